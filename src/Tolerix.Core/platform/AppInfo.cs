@@ -1,0 +1,6 @@
+namespace Tolerix.Platform;
+
+public static class AppInfo
+{
+    public const string Name = "Tolerix";
+}

@@ -1,0 +1,6 @@
+namespace Tolerix.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

@@ -11,9 +11,9 @@ public sealed class Background_Function : Behaviour
     /// <summary>Runs when the chain page is left by the back key (the project is reset then).</summary>
     public static event Action? LeavingChainPage;
 
-    protected internal override void Start() => Engine.Screen.FullScreen = false;
+    public override void Start() => Engine.Screen.FullScreen = false;
 
-    protected internal override void Update()
+    public override void Update()
     {
         if (!Input.BackReleased) return;
         Input.ConsumeBack();

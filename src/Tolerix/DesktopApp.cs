@@ -47,7 +47,7 @@ internal static class DesktopApp
             mouseWasDown = input.MouseDown;
             if (input.CloseRequested) break;
             var now = Raylib.GetTime();
-            var redraw = engine.Frame(input, now - last) || Raylib.IsWindowResized() || frames == 0;
+            var redraw = engine.Frame(input, now - last) || Raylib.IsWindowResized() || frames == 0 || options.AlwaysRedraw;
             last = now;
             if (engine.QuitRequested) break;
             if (redraw)
@@ -67,8 +67,32 @@ internal static class DesktopApp
             }
         }
         Log.Write("Quit.");
+        if (options.AlwaysRedraw) Log.Write($"Frames drawn: {frames}.");
         renderer.Dispose();
         fonts.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>The least a raylib app does before its first frame: the yardstick for start-up.</summary>
+    public static int RunBaseline(Options options)
+    {
+        var startClock = Stopwatch.StartNew();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, AppInfo.Name);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        var font = Raylib.LoadFontEx(Assets.PathOf("fonts/DejaVuSans.ttf"), 20, null!, 0);
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !Raylib.IsKeyDown(KeyboardKey.Escape))
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.RayWhite);
+            for (var i = 0; i < 6; i++) Raylib.DrawTextEx(font, "Tolerance " + i, new System.Numerics.Vector2(40, 40 + i * 40), 20, 0, Color.DarkBlue);
+            Raylib.EndDrawing();
+            if (frames++ == 0) Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
+        }
+        Raylib.UnloadFont(font);
         Raylib.CloseWindow();
         return 0;
     }

@@ -8,6 +8,12 @@ internal sealed class Options
     public bool Verbose { get; private set; }
     public string? StartPage { get; private set; }
     public string? DumpState { get; private set; }
+    /// <summary>Benchmarks: repaint every frame, as a naive loop would.</summary>
+    public bool AlwaysRedraw { get; private set; }
+
+    /// <summary>Benchmarks: a bare window with one font and a few texts, the start-up yardstick.</summary>
+    public bool BaselineWindow { get; private set; }
+
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public List<string> Rest { get; } = new();
@@ -29,6 +35,8 @@ internal sealed class Options
                 case "--data-dir": o.DataDir = Value() ?? Fail(ref error, a); break;
                 case "--config-dir": o.ConfigDir = Value() ?? Fail(ref error, a); break;
                 case "--verbose": o.Verbose = true; break;
+                case "--always-redraw": o.AlwaysRedraw = true; break;
+                case "--baseline-window": o.BaselineWindow = true; break;
                 case "--gallery": o.StartPage = "Gallery"; break;
                 case "--page": o.StartPage = Value() ?? Fail(ref error, a); break;
                 case "--dump-state": o.DumpState = Value() ?? Fail(ref error, a); break;

@@ -34,7 +34,7 @@ public static class Program
         }
         try
         {
-            return DesktopApp.Run(options, paths);
+            return options.BaselineWindow ? DesktopApp.RunBaseline(options) : DesktopApp.Run(options, paths);
         }
         finally
         {

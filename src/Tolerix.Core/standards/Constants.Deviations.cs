@@ -94,21 +94,68 @@ public static partial class Constants
     }
 
     /// <summary>Picker position of a letter, plus <see cref="CapitalFlag"/> for a hole letter; -1 for any other text.</summary>
-    internal static int LetterCode(string? letter) => letter switch
+    internal static int LetterCode(string? letter)
     {
-        "a" => PosA, "b" => PosB, "c" => PosC, "cd" => PosCD, "d" => PosD, "e" => PosE, "ef" => PosEF,
-        "f" => PosF, "fg" => PosFG, "g" => PosG, "h" => PosH, "js" => PosJS, "j" => PosJ, "k" => PosK,
-        "m" => PosM, "n" => PosN, "p" => PosP, "r" => PosR, "s" => PosS, "t" => PosT, "u" => PosU,
-        "v" => PosV, "x" => PosX, "y" => PosY, "z" => PosZ, "za" => PosZA, "zb" => PosZB, "zc" => PosZC,
-        "A" => CapitalFlag | PosA, "B" => CapitalFlag | PosB, "C" => CapitalFlag | PosC, "CD" => CapitalFlag | PosCD,
-        "D" => CapitalFlag | PosD, "E" => CapitalFlag | PosE, "EF" => CapitalFlag | PosEF, "F" => CapitalFlag | PosF,
-        "FG" => CapitalFlag | PosFG, "G" => CapitalFlag | PosG, "H" => CapitalFlag | PosH, "JS" => CapitalFlag | PosJS,
-        "J" => CapitalFlag | PosJ, "K" => CapitalFlag | PosK, "M" => CapitalFlag | PosM, "N" => CapitalFlag | PosN,
-        "P" => CapitalFlag | PosP, "R" => CapitalFlag | PosR, "S" => CapitalFlag | PosS, "T" => CapitalFlag | PosT,
-        "U" => CapitalFlag | PosU, "V" => CapitalFlag | PosV, "X" => CapitalFlag | PosX, "Y" => CapitalFlag | PosY,
-        "Z" => CapitalFlag | PosZ, "ZA" => CapitalFlag | PosZA, "ZB" => CapitalFlag | PosZB, "ZC" => CapitalFlag | PosZC,
-        _ => -1,
-    };
+        if (letter is null)
+        {
+            return -1;
+        }
+
+        if (letter.Length == 1)
+        {
+            var c = letter[0];
+            return c < SingleLetterCodes.Length ? SingleLetterCodes[c] : -1;
+        }
+
+        if (letter.Length != 2)
+        {
+            return -1;
+        }
+
+        return (letter[0] << 16 | letter[1]) switch
+        {
+            'c' << 16 | 'd' => PosCD,
+            'e' << 16 | 'f' => PosEF,
+            'f' << 16 | 'g' => PosFG,
+            'j' << 16 | 's' => PosJS,
+            'z' << 16 | 'a' => PosZA,
+            'z' << 16 | 'b' => PosZB,
+            'z' << 16 | 'c' => PosZC,
+            'C' << 16 | 'D' => CapitalFlag | PosCD,
+            'E' << 16 | 'F' => CapitalFlag | PosEF,
+            'F' << 16 | 'G' => CapitalFlag | PosFG,
+            'J' << 16 | 'S' => CapitalFlag | PosJS,
+            'Z' << 16 | 'A' => CapitalFlag | PosZA,
+            'Z' << 16 | 'B' => CapitalFlag | PosZB,
+            'Z' << 16 | 'C' => CapitalFlag | PosZC,
+            _ => -1,
+        };
+    }
+
+    // Codes of the one-character letters by character, -1 elsewhere.
+    private static readonly sbyte[] SingleLetterCodes = BuildSingleLetterCodes();
+
+    private static sbyte[] BuildSingleLetterCodes()
+    {
+        ReadOnlySpan<string> shafts =
+        [
+            "a", "b", "c", "cd", "d", "e", "ef", "f", "fg", "g", "h", "js", "j", "k",
+            "m", "n", "p", "r", "s", "t", "u", "v", "x", "y", "z", "za", "zb", "zc",
+        ];
+        var codes = new sbyte[128];
+        codes.AsSpan().Fill(-1);
+        for (var p = 0; p < shafts.Length; p++)
+        {
+            if (shafts[p].Length == 1)
+            {
+                var c = shafts[p][0];
+                codes[c] = (sbyte)p;
+                codes[char.ToUpperInvariant(c)] = (sbyte)(CapitalFlag | p);
+            }
+        }
+
+        return codes;
+    }
 
     /// <summary>The rules by letter; r is the intermediate range, n the grade's integer value, letter a <see cref="LetterCode"/>.</summary>
     internal static float FundamentalDeviation(int r, int n, int letter)

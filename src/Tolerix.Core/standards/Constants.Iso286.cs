@@ -43,6 +43,10 @@ public static partial class Constants
     /// <summary>The 51 intermediate size ranges (mm) of the fundamental deviations, numbered 0 to 50.</summary>
     public static readonly ImmutableArray<SizeRange> IntermediateSizeRanges = ToRanges(IntermediateUpTo);
 
+    // Every bound is a whole millimetre, so the range of a size is the range of its ceiling: one read per lookup.
+    private static readonly byte[] MainByCeiling = RangesByCeiling(MainUpTo);
+    private static readonly byte[] IntermediateByCeiling = RangesByCeiling(IntermediateUpTo);
+
     // Main range holding each intermediate range.
     private static readonly byte[] MainOfIntermediate = MapRanges(IntermediateUpTo, MainUpTo);
 
@@ -96,13 +100,13 @@ public static partial class Constants
     }
 
     /// <summary>Number (0 to 50) of the intermediate range holding the size, or -1 when it is not over 0 up to 10 000 mm.</summary>
-    public static int RangSizeForISO(float NomSize) => FindRange(IntermediateUpTo, NomSize);
+    public static int RangSizeForISO(float NomSize) => RangeByCeiling(IntermediateByCeiling, NomSize);
 
     /// <summary>Standard tolerance (µm) of the grade for the size; 0 for a size outside the ranges or an unknown grade.</summary>
     public static float ITcalculate(float NomSize, string Quality)
     {
         var grade = GradeIndex(Quality);
-        var range = FindRange(MainUpTo, NomSize);
+        var range = RangeByCeiling(MainByCeiling, NomSize);
         if (grade < 0 || range < 0)
         {
             return 0;
@@ -177,6 +181,27 @@ public static partial class Constants
         }
 
         return lo;
+    }
+
+    private static int RangeByCeiling(byte[] byCeiling, float size)
+    {
+        if (!(size > 0f && size <= 10000f))
+        {
+            return -1; // also NaN
+        }
+
+        return byCeiling[(int)MathF.Ceiling(size)];
+    }
+
+    private static byte[] RangesByCeiling(float[] upTo)
+    {
+        var map = new byte[(int)upTo[^1] + 1];
+        for (var mm = 1; mm < map.Length; mm++)
+        {
+            map[mm] = (byte)FindRange(upTo, mm);
+        }
+
+        return map;
     }
 
     private static byte[] MapRanges(float[] fine, float[] coarse)

@@ -5,6 +5,11 @@ public sealed class ReadOnlyArray3<T>
 {
     private readonly T[] cells;
 
+    internal ReadOnlyArray3(T[,,] source)
+        : this(Flatten(source), source.GetLength(0), source.GetLength(1), source.GetLength(2))
+    {
+    }
+
     internal ReadOnlyArray3(T[] rowMajor, int length0, int length1, int length2)
     {
         if (rowMajor.Length != length0 * length1 * length2)
@@ -45,4 +50,16 @@ public sealed class ReadOnlyArray3<T>
         2 => Length2,
         _ => throw new ArgumentOutOfRangeException(nameof(dimension)),
     };
+
+    private static T[] Flatten(T[,,] source)
+    {
+        var cells = new T[source.Length];
+        var i = 0;
+        foreach (var cell in source)
+        {
+            cells[i++] = cell;
+        }
+
+        return cells;
+    }
 }

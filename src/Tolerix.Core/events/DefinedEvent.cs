@@ -140,19 +140,21 @@ public sealed class DefinedEvent
     /// <param name="fallback">The fallback's text; null for the typed custom getter, which returns the type's default.</param>
     private DefinedParameter? Gettable(string name, Type wanted, string typeWord, string? fallback)
     {
-        var returning = fallback is null ? "Returning the default value" : "Returning '" + fallback + "'";
         if (name is null || !parameters.TryGetValue(name, out var p))
         {
             Platform.Log.Write("[EventManager] Trying to retrieve an undefined " + typeWord[(typeWord.IndexOf(' ') + 1)..]
-                + " parameter '" + name + "' in the '" + eventId + "' event. " + returning);
+                + " parameter '" + name + "' in the '" + eventId + "' event. " + Returning(fallback));
             return null;
         }
         if (p.type != wanted)
         {
             Platform.Log.Write("[EventManager] Trying to retrieve the '" + name + "' parameter as " + typeWord
-                + " type when it actually is a '" + p.type + "' type (event: '" + eventId + "'. " + returning);
+                + " type when it actually is a '" + p.type + "' type (event: '" + eventId + "'. " + Returning(fallback));
             return null;
         }
         return p;
     }
+
+    private static string Returning(string? fallback) =>
+        fallback is null ? "Returning the default value" : "Returning '" + fallback + "'";
 }

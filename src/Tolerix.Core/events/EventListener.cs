@@ -16,7 +16,7 @@ public sealed class EventListener : Behaviour
 
     public EventListener() => _handler = OnEvent;
 
-    protected internal override void Start()
+    public override void Start()
     {
         if (string.IsNullOrEmpty(definedEvent)) return;
         EventManager.SubscribeToEvent(definedEvent, _handler, priority);
@@ -24,7 +24,7 @@ public sealed class EventListener : Behaviour
         _subscribedTo = definedEvent;
     }
 
-    protected internal override void OnDestroy()
+    public override void OnDestroy()
     {
         if (_subscribedTo is null) return;
         EventManager.UnsubscribeToEvent(_subscribedTo, _handler);

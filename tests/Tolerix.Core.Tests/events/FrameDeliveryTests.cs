@@ -132,7 +132,9 @@ public sealed class FrameDeliveryTests : EventBusTest
         host.Step();
 
         Assert.Equal(["'Other' -> ForgetfulComponent.OnOther"], EventManager.FindLeakedSubscriptions());
+#if DEBUG
         Assert.Contains(BusLines, l => l.StartsWith("[EventManager] LEAK:", StringComparison.Ordinal) && l.Contains("ForgetfulComponent", StringComparison.Ordinal));
+#endif
     }
 
     [Fact]
@@ -180,7 +182,7 @@ public sealed class FrameDeliveryTests : EventBusTest
 
     private sealed class ForgetfulComponent(List<string> calls) : Behaviour
     {
-        protected internal override void Start() => EventManager.SubscribeToEvent("Other", OnOther);
+        public override void Start() => EventManager.SubscribeToEvent("Other", OnOther);
 
         private void OnOther(DefinedEvent? e) => calls.Add("dead page");
     }

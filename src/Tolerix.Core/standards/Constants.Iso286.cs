@@ -43,6 +43,9 @@ public static partial class Constants
     /// <summary>The 51 intermediate size ranges (mm) of the fundamental deviations, numbered 0 to 50.</summary>
     public static readonly ImmutableArray<SizeRange> IntermediateSizeRanges = ToRanges(IntermediateUpTo);
 
+    // Main range holding each intermediate range.
+    private static readonly byte[] MainOfIntermediate = MapRanges(IntermediateUpTo, MainUpTo);
+
     // Standard tolerances (µm) by main range and grade.
     private static readonly float[,] It =
     {   // IT01  IT0   IT1   IT2   IT3  IT4  IT5  IT6  IT7  IT8  IT9   IT10  IT11  IT12  IT13  IT14   IT15   IT16   IT17   IT18    over–to (mm)
@@ -108,6 +111,10 @@ public static partial class Constants
         return StandardTolerances.Cells[(range * GradeCount) + grade];
     }
 
+    /// <summary>Standard tolerance (µm) at an intermediate range and a <see cref="Quality"/> position, both valid.</summary>
+    internal static float ItAtIntermediate(int range, int grade)
+        => StandardTolerances.Cells[(MainOfIntermediate[range] * GradeCount) + grade];
+
     /// <summary>Position of a grade name in <see cref="Quality"/>, -1 for anything else (exact, case-sensitive text).</summary>
     internal static int GradeIndex(string? quality)
     {
@@ -170,6 +177,17 @@ public static partial class Constants
         }
 
         return lo;
+    }
+
+    private static byte[] MapRanges(float[] fine, float[] coarse)
+    {
+        var map = new byte[fine.Length];
+        for (var i = 0; i < fine.Length; i++)
+        {
+            map[i] = (byte)FindRange(coarse, fine[i]);
+        }
+
+        return map;
     }
 
     private static ImmutableArray<SizeRange> ToRanges(float[] upTo)

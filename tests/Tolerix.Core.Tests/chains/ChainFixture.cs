@@ -18,15 +18,29 @@ public abstract class ChainTest : IDisposable
     protected readonly List<(float Value, bool ChangePosition)> ScaleEvents = [];
     protected readonly List<string> Log = [];
     protected int LabelEvents;
+    /// <summary>Everything raised, in order: "Error 4", "ChangeScale 1 False", "UpdateLabel".</summary>
+    protected readonly List<string> Raised = [];
 
     protected ChainTest()
     {
         RRC_Calculator.ResetForTests();
         ChainEvents.ResetSubscribers();
         ChainLog.ResetSubscribers();
-        ChainEvents.Error += Errors.Add;
-        ChainEvents.ScaleChanged += (v, p) => ScaleEvents.Add((v, p));
-        ChainEvents.LabelsChanged += () => LabelEvents++;
+        ChainEvents.Error += code =>
+        {
+            Errors.Add(code);
+            Raised.Add("Error " + code);
+        };
+        ChainEvents.ScaleChanged += (v, p) =>
+        {
+            ScaleEvents.Add((v, p));
+            Raised.Add("ChangeScale " + v + " " + p);
+        };
+        ChainEvents.LabelsChanged += () =>
+        {
+            LabelEvents++;
+            Raised.Add("UpdateLabel");
+        };
         ChainLog.Written += Log.Add;
     }
 

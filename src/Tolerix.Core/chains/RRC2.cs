@@ -234,6 +234,7 @@ public partial class RRC2
         var links = FamilyAt(IndexFamily);
         if (links == null || links.Count < 2)
             return false;
+        var lookup = FamilyLookup.Fixed(links);
         var first = links[0];
         var current = first;
         bool rightwards = true;
@@ -244,7 +245,7 @@ public partial class RRC2
                 return false;
             if (next == first.Id)
                 return true;
-            var reached = Step(links, current, ref rightwards, strict: false, out _);
+            var reached = Step(lookup, current, ref rightwards, strict: false, out _);
             if (reached == null)
                 return false;
             current = reached;
@@ -472,14 +473,14 @@ public partial class RRC2
             return;
         var start = Find(WorkPanel[FindIndexOnFamily(idPanel)], idPanel)!;
         start.MyPanel?.UpdateMyDataPosition();
-        var links = FamilyAt(0)!;
+        var lookup = FamilyLookup.Fixed(FamilyAt(0)!);
 
         var current = start;
         bool rightwards = false;
         for (int step = 0; step < MaxWalkSteps; step++)
         {
             bool wasRightwards = rightwards;
-            var next = Step(links, current, ref rightwards, strict: true, out bool turnBack);
+            var next = Step(lookup, current, ref rightwards, strict: true, out bool turnBack);
             if (next == null)
                 return;
             // Leftwards the stored half-widths are used; rightwards both are recomputed.
@@ -565,7 +566,7 @@ public partial class RRC2
     /// One step of a chain walk out of <paramref name="current"/>. Null ends the walk: an end that is
     /// not joined (strict walk), an empty id or an id the family does not hold.
     /// </summary>
-    private static Cell_RRC? Step(List<Cell_RRC> links, Cell_RRC current, ref bool rightwards, bool strict, out bool turnBack)
+    private static Cell_RRC? Step(FamilyLookup links, Cell_RRC current, ref bool rightwards, bool strict, out bool turnBack)
     {
         string nextId;
         if (rightwards)
@@ -584,7 +585,7 @@ public partial class RRC2
                 return null;
             nextId = current.Id_left;
         }
-        var next = Find(links, nextId);
+        var next = links.Find(nextId);
         if (next != null && turnBack)
             rightwards = !rightwards;
         return next;
@@ -598,10 +599,11 @@ public partial class RRC2
     /// </summary>
     private static WalkEnd StrictWalk(List<Cell_RRC> links, Cell_RRC start, bool rightwards, bool parity, Cell_RRC? stopAt, bool orient)
     {
+        var lookup = FamilyLookup.Fixed(links);
         var current = start;
         for (int step = 0; step < MaxWalkSteps; step++)
         {
-            var next = Step(links, current, ref rightwards, strict: true, out bool turnBack);
+            var next = Step(lookup, current, ref rightwards, strict: true, out bool turnBack);
             if (next == null)
                 return new WalkEnd(current, false);
             if (ReferenceEquals(next, stopAt))
@@ -624,11 +626,12 @@ public partial class RRC2
 
         var cut = new List<Cell_RRC>();
         WorkPanel.Add(cut);
+        var lookup = FamilyLookup.Changing(links);
         var current = cell;
         bool direction = rightwards;
         for (int step = 0; step < MaxWalkSteps; step++)
         {
-            var next = Step(links, current, ref direction, strict: false, out _);
+            var next = Step(lookup, current, ref direction, strict: false, out _);
             // A damaged chain that leads back to the cut link must not carry it away.
             if (next == null || ReferenceEquals(next, cell))
                 return;

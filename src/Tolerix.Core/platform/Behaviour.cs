@@ -1,0 +1,62 @@
+using System.Collections;
+
+namespace Tolerix.Platform;
+
+/// <summary>
+/// A component of a page: it starts with the page and is destroyed with it.
+/// Hooks run on the UI thread in this order each frame: Start (once), FixedUpdate (per fixed
+/// step), Update, tasks, LateUpdate, layout, AfterLayout.
+/// </summary>
+public abstract class Behaviour
+{
+    private Page? page;
+
+    public Page Page => page ?? throw new InvalidOperationException($"{GetType().Name} is not on a page.");
+
+    public bool IsOnPage => page is not null;
+
+    public Engine Engine => Page.Engine;
+
+    public FrameClock Time => Engine.Clock;
+
+    public InputState Input => Engine.Input;
+
+    public bool Enabled { get; set; } = true;
+
+    public bool IsDestroyed { get; private set; }
+
+    internal bool Started { get; set; }
+
+    internal void Attach(Page p) => page = p;
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    public FrameTask StartTask(IEnumerator body) => Engine.Tasks.Start(body, this);
+
+    public void StopTasks() => Engine.Tasks.StopAll(this);
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void AfterLayout()
+    {
+    }
+
+    /// <summary>Runs when the page is unloaded: unsubscribe here.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+}

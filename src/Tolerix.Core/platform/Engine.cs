@@ -1,0 +1,105 @@
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Platform;
+
+public sealed class EngineOptions
+{
+    public ITextMeasurer Measurer { get; init; } = new FixedWidthMeasurer();
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    public SettingsStore? Settings { get; init; }
+    public DataFolder? Data { get; init; }
+    public Localization? Localization { get; init; }
+}
+
+/// <summary>
+/// The UI thread's loop, independent of any window: the backend feeds it input once a
+/// frame and paints the draw list it returns.
+/// </summary>
+public sealed class Engine
+{
+    [ThreadStatic] private static Engine? current;
+
+    /// <summary>Frames kept drawing after the last activity, so settling motion is seen.</summary>
+    private const int SettleFrames = 20;
+
+    private int settle = SettleFrames;
+
+    public Engine(EngineOptions options)
+    {
+        Clock = new FrameClock();
+        Tasks = new FrameTasks(Clock);
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Settings = options.Settings ?? SettingsStore.InMemory();
+        Data = options.Data ?? new DataFolder(Path.Combine(Path.GetTempPath(), "tolerix-unset"));
+        Localization = options.Localization ?? Localization.FromAssets();
+        UiContext = new UiContext(options.Measurer, options.Clipboard) { Clock = Clock, Input = Input };
+        Pages = new PageLoader(this);
+        current = this;
+    }
+
+    /// <summary>The engine of this UI thread, for the statics that outlive pages (the event bus).</summary>
+    public static Engine? Current => current;
+
+    public FrameClock Clock { get; }
+    public FrameTasks Tasks { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public SettingsStore Settings { get; }
+    public DataFolder Data { get; }
+    public Localization Localization { get; }
+    public UiContext UiContext { get; }
+    public PageLoader Pages { get; }
+    public DrawList DrawList { get; } = new();
+
+    public bool QuitRequested => Pages.QuitRequested;
+
+    /// <summary>Keeps frames coming (an animation the tree cannot see).</summary>
+    public void RequestRedraw() => settle = SettleFrames;
+
+    /// <summary>Loads the first page at once, before the first frame.</summary>
+    public void Start(string firstPage)
+    {
+        current = this;
+        Pages.LoadNow(firstPage);
+        settle = SettleFrames;
+    }
+
+    /// <summary>Runs one frame and tells whether the window must be repainted.</summary>
+    public bool Frame(InputFrame input, double realDelta)
+    {
+        current = this;
+        var fixedSteps = Clock.Advance(realDelta);
+        var resized = Screen.Update(input.ScreenWidth, input.ScreenHeight, input.Dpi);
+        Input.Begin(input);
+        var page = Pages.Current;
+        if (page is null) return false;
+
+        page.StartPending();
+        page.Root.ProcessInput(Input);
+        for (var i = 0; i < fixedSteps && !page.IsDestroyed; i++) page.Each(b => b.FixedUpdate());
+        page.Each(b => b.Update());
+        Tasks.Tick();
+        page.Each(b => b.LateUpdate());
+
+        if (Pages.ApplyPending())
+        {
+            page = Pages.Current!;
+            page.StartPending();
+            resized = true;
+        }
+        page.Root.Layout(Screen.Width, Screen.Height);
+        page.Each(b => b.AfterLayout());
+        if (page.Root.IsDirty) page.Root.Layout(Screen.Width, Screen.Height);
+
+        var active = resized || Input.HasActivity || page.Root.IsDirty || Tasks.HasWork;
+        if (active) settle = SettleFrames;
+        else if (settle > 0) settle--;
+        if (settle <= 0) return false;
+
+        DrawList.Clear();
+        page.Root.Draw(DrawList);
+        page.Root.ClearDirty();
+        return true;
+    }
+}

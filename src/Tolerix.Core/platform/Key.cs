@@ -1,0 +1,25 @@
+namespace Tolerix.Platform;
+
+/// <summary>The keys the app reacts to; the backend maps its own codes onto these.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Enter,
+    Tab,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    A,
+    C,
+    V,
+    X,
+    Z,
+}

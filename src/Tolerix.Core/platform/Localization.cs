@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tolerix.Platform;
+
+/// <summary>
+/// String tables addressed by key, one JSON file per language in assets/locales.
+/// A missing key shows the key itself and is logged once.
+/// </summary>
+public sealed class Localization
+{
+    public const string Fallback = "en";
+
+    private readonly string folder;
+    private readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private Language selected;
+
+    public Localization(string folder)
+    {
+        this.folder = folder;
+        var codes = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal).ToList()
+            : new List<string>();
+        if (!codes.Contains(Fallback)) codes.Insert(0, Fallback);
+        Languages = codes.Select(c => new Language(c)).ToList();
+        selected = Languages.First(l => l.Code == Fallback);
+    }
+
+    public static Localization FromAssets() => new(Assets.PathOf("locales"));
+
+    public IReadOnlyList<Language> Languages { get; }
+
+    public Language Selected
+    {
+        get => selected;
+        set
+        {
+            if (value == selected) return;
+            selected = Languages.FirstOrDefault(l => l.Code == value.Code) ?? selected;
+            SelectedChanged?.Invoke(selected);
+        }
+    }
+
+    public event Action<Language>? SelectedChanged;
+
+    public Language? Find(string code) => Languages.FirstOrDefault(l => string.Equals(l.Code, code, StringComparison.OrdinalIgnoreCase));
+
+    public bool Has(string key) => Table(selected.Code).ContainsKey(key) || Table(Fallback).ContainsKey(key);
+
+    /// <summary>The text of a key in the selected language (English when that language lacks it).</summary>
+    public string Get(string key) => Get(key, selected.Code);
+
+    public string Get(string key, string languageCode)
+    {
+        if (Table(languageCode).TryGetValue(key, out var text)) return text;
+        if (Table(Fallback).TryGetValue(key, out text)) return text;
+        if (reportedMissing.Add(key)) Log.Write($"Localisation: no text for the key \"{key}\".");
+        return key;
+    }
+
+    /// <summary>The device's language when we have a table for it, else English.</summary>
+    public Language DeviceLanguage() => Find(DeviceLanguageCode() ?? Fallback) ?? Languages[0];
+
+    /// <summary>LC_ALL, then LC_MESSAGES, then LANG, then the UI culture: the two-letter code.</summary>
+    public static string? DeviceLanguageCode()
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var v = Environment.GetEnvironmentVariable(name);
+            if (string.IsNullOrEmpty(v) || v is "C" or "POSIX" || v.StartsWith("C.", StringComparison.Ordinal)) continue;
+            var code = v.Split('_', '.', '@', '-')[0].ToLowerInvariant();
+            if (code.Length is 2 or 3) return code;
+        }
+        var ui = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        return ui is "iv" or "" ? null : ui;
+    }
+
+    private Dictionary<string, string> Table(string code)
+    {
+        if (tables.TryGetValue(code, out var t)) return t;
+        t = new Dictionary<string, string>(StringComparer.Ordinal);
+        var file = Path.Combine(folder, code + ".json");
+        try
+        {
+            if (File.Exists(file))
+            {
+                var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file));
+                if (read is not null) t = new Dictionary<string, string>(read, StringComparer.Ordinal);
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"Localisation: the table {code} cannot be read ({e.Message}).");
+        }
+        tables[code] = t;
+        return t;
+    }
+}

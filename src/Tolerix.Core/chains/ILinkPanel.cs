@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolerix.Events;
 
 namespace Tolerix.Chains;
 
@@ -26,8 +27,11 @@ public interface ILinkPanel
     /// <summary>Adds to the local position (docking shift).</summary>
     void MoveLocal(Vector3 delta);
 
-    /// <summary>Resizes the panel and, when asked, moves it about the pivot.</summary>
-    void ChangeScale(ScaleChange change);
+    /// <summary>
+    /// A "ChangeScale" event object: resize to "Value" and, when "ChangePosition" is set, move about
+    /// "PivotPoint" from "LastScale".
+    /// </summary>
+    void ChangeScale(DefinedEvent? definedEvent);
 
     /// <summary>Shows the orientation arrow: increasing or decreasing.</summary>
     void ShowArrow(bool increase);

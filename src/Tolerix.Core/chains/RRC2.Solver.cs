@@ -1,3 +1,4 @@
+using Tolerix.Platform;
 using Tolerix.Standards;
 
 namespace Tolerix.Chains;
@@ -12,7 +13,7 @@ public partial class RRC2
         var ends = TestOpenChain();
         if (ends.type == TypeOpenDimensionChamber.closed)
         {
-            ChainLog.Warning("Цепь замкнута");
+            Log.Write("Цепь замкнута");
             return;
         }
         // The left end came out increasing; the closing link reads the chain the other way.
@@ -323,7 +324,7 @@ public partial class RRC2
 
     private static void AnnounceResult()
     {
-        ChainEvents.RaiseChangeScale(RRC_Calculator.Scale, changePosition: false);
+        ChainEvents.RaiseChangeScale(RRC_Calculator.Scale);
         ChainEvents.RaiseUpdateLabel();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tolerix.Platform;
 
 namespace Tolerix.Chains;
 
@@ -250,7 +251,7 @@ public partial class RRC2
                 return false;
             current = reached;
         }
-        ChainLog.Error("Выход с ошибкой из цикла [IsClosing]");
+        Log.Write("Выход с ошибкой из цикла [IsClosing]");
         return false;
     }
 
@@ -639,7 +640,7 @@ public partial class RRC2
             cut.Add(next);
             current = next;
         }
-        ChainLog.Error("Выход с ошибкой из цикла [SeparatePanel]");
+        Log.Write("Выход с ошибкой из цикла [SeparatePanel]");
     }
 
     /// <summary>The neighbour at one side of <paramref name="cell"/> forgets it at the joined end.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolerix.Events;
 
 namespace Tolerix.Chains;
 
@@ -26,7 +27,7 @@ public partial class RRC_Calculator
         {
             _scale = value;
             if (_withUpdate)
-                ChainEvents.RaiseChangeScale(value, changePosition: false);
+                ChainEvents.RaiseChangeScale(value);
             _withUpdate = true;
         }
     }
@@ -37,15 +38,25 @@ public partial class RRC_Calculator
     /// <summary>Zooms about a point: every panel resizes and moves about the pivot, then the new scale is announced.</summary>
     public static void ChangerScale(Vector2 PivotPoint, float NewScale)
     {
-        var change = new ScaleChange(NewScale, _scale, PivotPoint, ChangePosition: true);
+        // Handed to the panels directly, not raised; one object serves them all.
+        DefinedEvent? change = null;
         foreach (var links in calculator_RRC.WorkPanel)
         {
             if (links == null)
                 continue;
             foreach (var cell in links)
-                cell.MyPanel?.ChangeScale(change);
+            {
+                if (cell.MyPanel == null)
+                    continue;
+                change ??= new DefinedEvent("ChangeScale")
+                    .SetFloatParameter("Value", NewScale)
+                    .SetFloatParameter("LastScale", _scale)
+                    .SetVector2Parameter("PivotPoint", PivotPoint)
+                    .SetBoolParameter("ChangePosition", true);
+                cell.MyPanel.ChangeScale(change);
+            }
         }
-        ChainEvents.RaiseChangeScale(NewScale, changePosition: false);
+        ChainEvents.RaiseChangeScale(NewScale);
         _withUpdate = true;
         _scale = NewScale;
     }

@@ -1,54 +1,62 @@
 using System.Numerics;
 using Tolerix.Chains;
+using Tolerix.Core.Tests.Events;
+using Tolerix.Events;
 
 namespace Tolerix.Core.Tests.Chains;
 
-[CollectionDefinition(Name)]
-public sealed class ChainStatics
-{
-    // The project holder, the scale and the chain events are statics shared by every test here.
-    public const string Name = "Chain statics";
-}
-
-/// <summary>Resets the chain statics and records what the model reports.</summary>
-[Collection(ChainStatics.Name)]
+/// <summary>
+/// Resets the chain statics and the bus, and records what the model raises and logs. The bus is
+/// shared with its own tests, so these run in the same collection.
+/// </summary>
+[Collection(EventBusStatics.Name)]
 public abstract class ChainTest : IDisposable
 {
     protected readonly List<int> Errors = [];
     protected readonly List<(float Value, bool ChangePosition)> ScaleEvents = [];
     protected readonly List<string> Log = [];
-    protected int LabelEvents;
     /// <summary>Everything raised, in order: "Error 4", "ChangeScale 1 False", "UpdateLabel".</summary>
     protected readonly List<string> Raised = [];
+    private readonly int thread = Environment.CurrentManagedThreadId;
 
     protected ChainTest()
     {
+        EventManager.Reset();
+        EventManager.UseEngine(null);
         RRC_Calculator.ResetForTests();
-        ChainEvents.ResetSubscribers();
-        ChainLog.ResetSubscribers();
-        ChainEvents.Error += code =>
-        {
-            Errors.Add(code);
-            Raised.Add("Error " + code);
-        };
-        ChainEvents.ScaleChanged += (v, p) =>
-        {
-            ScaleEvents.Add((v, p));
-            Raised.Add("ChangeScale " + v + " " + p);
-        };
-        ChainEvents.LabelsChanged += () =>
-        {
-            LabelEvents++;
-            Raised.Add("UpdateLabel");
-        };
-        ChainLog.Written += Log.Add;
+        EventManager.SubscribeToEvent("ErrorMessage", OnError);
+        EventManager.SubscribeToEvent("ChangeScale", OnChangeScale);
+        EventManager.SubscribeToEvent("UpdateLabel", OnUpdateLabel);
+        Tolerix.Platform.Log.Written += Record;
     }
 
     public void Dispose()
     {
-        ChainEvents.ResetSubscribers();
-        ChainLog.ResetSubscribers();
+        Tolerix.Platform.Log.Written -= Record;
+        EventManager.Reset();
         GC.SuppressFinalize(this);
+    }
+
+    private void OnError(DefinedEvent? e)
+    {
+        int code = e!.GetIntParameter("code");
+        Errors.Add(code);
+        Raised.Add("Error " + code);
+    }
+
+    private void OnChangeScale(DefinedEvent? e)
+    {
+        var (value, moves) = (e!.GetFloatParameter("Value"), e.GetBoolParameter("ChangePosition"));
+        ScaleEvents.Add((value, moves));
+        Raised.Add("ChangeScale " + value + " " + moves);
+    }
+
+    private void OnUpdateLabel(DefinedEvent? e) => Raised.Add("UpdateLabel");
+
+    private void Record(string line)
+    {
+        if (Environment.CurrentManagedThreadId == thread && !line.StartsWith("[EventManager]", StringComparison.Ordinal))
+            Log.Add(line);
     }
 
     protected static Cell_RRC Link(string id, float size, float es = 0, float ei = 0, TypeSizeCell type = TypeSizeCell.FreeFits)
@@ -114,7 +122,7 @@ internal sealed class FakePanel(Cell_RRC cell) : ILinkPanel
     public Vector2 LocalPosition { get; set; }
     public float HalfWidth { get; set; } = -1;
     public bool? Arrow { get; private set; }
-    public List<ScaleChange> ScaleChanges { get; } = [];
+    public List<DefinedEvent?> ScaleChanges { get; } = [];
     public Vector3 WorldShift { get; private set; }
 
     public float GetHalfWidht() => HalfWidth = RRC_Calculator.HalfWidthOf(cell, RRC_Calculator.Scale);
@@ -130,7 +138,7 @@ internal sealed class FakePanel(Cell_RRC cell) : ILinkPanel
 
     public void MoveLocal(Vector3 delta) => LocalPosition += new Vector2(delta.X, delta.Y);
 
-    public void ChangeScale(ScaleChange change) => ScaleChanges.Add(change);
+    public void ChangeScale(DefinedEvent? definedEvent) => ScaleChanges.Add(definedEvent);
 
     public void ShowArrow(bool increase) => Arrow = increase;
 

@@ -231,7 +231,7 @@ public sealed class ChainSolverTests : ChainTest
         new RRC2().Calculate_Open_InverseTask_Complete();
 
         Assert.Equal("A,B", Families(project));
-        Assert.Equal(["Warning: Цепь замкнута", "Warning: Цепь замкнута"], Log);
+        Assert.Equal(["Цепь замкнута", "Цепь замкнута"], Log);
     }
 
     [Fact]

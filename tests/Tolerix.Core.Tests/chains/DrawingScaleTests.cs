@@ -44,9 +44,11 @@ public sealed class DrawingScaleTests : ChainTest
 
         RRC_Calculator.ChangerScale(new Vector2(5, 7), 0.5f);
 
-        var told = new ScaleChange(0.5f, 2f, new Vector2(5, 7), true);
-        Assert.Equal([told], pa.ScaleChanges);
-        Assert.Equal([told], pc.ScaleChanges);
+        var told = Assert.Single(pa.ScaleChanges)!;
+        Assert.Equal("ChangeScale", told.eventId);
+        Assert.Equal((0.5f, 2f, new Vector2(5, 7), true),
+            (told.GetFloatParameter("Value"), told.GetFloatParameter("LastScale"), told.GetVector2Parameter("PivotPoint"), told.GetBoolParameter("ChangePosition")));
+        Assert.Same(told, Assert.Single(pc.ScaleChanges));
         Assert.Equal([(0.5f, false)], ScaleEvents);
         Assert.Equal(0.5f, RRC_Calculator.Scale);
     }

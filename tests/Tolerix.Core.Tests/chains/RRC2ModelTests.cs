@@ -190,7 +190,7 @@ public sealed class RRC2ModelTests : ChainTest
         links[2].Id_right = "B";
 
         Assert.False(Project(links).IsClosing(0));
-        Assert.Equal(["Error: Выход с ошибкой из цикла [IsClosing]"], Log);
+        Assert.Equal(["Выход с ошибкой из цикла [IsClosing]"], Log);
     }
 
     [Theory]

@@ -109,8 +109,9 @@ public partial class RRC2
         HaveCloseLink = data.HaveCloseLink;
         t = data.t;
         P = data.P;
-        HomePanel = [.. data.HomePanel];
-        WorkPanel = [.. data.WorkPanel];
+        // A damaged file may carry no lists at all.
+        HomePanel = [.. data.HomePanel ?? []];
+        WorkPanel = [.. data.WorkPanel ?? []];
     }
 
     /// <summary>The first free id "WP0", "WP1", … for a computed closing link.</summary>

@@ -432,7 +432,7 @@ public partial class RRC2
         if (start == null || links == null)
             return new Id_Neighbor("", "", TypeOpenDimensionChamber.closed);
 
-        var end = StrictWalk(links, start, rightwards, start.Increasing, stopAt: null, orient: true).Last;
+        var end = StrictWalk(links, start, rightwards, start.Increasing, stopAt: null).Last;
         string left = startIsLeftEnd ? start.Id : end.Id;
         string right = startIsLeftEnd ? end.Id : start.Id;
         if (string.IsNullOrEmpty(left) || string.IsNullOrEmpty(right))
@@ -465,7 +465,7 @@ public partial class RRC2
         var closing = links.FindLast(c => c.typeCell == TypeSizeCell.ClosingLink);
         if (closing == null)
             return false;
-        return StrictWalk(links, closing, rightwards: true, parity: false, stopAt: closing, orient: true).Returned;
+        return StrictWalk(links, closing, rightwards: true, parity: false, stopAt: closing).Returned;
     }
 
     /// <summary>Re-places the panels of a chain after a link changed length.</summary>
@@ -599,7 +599,7 @@ public partial class RRC2
     /// Strict walk that orients every link it reaches: a turn-back joint flips the orientation,
     /// a pass-through joint keeps it.
     /// </summary>
-    private static WalkEnd StrictWalk(List<Cell_RRC> links, Cell_RRC start, bool rightwards, bool parity, Cell_RRC? stopAt, bool orient)
+    private static WalkEnd StrictWalk(List<Cell_RRC> links, Cell_RRC start, bool rightwards, bool parity, Cell_RRC? stopAt)
     {
         var lookup = FamilyLookup.Fixed(links);
         var current = start;
@@ -611,8 +611,7 @@ public partial class RRC2
             if (ReferenceEquals(next, stopAt))
                 return new WalkEnd(next, true);
             parity ^= turnBack;
-            if (orient)
-                next.Increasing = parity;
+            next.Increasing = parity;
             current = next;
         }
         return new WalkEnd(current, false);

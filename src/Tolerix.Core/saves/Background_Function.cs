@@ -1,3 +1,4 @@
+using Tolerix.Chains;
 using Tolerix.Platform;
 
 namespace Tolerix.Saves;
@@ -24,7 +25,11 @@ public sealed class Background_Function : Behaviour
         }
         foreach (var handler in Page.GetAll<IBackKeyHandler>())
             if (handler.HandleBack()) return;
-        if (Page.Name == ChainPage) LeavingChainPage?.Invoke();
+        if (Page.Name == ChainPage)
+        {
+            RRC_Calculator.calculator_RRC.ClearAllData();
+            LeavingChainPage?.Invoke();
+        }
         Engine.Pages.Load(MainMenu);
     }
 }

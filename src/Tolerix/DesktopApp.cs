@@ -15,13 +15,14 @@ internal static class DesktopApp
     {
         var startClock = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), AppInfo.Name);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape is the back key, and F12 would drop screenshots in the working folder.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
+        Log.Write($"Window open after {startClock.ElapsedMilliseconds} ms.");
         var fonts = new FontCache(Raylib.GetWindowScaleDPI().X);
         var renderer = new Renderer(fonts);
         var engine = new Engine(new EngineOptions
@@ -35,6 +36,7 @@ internal static class DesktopApp
         PageCatalog.RegisterAll(engine.Pages);
         var first = options.StartPage is { } p && engine.Pages.Has(p) ? p : PageNames.MainMenu;
         engine.Start(first);
+        Log.Write($"First page built after {startClock.ElapsedMilliseconds} ms.");
         var dump = options.DumpState is { } d ? new StateDump(d) : null;
 
         var input = new InputFrame();

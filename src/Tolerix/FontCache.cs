@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Raylib_cs;
 using Tolerix.Platform;
 
@@ -63,25 +62,12 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
         Range(0x400, 0x45F);
         // Signs engineers write: tolerances, angles, geometric symbols, arrows.
         foreach (var c in "ΔδλπσµΣωαβγφ′″‰–—−…•×÷≤≥≈≠∞√∑∆∠⊥∥⌀⌒⌓◎○⊕↗⌭⌯⏥▱□◯⟂←→↑↓↔№€") set.Add(c);
+        // Every character of the locale tables; the JSON syntax around them is plain ASCII anyway.
         var folder = Assets.PathOf("locales");
         if (Directory.Exists(folder))
-        {
             foreach (var file in Directory.GetFiles(folder, "*.json"))
-            {
-                try
-                {
-                    var table = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file));
-                    if (table is null) continue;
-                    foreach (var text in table.Values)
-                        foreach (var rune in text.EnumerateRunes())
-                            if (rune.Value >= 32) set.Add(rune.Value);
-                }
-                catch (Exception e) when (e is JsonException or IOException)
-                {
-                    Log.Write($"Glyphs of {file} were not read: {e.Message}");
-                }
-            }
-        }
+                foreach (var rune in File.ReadAllText(file).EnumerateRunes())
+                    if (rune.Value >= 32) set.Add(rune.Value);
         return set.ToArray();
     }
 }

@@ -130,7 +130,7 @@ internal sealed class NrbfReader
             object? memberValue = member.Type.Kind == NrbfKind.Primitive
                 ? Primitive(record, type, member)
                 : Read(Member(record, type, member), member.Type);
-            member.Field!.SetValue(value, memberValue);
+            member.Set(value, memberValue);
         }
 
         return value;
@@ -177,7 +177,12 @@ internal sealed class NrbfReader
 
         _elementBudget -= total;
         var element = type.Element!;
-        if (type.Kind == NrbfKind.RectangularArray || element.Kind == NrbfKind.Primitive)
+        if (type.Primitives is not null)
+        {
+            return type.Primitives(record);
+        }
+
+        if (type.Kind == NrbfKind.RectangularArray)
         {
             return record.GetArray(type.ClrType);
         }

@@ -282,7 +282,7 @@ public class InputField : Selectable
         if (total <= inner.Width)
         {
             scrollX = 0;
-            return (int)alignment % 3 switch
+            return ((int)alignment % 3) switch
             {
                 0 => inner.X,
                 1 => inner.X + (inner.Width - total) / 2,

@@ -86,6 +86,7 @@ internal sealed class TextLayout
                 var w = Measure(token, b);
                 if (X + w > wrapWidth + 0.01f && X > 0)
                 {
+                    TrimTrailingSpaces();
                     NewLine();
                     lineStartWrapped = true;
                 }
@@ -133,6 +134,16 @@ internal sealed class TextLayout
     {
         sb.Append(token);
         pending += w;
+    }
+
+    /// <summary>A line broken by wrapping does not end in the spaces before the break.</summary>
+    private void TrimTrailingSpaces()
+    {
+        var n = sb.Length;
+        while (n > 0 && sb[n - 1] == ' ') n--;
+        if (n == sb.Length) return;
+        sb.Length = n;
+        pending = n == 0 ? 0 : Measure(sb.ToString(), runBold);
     }
 
     private void FlushRun()

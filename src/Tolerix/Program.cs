@@ -1,6 +1,44 @@
+using Tolerix.Platform;
+
 namespace Tolerix.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = Options.Parse(args, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        var paths = AppPaths.Resolve(options.DataDir, options.ConfigDir);
+        try
+        {
+            Directory.CreateDirectory(paths.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Tolerix cannot use the data folder {paths.DataDir}: {e.Message}");
+            return 2;
+        }
+        Log.ToConsole = options.Verbose;
+        Log.OpenFile(Path.Combine(paths.DataDir, "tolerix.log"));
+
+        var problem = DisplayCheck.Problem();
+        if (problem is not null)
+        {
+            Console.Error.WriteLine(problem);
+            Log.Write(problem);
+            return 2;
+        }
+        try
+        {
+            return options.BaselineWindow ? DesktopApp.RunBaseline(options) : DesktopApp.Run(options, paths);
+        }
+        finally
+        {
+            Log.Close();
+        }
+    }
 }

@@ -35,28 +35,28 @@ public abstract class Behaviour
 
     public void StopTasks() => Engine.Tasks.StopAll(this);
 
-    protected internal virtual void Start()
+    public virtual void Start()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    public virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void Update()
+    public virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    public virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void AfterLayout()
+    public virtual void AfterLayout()
     {
     }
 
     /// <summary>Runs when the page is unloaded: unsubscribe here.</summary>
-    protected internal virtual void OnDestroy()
+    public virtual void OnDestroy()
     {
     }
 }

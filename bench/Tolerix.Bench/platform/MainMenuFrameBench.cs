@@ -1,0 +1,31 @@
+using BenchmarkDotNet.Attributes;
+using Tolerix.Pages;
+using Tolerix.Platform;
+using Tolerix.Platform.Headless;
+
+namespace Tolerix.Bench.Platform;
+
+/// <summary>One painted frame of the main menu in the headless host: layout plus draw-list build.</summary>
+[MemoryDiagnoser]
+public class MainMenuFrameBench
+{
+    private HeadlessHost host = null!;
+    private InputFrame frame = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(register: PageCatalog.RegisterAll);
+        host.Start(PageNames.MainMenu);
+        frame = new InputFrame { ScreenWidth = 540, ScreenHeight = 960 };
+    }
+
+    [Benchmark]
+    public int Frame()
+    {
+        // Moving the pointer counts as activity, so every frame is laid out and drawn.
+        frame.MousePosition = new System.Numerics.Vector2(frame.MousePosition.X == 10 ? 11 : 10, 10);
+        host.Engine.Frame(frame, 1.0 / 60);
+        return host.Engine.DrawList.Count;
+    }
+}

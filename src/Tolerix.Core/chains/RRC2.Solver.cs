@@ -1,0 +1,334 @@
+using Tolerix.Platform;
+using Tolerix.Standards;
+
+namespace Tolerix.Chains;
+
+// The solver works on family 0 in list order, in 32-bit floats.
+// Sizes are in mm, deviations and tolerances in µm.
+public partial class RRC2
+{
+    /// <summary>Makes the closing link of the open family 0 and puts it at index 0.</summary>
+    public void Calculate_Open_InverseTask_Complete()
+    {
+        var ends = TestOpenChain();
+        if (ends.type == TypeOpenDimensionChamber.closed)
+        {
+            Log.Write("Цепь замкнута");
+            return;
+        }
+        // The left end came out increasing; the closing link reads the chain the other way.
+        if (ends.type == TypeOpenDimensionChamber.LtoR)
+        {
+            ReverseIncrease();
+            ends.Reverse();
+        }
+        var links = WorkPanel[0];
+        var (n, es, ei) = SumOpen(links);
+        if (n < 0)
+        {
+            // Reversing negates the sum exactly, so once is enough.
+            ReverseIncrease();
+            ends.Reverse();
+            (n, es, ei) = SumOpen(links);
+        }
+        var closing = new Cell_RRC(n, es, ei, TypeSizeCell.ClosingLink, GetNameCell())
+        {
+            Id_left = ends.Id_left,
+            Id_right = ends.Id_right,
+        };
+        links.Insert(0, closing);
+        for (int k = 1; k < links.Count; k++)
+            links[k].MyPanel?.ShowArrow(links[k].Increasing);
+    }
+
+    private static (float N, float ES, float EI) SumOpen(List<Cell_RRC> links)
+    {
+        float n = 0, es = 0, ei = 0;
+        foreach (var k in links)
+        {
+            if (k.Increasing)
+            {
+                n += Round4(k.Size);
+                es += Round4(k.ES);
+                ei += Round4(k.EI);
+            }
+            else
+            {
+                n -= Round4(k.Size);
+                es -= Round4(k.EI);
+                ei -= Round4(k.ES);
+            }
+        }
+        return (n, es, ei);
+    }
+
+    /// <summary>Closing link from the links, worst case.</summary>
+    public void Calculate_Close_InverseTask_Complete()
+    {
+        if (!CoarseTestCloseChain() || !FineTestCloseChain())
+            return;
+        var links = WorkPanel[0];
+        Cell_RRC? closing = null;
+        float n = 0, es = 0, ei = 0;
+        foreach (var k in links)
+        {
+            if (k.typeCell == TypeSizeCell.ClosingLink)
+            {
+                closing = k;
+                continue;
+            }
+            if (k.Increasing)
+            {
+                n += k.Size;
+                es += k.ES;
+                ei += k.EI;
+            }
+            else
+            {
+                n -= k.Size;
+                es -= k.EI;
+                ei -= k.ES;
+            }
+            k.MyPanel?.ShowArrow(k.Increasing);
+        }
+        closing!.Size = Round4(n);
+        closing.ES = Round4(es);
+        closing.EI = Round4(ei);
+        AnnounceResult();
+    }
+
+    /// <summary>Closing link from the links, probabilistic: only the risk factor t enters the formula.</summary>
+    public void Calculate_Close_InverseTask_Partial()
+    {
+        if (!CoarseTestCloseChain() || !FineTestCloseChain())
+            return;
+        var links = WorkPanel[0];
+        Cell_RRC? closing = null;
+        float n = 0, em = 0, q = 0;
+        foreach (var k in links)
+        {
+            if (k.typeCell == TypeSizeCell.ClosingLink)
+            {
+                closing = k;
+                continue;
+            }
+            float s = k.Increasing ? 1 : -1;
+            n += s * k.Size;
+            em += s * (k.ES + k.EI) / 2;
+            float tmm = (k.ES - k.EI) * 0.001f;
+            q += tmm * tmm;
+            k.MyPanel?.ShowArrow(k.Increasing);
+        }
+        // The closing tolerance in tenths of a micrometre, then half of it in µm.
+        float c = Round0(t * MathF.Sqrt(q / Divisor(typeLaw)) * 10000);
+        float h = c / 10 * 0.5f;
+        closing!.Size = n;
+        closing.ES = Round0(em + h);
+        closing.EI = Round0(em - h);
+        AnnounceResult();
+    }
+
+    /// <summary>Link tolerances from the closing link, worst case.</summary>
+    public void Calculate_Close_DirectTask_Complete() => DirectTask(probabilistic: false);
+
+    /// <summary>Link tolerances from the closing link, probabilistic.</summary>
+    public void Calculate_Close_DirectTask_Partial() => DirectTask(probabilistic: true);
+
+    private void DirectTask(bool probabilistic)
+    {
+        if (!CoarseTestCloseChain() || !FineTestCloseChain())
+            return;
+        CleaningPanel();
+        var links = WorkPanel[0];
+
+        Cell_RRC? closing = null;
+        int counted = 0;
+        float n = 0, sumI = 0, sumT = 0, sumTmm = 0;
+        foreach (var k in links)
+        {
+            if (k.typeCell == TypeSizeCell.ClosingLink)
+            {
+                closing = k;
+                counted++;
+                continue;
+            }
+            n += (k.Increasing ? 1 : -1) * k.Size;
+            k.MyPanel?.ShowArrow(k.Increasing);
+            float i = k.Get_i("5");
+            sumI += probabilistic ? i * i : i;
+            if (k.typeCell != TypeSizeCell.Compensator)
+            {
+                counted++;
+                float tk = k.ES - k.EI;
+                sumT += tk;
+                sumTmm += tk * 0.001f;
+            }
+        }
+
+        // Taken from the deviations themselves: the difference of the two re-expressed limits
+        // loses a few thousandths of a micrometre, enough to refuse a chain that fits exactly.
+        float closingTolerance = closing!.ES - closing.EI;
+
+        // The closing link keeps its limits and is re-expressed on the computed nominal.
+        float max = closing.Max_Size;
+        float min = closing.Min_Size;
+        float nominal = Round4(n);
+        closing.Size = nominal;
+        closing.ES = Round4((max - nominal) * 1000);
+        closing.EI = Round4((min - nominal) * 1000);
+        float total = (max - nominal) - (min - nominal);
+
+        if (sumT > closingTolerance)
+        {
+            ChainEvents.RaiseError(4);
+            CleaningPanel();
+            return;
+        }
+
+        int standardCount = links.Count - counted - 1;
+        float d = 0;
+        if (typeWay == TypeWay.equalTolerances)
+        {
+            float share;
+            if (probabilistic)
+            {
+                float lambda = 1 / MathF.Sqrt(Divisor(typeLaw));
+                float rest = max - min - sumTmm;
+                share = 1 / lambda * MathF.Sqrt(lambda * lambda * rest * rest) / standardCount * 1000;
+                d = share;
+            }
+            else
+            {
+                share = (max - min - sumTmm) / standardCount * 1000;
+            }
+            foreach (var k in links)
+            {
+                if (IsStandardLink(k))
+                    k.Quality = GetQuality(share / k.Get_i("5"));
+            }
+        }
+        else if (typeWay == TypeWay.sameQuality)
+        {
+            float units;
+            if (probabilistic)
+            {
+                float lambda = 1 / MathF.Sqrt(Divisor(typeLaw));
+                units = (total - sumT * 0.001f) * (1 / t) / MathF.Sqrt(lambda * lambda * sumI) * 1000;
+                d = units;
+            }
+            else
+            {
+                units = (total - sumT * 0.001f) / sumI * 1000;
+            }
+            string grade = GetQuality(units);
+            foreach (var k in links)
+            {
+                if (IsStandardLink(k))
+                    k.Quality = grade;
+            }
+        }
+
+        foreach (var k in links)
+        {
+            if (IsStandardLink(k))
+                SetStandardZone(k);
+        }
+
+        var free = links.Find(k => k.typeCell == TypeSizeCell.Compensator && !k.OnlyStandart)!;
+        bool f = free.Increasing;
+        float sum = 0, sumT2 = 0;
+        foreach (var k in links)
+        {
+            if (ReferenceEquals(k, closing) || ReferenceEquals(k, free))
+                continue;
+            float middle = (k.ES + k.EI) / 2000;
+            sum += k.Increasing == f ? -middle : middle;
+            if (!probabilistic)
+                sumT2 += k.ES - k.EI;
+        }
+        float ec = (closing.ES + closing.EI) / 2000;
+        float e = (f ? sum + ec : sum - ec) * 1000;
+        if (probabilistic)
+        {
+            float o = Constants.ITcalculate(free.Size, GetQuality(d));
+            free.ES = e + o * 0.5f;
+            free.EI = e - o * 0.5f;
+        }
+        else
+        {
+            // The free compensator closes the middle deviation and takes all the tolerance left.
+            float v = (closing.ES - closing.EI - sumT2) * 0.5f;
+            free.ES = e + v;
+            free.EI = e - v;
+        }
+
+        float m = 0;
+        foreach (var k in links)
+        {
+            if (!ReferenceEquals(k, closing))
+                m += (k.Increasing ? 1 : -1) * (k.ES + k.EI) / 2000;
+        }
+        if (MathF.Abs(ec - m) > 0.0001f)
+        {
+            ChainEvents.RaiseError(3);
+            CleaningPanel();
+        }
+        AnnounceResult();
+    }
+
+    private static bool IsStandardLink(Cell_RRC k) => k.typeCell == TypeSizeCell.Compensator && k.OnlyStandart;
+
+    /// <summary>Letter and system from the zone side, then the ISO zone when the combination exists.</summary>
+    private static void SetStandardZone(Cell_RRC k)
+    {
+        (k.Tolerance, k.TypeSystem) = k.typeDeviation switch
+        {
+            TypeDeviation.Up => ("H", 1),
+            TypeDeviation.Down => ("h", 0),
+            _ => ("js", 0),
+        };
+        if (k.TestOnCalculateISO(null, null))
+            Fits_calculate.CalculateISO(k);
+    }
+
+    /// <summary>The grade whose multiple of the tolerance unit is nearest to <paramref name="k"/> units.</summary>
+    public string GetQuality(float k) => k switch
+    {
+        >= 2.7f and <= 3.2f => "2",
+        > 3.2f and <= 4.35f => "3",
+        > 4.35f and <= 6 => "4",
+        > 6 and <= 8.5f => "5",
+        > 8.5f and <= 13 => "6",
+        > 13 and <= 20.5f => "7",
+        > 20.5f and <= 32.5f => "8",
+        > 32.5f and <= 52 => "9",
+        > 52 and <= 82 => "10",
+        > 82 and <= 130 => "11",
+        > 130 and <= 205 => "12",
+        > 205 and <= 325 => "13",
+        > 325 and <= 520 => "14",
+        > 520 and <= 820 => "15",
+        > 820 and <= 1300 => "16",
+        > 1300 and <= 2050 => "17",
+        // Anything no row takes, NaN and values under 2.7 included.
+        _ => "18",
+    };
+
+    /// <summary>1/λ² of the distribution law.</summary>
+    private static float Divisor(TypeLaw law) => law switch
+    {
+        TypeLaw.Simpson => 6,
+        TypeLaw.Equal => 3,
+        _ => 9,
+    };
+
+    private static void AnnounceResult()
+    {
+        ChainEvents.RaiseChangeScale(RRC_Calculator.Scale);
+        ChainEvents.RaiseUpdateLabel();
+    }
+
+    private static float Round4(float x) => MathF.Round(x, 4, MidpointRounding.ToEven);
+
+    private static float Round0(float x) => MathF.Round(x, MidpointRounding.ToEven);
+}

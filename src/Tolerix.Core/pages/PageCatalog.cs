@@ -1,0 +1,14 @@
+using Tolerix.Platform;
+
+namespace Tolerix.Pages;
+
+/// <summary>Every page of the app, by name.</summary>
+public static class PageCatalog
+{
+    public static void RegisterAll(PageLoader loader)
+    {
+        loader.Register(PageNames.MainMenu, ShellMenuPage.Build);
+        foreach (var name in PageNames.Calculators) loader.Register(name, PlaceholderPage.Build);
+        loader.Register(PageNames.ToleranceForms, PlaceholderPage.Build);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using Tolerix.Platform;
+
+namespace Tolerix.Desktop;
+
+/// <summary>
+/// One font atlas per pixel size and weight, loaded on first use: small text is crisp only
+/// from a font rasterised at the size it is drawn.
+/// </summary>
+internal sealed class FontCache : ITextMeasurer, IDisposable
+{
+    private readonly Dictionary<(int Size, bool Bold), Font> fonts = new();
+    private readonly string regular;
+    private readonly string bold;
+    private readonly float scale;
+    private int[]? codepoints;
+
+    public FontCache(float dpiScale)
+    {
+        regular = Assets.PathOf("fonts/DejaVuSans.ttf");
+        bold = Assets.PathOf("fonts/DejaVuSans-Bold.ttf");
+        scale = dpiScale <= 0 ? 1 : dpiScale;
+    }
+
+    public Font Get(int size, bool isBold)
+    {
+        size = Math.Clamp(size, 4, 400);
+        if (fonts.TryGetValue((size, isBold), out var f)) return f;
+        var cps = codepoints ??= Codepoints();
+        f = Raylib.LoadFontEx(isBold ? bold : regular, (int)MathF.Round(size * scale), cps, cps.Length);
+        fonts[(size, isBold)] = f;
+        return f;
+    }
+
+    public Vector2 Measure(ReadOnlySpan<char> text, int fontSize, bool isBold = false)
+    {
+        if (text.Length == 0) return new Vector2(0, fontSize);
+        var f = Get(fontSize, isBold);
+        var m = Raylib.MeasureTextEx(f, text.ToString(), f.BaseSize, 0);
+        return new Vector2(MathF.Ceiling(m.X / scale), fontSize);
+    }
+
+    public float LineHeight(int fontSize) => MathF.Round(fontSize * 1.2f);
+
+    public void Dispose()
+    {
+        foreach (var f in fonts.Values) Raylib.UnloadFont(f);
+        fonts.Clear();
+    }
+
+    /// <summary>Latin, Cyrillic, Greek, the engineering signs, and every character of the locale tables.</summary>
+    private static int[] Codepoints()
+    {
+        var set = new SortedSet<int>();
+        void Range(int from, int to)
+        {
+            for (var c = from; c <= to; c++) set.Add(c);
+        }
+        Range(32, 126);
+        Range(0xA0, 0xFF);
+        Range(0x400, 0x45F);
+        // Signs engineers write: tolerances, angles, geometric symbols, arrows.
+        foreach (var c in "ΔδλπσµΣωαβγφ′″‰–—−…•×÷≤≥≈≠∞√∑∆∠⊥∥⌀⌒⌓◎○⊕↗⌭⌯⏥▱□◯⟂←→↑↓↔№€") set.Add(c);
+        // Every character of the locale tables; the JSON syntax around them is plain ASCII anyway.
+        var folder = Assets.PathOf("locales");
+        if (Directory.Exists(folder))
+            foreach (var file in Directory.GetFiles(folder, "*.json"))
+                foreach (var rune in File.ReadAllText(file).EnumerateRunes())
+                    if (rune.Value >= 32) set.Add(rune.Value);
+        return set.ToArray();
+    }
+}

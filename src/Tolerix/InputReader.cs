@@ -1,0 +1,50 @@
+using Raylib_cs;
+using Tolerix.Platform;
+using PKey = Tolerix.Platform.Key;
+
+namespace Tolerix.Desktop;
+
+/// <summary>
+/// Reads raylib's per-frame input. Keys come from its press queue (a fast tap can be missed
+/// by the held state), text from the character queue.
+/// </summary>
+internal static class InputReader
+{
+    private static readonly (KeyboardKey Raylib, PKey Key)[] Map =
+    {
+        (KeyboardKey.Escape, PKey.Escape), (KeyboardKey.Enter, PKey.Enter), (KeyboardKey.KpEnter, PKey.Enter),
+        (KeyboardKey.Tab, PKey.Tab), (KeyboardKey.Backspace, PKey.Backspace), (KeyboardKey.Delete, PKey.Delete),
+        (KeyboardKey.Left, PKey.Left), (KeyboardKey.Right, PKey.Right), (KeyboardKey.Up, PKey.Up),
+        (KeyboardKey.Down, PKey.Down), (KeyboardKey.Home, PKey.Home), (KeyboardKey.End, PKey.End),
+        (KeyboardKey.PageUp, PKey.PageUp), (KeyboardKey.PageDown, PKey.PageDown), (KeyboardKey.A, PKey.A),
+        (KeyboardKey.C, PKey.C), (KeyboardKey.V, PKey.V), (KeyboardKey.X, PKey.X), (KeyboardKey.Z, PKey.Z),
+    };
+
+    private static readonly Dictionary<KeyboardKey, PKey> ByRaylib = Map.ToDictionary(m => m.Raylib, m => m.Key);
+
+    public static void Read(InputFrame f, bool mouseWasDown)
+    {
+        f.Clear();
+        f.MousePosition = Raylib.GetMousePosition();
+        f.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        f.MousePressedThisFrame = !mouseWasDown && Raylib.IsMouseButtonPressed(MouseButton.Left);
+        f.Wheel = Raylib.GetMouseWheelMove();
+        f.Shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        f.Control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (ByRaylib.TryGetValue((KeyboardKey)k, out var key)) f.KeysPressed.Add(key);
+        foreach (var (rk, key) in Map)
+        {
+            if (Raylib.IsKeyDown(rk)) f.KeysDown.Add(key);
+            // Held keys repeat for editing; the press itself is already in the queue.
+            if (key is PKey.Backspace or PKey.Delete or PKey.Left or PKey.Right or PKey.Up or PKey.Down
+                && Raylib.IsKeyPressedRepeat(rk)) f.KeysPressed.Add(key);
+        }
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (!f.Control) f.Chars.Add(c);
+        f.ScreenWidth = Raylib.GetScreenWidth();
+        f.ScreenHeight = Raylib.GetScreenHeight();
+        f.Dpi = 96 * Raylib.GetWindowScaleDPI().X;
+        f.CloseRequested = Raylib.WindowShouldClose();
+    }
+}

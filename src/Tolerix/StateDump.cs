@@ -1,0 +1,42 @@
+using System.Text;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Desktop;
+
+/// <summary>
+/// Writes what the page shows (every named text) to a file after each painted frame:
+/// the oracle end-to-end tests read, next to the screenshots that are for eyes.
+/// </summary>
+internal sealed class StateDump
+{
+    private readonly string path;
+    private string last = "";
+
+    public StateDump(string path) => this.path = path;
+
+    public void Write(Page page)
+    {
+        var sb = new StringBuilder();
+        sb.Append("page=").Append(page.Name).Append('\n');
+        foreach (var w in page.Root.Descendants())
+        {
+            if (!w.ActiveInHierarchy || w is not Text t || t.Value.Length == 0) continue;
+            sb.Append(Path(w)).Append('=').Append(t.Value.Replace("\n", "\\n", StringComparison.Ordinal)).Append('\n');
+        }
+        var text = sb.ToString();
+        if (text == last) return;
+        last = text;
+        var temp = path + ".tmp";
+        File.WriteAllText(temp, text);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private static string Path(Widget w)
+    {
+        var parts = new List<string>();
+        for (var at = w; at is not null && at is not UiRoot; at = at.Parent) parts.Add(at.Name);
+        parts.Reverse();
+        return string.Join('/', parts);
+    }
+}

@@ -1,0 +1,53 @@
+using Tolerix.Platform;
+
+namespace Tolerix.Core.Tests.Platform;
+
+/// <summary>Reads and sets the process's locale variables, so it does not run beside other tests.</summary>
+[Collection("environment")]
+public sealed class LocalizationTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "tolerix-loc-" + Guid.NewGuid().ToString("N"));
+    private readonly Dictionary<string, string?> saved = new();
+
+    public LocalizationTests()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "en.json"), "{\"Hello\": \"Hello\"}");
+        File.WriteAllText(Path.Combine(dir, "ru.json"), "{\"Hello\": \"Привет\"}");
+        foreach (var v in new[] { "LC_ALL", "LC_MESSAGES", "LANG" }) saved[v] = Environment.GetEnvironmentVariable(v);
+    }
+
+    public void Dispose()
+    {
+        foreach (var (k, v) in saved) Environment.SetEnvironmentVariable(k, v);
+        Directory.Delete(dir, true);
+    }
+
+    [Theory]
+    [InlineData("ru_RU.UTF-8", "ru")]
+    [InlineData("en_GB.UTF-8", "en")]
+    [InlineData("de_DE.UTF-8", "en")]
+    public void DeviceLanguage_FollowsLocaleWhenTableExists(string lang, string expected)
+    {
+        Environment.SetEnvironmentVariable("LC_ALL", null);
+        Environment.SetEnvironmentVariable("LC_MESSAGES", null);
+        Environment.SetEnvironmentVariable("LANG", lang);
+        Assert.Equal(expected, new Localization(dir).DeviceLanguage().Code);
+    }
+
+    [Fact]
+    public void Get_MissingKey_ShowsKey_SelectedChangeNotifies()
+    {
+        var loc = new Localization(dir);
+        Language? seen = null;
+        loc.SelectedChanged += l => seen = l;
+        loc.Selected = loc.Find("ru")!;
+        Assert.Equal("ru", seen?.Code);
+        Assert.Equal("Привет", loc.Get("Hello"));
+        Assert.Equal("No.Such.Key", loc.Get("No.Such.Key"));
+        Assert.Equal(new[] { "en", "ru" }, loc.Languages.Select(l => l.Code));
+    }
+}
+
+[CollectionDefinition("environment", DisableParallelization = true)]
+public sealed class EnvironmentCollection;

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tolerix.EndToEnd;
+
+/// <summary>
+/// The real app in its window: started with a private data folder, driven with xdotool
+/// (presses held 50 ms, since raylib polls once a frame), read back through its state dump.
+/// </summary>
+public sealed class AppProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly string display;
+
+    public AppProcess(string display, string dataDir, params string[] extraArgs)
+    {
+        this.display = display;
+        DataDir = dataDir;
+        Directory.CreateDirectory(dataDir);
+        StateFile = Path.Combine(dataDir, "state.txt");
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(AppDll());
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(dataDir);
+        psi.ArgumentList.Add("--dump-state");
+        psi.ArgumentList.Add(StateFile);
+        foreach (var a in extraArgs) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment["LANG"] = "en_US.UTF-8";
+        process = Process.Start(psi)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        WaitUntil(() => Log.Contains("First frame drawn", StringComparison.Ordinal), "the first frame");
+        Window = Tool.Run("xdotool", display, "search", "--sync", "--onlyvisible", "--name", "^Tolerix$").Split('\n')[0].Trim();
+    }
+
+    public string DataDir { get; }
+    public string StateFile { get; }
+    public string Window { get; }
+
+    public string Log
+    {
+        get
+        {
+            var f = Path.Combine(DataDir, "tolerix.log");
+            if (!File.Exists(f)) return "";
+            using var s = new FileStream(f, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new StreamReader(s).ReadToEnd();
+        }
+    }
+
+    /// <summary>The texts the page shows, by widget path.</summary>
+    public Dictionary<string, string> State()
+    {
+        var d = new Dictionary<string, string>();
+        if (!File.Exists(StateFile)) return d;
+        foreach (var line in File.ReadAllLines(StateFile))
+        {
+            var i = line.IndexOf('=', StringComparison.Ordinal);
+            if (i > 0) d[line[..i]] = line[(i + 1)..];
+        }
+        return d;
+    }
+
+    public string Page => State().GetValueOrDefault("page", "");
+
+    public void Click(int x, int y) =>
+        Tool.Run("xdotool", display, "mousemove", "--window", Window, I(x), I(y), "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+
+    public void Key(string key) =>
+        Tool.Run("xdotool", display, "keydown", key, "sleep", "0.05", "keyup", key);
+
+    public void Type(string text) =>
+        Tool.Run("xdotool", display, "type", "--delay", "30", "--", text);
+
+    public void Screenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Tool.Run("import", display, "-window", Window, path);
+    }
+
+    public bool HasExited => process.HasExited;
+
+    public int WaitForExit(int ms = 10000)
+    {
+        if (!process.WaitForExit(ms)) throw new TimeoutException("The app did not exit.");
+        return process.ExitCode;
+    }
+
+    public void WaitUntil(Func<bool> condition, string what, int ms = 15000)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(ms);
+        while (DateTime.UtcNow < until)
+        {
+            if (condition()) return;
+            if (process.HasExited) throw new InvalidOperationException($"The app exited ({process.ExitCode}) while waiting for {what}.\n{Log}");
+            Thread.Sleep(30);
+        }
+        throw new TimeoutException($"Timed out waiting for {what}.\n{Log}");
+    }
+
+    public void WaitForPage(string page) => WaitUntil(() => Page == page, $"page {page}");
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit(3000);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        process.Dispose();
+    }
+
+    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The built app beside this test build (same configuration).</summary>
+    public static string AppDll()
+    {
+        var here = AppContext.BaseDirectory;
+        var dir = new DirectoryInfo(here);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tolerix.slnx"))) dir = dir.Parent;
+        if (dir is null) throw new InvalidOperationException("The repository root was not found.");
+        var config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
+        var dll = Path.Combine(dir.FullName, "src", "Tolerix", "bin", config, "net10.0", "Tolerix.dll");
+        if (!File.Exists(dll)) throw new InvalidOperationException($"The app is not built: {dll}");
+        return dll;
+    }
+}

@@ -50,7 +50,7 @@ internal sealed class BackProbe : Behaviour
 {
     public int Backs { get; private set; }
 
-    protected internal override void Update()
+    public override void Update()
     {
         if (Input.BackReleased) Backs++;
     }

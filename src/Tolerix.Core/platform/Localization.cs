@@ -85,7 +85,7 @@ public sealed class Localization
         {
             if (File.Exists(file))
             {
-                var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file));
+                var read = JsonSerializer.Deserialize(File.ReadAllText(file), PlatformJson.Default.DictionaryStringString);
                 if (read is not null) t = new Dictionary<string, string>(read, StringComparer.Ordinal);
             }
         }

@@ -40,7 +40,7 @@ public sealed class SettingsStore
         if (file is null || !File.Exists(file)) return;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(file));
+            var read = JsonSerializer.Deserialize(File.ReadAllText(file), PlatformJson.Default.DictionaryStringInt32);
             if (read is null) return;
             foreach (var (k, v) in read) values[k] = v;
         }
@@ -58,7 +58,7 @@ public sealed class SettingsStore
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             var temp = file + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(temp, JsonSerializer.Serialize(values, PlatformJson.Default.DictionaryStringInt32));
             File.Move(temp, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,19 +5,46 @@ namespace Tolerix.Platform.UI;
 /// <summary>The screen-sized top of a page's widget tree: it routes input, lays out and draws.</summary>
 public sealed class UiRoot : Widget
 {
-    private Widget? pressed;
-    private Vector2 pressPosition;
+    /// <summary>Pointer travel, in pixels, after which a press becomes a drag.</summary>
+    public const float DragThreshold = 8;
+
+    private readonly List<Widget> overlays = new();
+    private readonly List<Widget> ticking = new();
+    private readonly List<Widget> tickingNow = new();
+    private readonly List<OverlapArea> areas = new();
+    private readonly OverlapTracker overlaps = new();
     private bool dirty = true;
+    private long lastTickFrame = -1;
+
+    // The gesture of the one pointer.
+    private Widget? pressed, clickTarget, dragTarget, longTarget;
+    private Vector2 pressPosition, lastPosition;
+    private double pressTime;
+    private bool gesture, dragging, longFired, upSent, swallowPress;
+    private bool backClaimed;
+    private Action? dismissPopup;
 
     public UiRoot(UiContext context) : base("Canvas")
     {
         Context = context;
+        BecomeRoot(this);
         Stretch();
     }
 
     public UiContext Context { get; }
 
     public Widget? Focused { get; private set; }
+
+    /// <summary>The widget under the mouse.</summary>
+    public Widget? Hovered { get; private set; }
+
+    /// <summary>The widget the pointer is held down on, if any.</summary>
+    public Widget? PressedWidget => gesture ? pressed : null;
+
+    public bool IsDragging => gesture && dragging;
+
+    /// <summary>An open popup (a drop-down list): a press outside it closes it and goes nowhere else.</summary>
+    public Widget? Popup { get; private set; }
 
     /// <summary>Something changed since the last frame was drawn.</summary>
     public bool IsDirty => dirty;
@@ -36,44 +63,192 @@ public sealed class UiRoot : Widget
         MarkDirty();
     }
 
+    public void OpenPopup(Widget popup, Action onDismiss)
+    {
+        if (Popup is not null && !ReferenceEquals(Popup, popup)) ClosePopup();
+        Popup = popup;
+        dismissPopup = onDismiss;
+        MarkDirty();
+    }
+
+    /// <summary>Closes the open popup through its owner.</summary>
+    public void ClosePopup()
+    {
+        var d = dismissPopup;
+        Popup = null;
+        dismissPopup = null;
+        d?.Invoke();
+        MarkDirty();
+    }
+
+    /// <summary>Forgets the popup without calling its owner (the owner closed it itself).</summary>
+    internal void ReleasePopup(Widget popup)
+    {
+        if (!ReferenceEquals(Popup, popup)) return;
+        Popup = null;
+        dismissPopup = null;
+    }
+
+    /// <summary>The back key now being pressed was taken by a control; the page must not also go back.</summary>
+    public void ClaimBack() => backClaimed = true;
+
     public void ProcessInput(InputState input)
     {
         Context.Input = input;
-        if (Focused is { } f && (f.IsDestroyed || !f.ActiveInHierarchy)) SetFocus(null);
+        if (Focused is { } f && (f.IsDestroyed || !f.ActiveInHierarchy || !f.Focusable)) SetFocus(null);
+        if (Popup is { } pop && (pop.IsDestroyed || !pop.ActiveInHierarchy)) ReleasePopup(pop);
         var p = input.MousePosition;
-        if (input.MousePressed)
-        {
-            pressed = HitTest(p);
-            pressPosition = p;
-            var e = new PointerEvent { Position = p, PressPosition = p };
-            Bubble(pressed, w => w.OnPointerDown(e));
-            var focus = pressed;
-            while (focus is not null && !focus.Focusable) focus = focus.Parent;
-            SetFocus(focus);
-        }
-        if (input.MouseReleased)
-        {
-            var e = new PointerEvent { Position = p, PressPosition = pressPosition };
-            var target = pressed;
-            pressed = null;
-            if (target is not null && !target.IsDestroyed)
-            {
-                Bubble(target, w => w.OnPointerUp(e));
-                if (target.ActiveInHierarchy && target.WorldRect.Contains(p)) Bubble(target, w => w.OnClick(e));
-            }
-        }
+
+        if (input.MouseDelta != Vector2.Zero || input.MousePressed || input.MouseReleased || input.Wheel != 0)
+            UpdateHover(p);
+
+        if (input.MousePressed) BeginPress(p, input);
+        else if (gesture && input.MouseHeld) ContinuePress(p, input);
+        if (input.MouseReleased) EndPress(p, input);
+
         if (input.Wheel != 0)
         {
-            var e = new PointerEvent { Position = p, Wheel = input.Wheel };
-            Bubble(HitTest(p), w => w.OnWheel(e));
+            var e = new PointerEvent { Position = p, PressPosition = p, Wheel = input.Wheel };
+            Bubble(HitTopmost(p), w => w.OnWheel(e));
         }
         foreach (var key in input.KeysPressed)
         {
-            if (key == Key.Tab) { MoveFocus(input.Shift ? -1 : 1); continue; }
+            if (key == Key.Escape && Popup is not null)
+            {
+                ClosePopup();
+                ClaimBack();
+                continue;
+            }
+            if (key == Key.Tab)
+            {
+                MoveFocus(input.Shift ? -1 : 1);
+                continue;
+            }
             Focused?.OnKey(key, input);
         }
         if (Focused is not null)
             foreach (var ch in input.Chars) Focused.OnChar(ch);
+
+        if (backClaimed && input.BackReleased)
+        {
+            input.ConsumeBack();
+            backClaimed = false;
+        }
+    }
+
+    private void UpdateHover(Vector2 p)
+    {
+        var h = HitTopmost(p);
+        if (ReferenceEquals(h, Hovered)) return;
+        Hovered = h;
+        MarkDirty();
+    }
+
+    private PointerEvent Event(Vector2 p, Vector2 delta, InputState input) =>
+        new() { Position = p, PressPosition = pressPosition, Delta = delta, PressTarget = pressed, Shift = input.Shift };
+
+    private void BeginPress(Vector2 p, InputState input)
+    {
+        var hit = HitTopmost(p);
+        if (Popup is { } pop && (hit is null || !hit.IsChildOf(pop)))
+        {
+            ClosePopup();
+            swallowPress = true;
+            return;
+        }
+        gesture = true;
+        pressed = hit;
+        pressPosition = p;
+        lastPosition = p;
+        pressTime = Context.RealTime;
+        dragging = false;
+        longFired = false;
+        upSent = false;
+        clickTarget = FindUp(hit, static w => w.HandlesClick);
+        dragTarget = FindUp(hit, static w => w.HandlesDrag);
+        longTarget = FindUp(hit, static w => w.HandlesLongPress);
+
+        var focus = hit;
+        while (focus is not null && !focus.Focusable) focus = focus.Parent;
+        SetFocus(focus);
+
+        var e = Event(p, Vector2.Zero, input);
+        Bubble(hit, w => w.OnPointerDown(e));
+        if (dragTarget is ScrollView sv) sv.OnPotentialDrag();
+    }
+
+    private void ContinuePress(Vector2 p, InputState input)
+    {
+        if (!dragging && Vector2.Distance(p, pressPosition) >= DragThreshold && Alive(dragTarget))
+        {
+            dragging = true;
+            // The press becomes a drag: whatever was pressed is let go without a click.
+            if (Alive(pressed))
+            {
+                var up = Event(p, Vector2.Zero, input);
+                Bubble(pressed, w => w.OnPointerUp(up));
+            }
+            upSent = true;
+            dragTarget!.OnBeginDrag(Event(p, Vector2.Zero, input));
+        }
+        if (dragging)
+        {
+            if (p != lastPosition && Alive(dragTarget)) dragTarget!.OnDrag(Event(p, p - lastPosition, input));
+        }
+        else if (!longFired && Alive(longTarget) && Context.RealTime - pressTime >= longTarget!.LongPressTime)
+        {
+            longFired = true;
+            longTarget.OnLongPress(Event(p, Vector2.Zero, input));
+        }
+        lastPosition = p;
+    }
+
+    private void EndPress(Vector2 p, InputState input)
+    {
+        if (swallowPress)
+        {
+            swallowPress = false;
+            return;
+        }
+        if (!gesture) return;
+        if (!dragging && p != lastPosition) ContinuePress(p, input);
+        gesture = false;
+        var e = Event(p, p - lastPosition, input);
+        if (!upSent && Alive(pressed)) Bubble(pressed, w => w.OnPointerUp(e));
+        if (dragging)
+        {
+            if (Alive(dragTarget)) dragTarget!.OnEndDrag(e);
+        }
+        else if (!longFired && Alive(clickTarget))
+        {
+            if (ReferenceEquals(FindUp(HitTopmost(p), static w => w.HandlesClick), clickTarget)) clickTarget!.OnClick(e);
+        }
+        pressed = clickTarget = dragTarget = longTarget = null;
+        dragging = false;
+    }
+
+    private static bool Alive(Widget? w) => w is not null && !w.IsDestroyed && w.ActiveInHierarchy;
+
+    private static Widget? FindUp(Widget? w, Func<Widget, bool> test)
+    {
+        for (; w is not null; w = w.Parent)
+            if (test(w)) return w;
+        return null;
+    }
+
+    /// <summary>The topmost widget under a point: open overlays first, then the page.</summary>
+    public Widget? HitTestAt(Vector2 p) => HitTopmost(p);
+
+    private Widget? HitTopmost(Vector2 p)
+    {
+        for (var i = overlays.Count - 1; i >= 0; i--)
+        {
+            var o = overlays[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var hit = o.HitTest(p, asOverlay: true);
+            if (hit is not null) return hit;
+        }
+        return base.HitTest(p);
     }
 
     /// <summary>Moves focus along the focusable widgets in tree order.</summary>
@@ -82,18 +257,46 @@ public sealed class UiRoot : Widget
         var order = Descendants().Where(w => w.Focusable && w.ActiveInHierarchy).ToList();
         if (order.Count == 0) return;
         var at = Focused is null ? (step > 0 ? -1 : 0) : order.IndexOf(Focused);
+        if (at < 0) at = step > 0 ? -1 : 0;
         var next = ((at + step) % order.Count + order.Count) % order.Count;
         SetFocus(order[next]);
+        order[next].OnFocusedByKeyboard();
     }
 
+    /// <summary>Runs motion, lays the tree out and reports overlaps, at the end of a frame.</summary>
     public void Layout(int width, int height)
     {
-        LayoutPass(new RectF(0, 0, width, height), Context);
+        var frame = Context.Clock?.FrameCount ?? lastTickFrame + 1;
+        if (frame != lastTickFrame)
+        {
+            lastTickFrame = frame;
+            tickingNow.Clear();
+            tickingNow.AddRange(ticking);
+            var dt = Context.DeltaTime;
+            foreach (var w in tickingNow)
+                if (!w.IsDestroyed && ReferenceEquals(w.Root, this) && w.ActiveInHierarchy) w.Tick(dt);
+        }
+        overlays.Clear();
+        ticking.Clear();
+        areas.Clear();
+        LayoutRoot(new RectF(0, 0, width, height), this);
+        overlaps.Update(areas);
+    }
+
+    internal void Collect(Widget w)
+    {
+        if (w.Overlay) overlays.Add(w);
+        if (w.WantsTick) ticking.Add(w);
+        if (w is OverlapArea a) areas.Add(a);
     }
 
     public void Draw(DrawList list)
     {
+        Context.DrawAlpha = 1;
+        Context.ResetClips();
         DrawPass(list, Context);
+        foreach (var o in overlays)
+            if (!o.IsDestroyed && o.ActiveInHierarchy) o.DrawPass(list, Context, asOverlay: true);
     }
 
     private static void Bubble(Widget? w, Func<Widget, bool> handler)

@@ -15,7 +15,14 @@ public class Widget
     private Vector2 offsetMin = new(-50, -50);
     private Vector2 offsetMax = new(50, 50);
     private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 localScale = Vector2.One;
     private bool active = true;
+    private float alpha = 1;
+    private float preferredWidth = -1, preferredHeight = -1, minWidth = -1, minHeight = -1;
+    private float flexibleWidth = -1, flexibleHeight = -1;
+    private bool ignoreLayout;
+    private ContentFit horizontalFit, verticalFit;
+    private UiRoot? root;
 
     public Widget(string name = "") => Name = name;
 
@@ -25,17 +32,35 @@ public class Widget
 
     public IReadOnlyList<Widget> Children => children;
 
+    public int ChildCount => children.Count;
+
+    public Widget GetChild(int index) => children[index];
+
     /// <summary>The root the widget hangs under, if it is attached to one.</summary>
-    public UiRoot? Root => this as UiRoot ?? Parent?.Root;
+    public UiRoot? Root => root;
 
     public bool Active
     {
         get => active;
-        set { if (active != value) { active = value; Invalidate(); } }
+        set
+        {
+            if (active == value) return;
+            active = value;
+            // The parent's layout changes too (a group closes the gap).
+            (Parent ?? this).Invalidate();
+        }
     }
 
     /// <summary>Active and every ancestor active.</summary>
-    public bool ActiveInHierarchy => active && (Parent?.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var w = this; w is not null; w = w.Parent)
+                if (!w.active) return false;
+            return true;
+        }
+    }
 
     public bool IsDestroyed { get; private set; }
 
@@ -45,6 +70,12 @@ public class Widget
     /// <summary>Clips its children to its rectangle (a viewport).</summary>
     public bool ClipChildren { get; set; }
 
+    /// <summary>Drawn above the whole page and outside any clipping (an open drop-down list).</summary>
+    public bool Overlay { get; set; }
+
+    /// <summary>Opacity of the widget and everything under it.</summary>
+    public float Alpha { get => alpha; set => Set(ref alpha, Math.Clamp(value, 0, 1)); }
+
     public object? Tag { get; set; }
 
     public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
@@ -53,15 +84,16 @@ public class Widget
     public Vector2 OffsetMax { get => offsetMax; set => Set(ref offsetMax, value); }
     public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
 
+    /// <summary>Scales the rectangle and its children around the pivot (text sizes follow).</summary>
+    public Vector2 LocalScale { get => localScale; set => Set(ref localScale, value); }
+
     public Vector2 SizeDelta
     {
         get => offsetMax - offsetMin;
         set
         {
             var pos = AnchoredPosition;
-            offsetMin = pos - value * pivot;
-            offsetMax = pos + value * (Vector2.One - pivot);
-            Invalidate();
+            SetOffsets(pos - value * pivot, pos + value * (Vector2.One - pivot));
         }
     }
 
@@ -72,17 +104,65 @@ public class Widget
         set
         {
             var size = SizeDelta;
-            offsetMin = value - size * pivot;
-            offsetMax = value + size * (Vector2.One - pivot);
-            Invalidate();
+            SetOffsets(value - size * pivot, value + size * (Vector2.One - pivot));
+        }
+    }
+
+    /// <summary>The pivot's position relative to the parent's pivot, y up, from the last layout.</summary>
+    public Vector2 LocalPosition
+    {
+        get
+        {
+            var ps = Parent?.RectSize ?? Vector2.Zero;
+            var parentPivot = (Parent?.pivot ?? Vector2.Zero) * ps;
+            var reference = Vector2.Lerp(anchorMin, anchorMax, pivot) * ps;
+            return AnchoredPosition + reference - parentPivot;
+        }
+        set
+        {
+            var ps = Parent?.RectSize ?? Vector2.Zero;
+            var parentPivot = (Parent?.pivot ?? Vector2.Zero) * ps;
+            var reference = Vector2.Lerp(anchorMin, anchorMax, pivot) * ps;
+            AnchoredPosition = value + parentPivot - reference;
         }
     }
 
     /// <summary>The last computed rectangle on screen.</summary>
     public RectF WorldRect { get; private set; }
 
-    /// <summary>Size of the rectangle in its own units (the same as pixels here).</summary>
-    public Vector2 RectSize => WorldRect.Size;
+    /// <summary>Size of the rectangle in its own units, before scaling.</summary>
+    public Vector2 RectSize { get; private set; }
+
+    /// <summary>The product of the scales from the root down to this widget.</summary>
+    public Vector2 WorldScale { get; private set; } = Vector2.One;
+
+    // Layout element values; a negative value means "not set".
+    public float PreferredWidth { get => preferredWidth; set => Set(ref preferredWidth, value); }
+    public float PreferredHeight { get => preferredHeight; set => Set(ref preferredHeight, value); }
+    public float MinWidth { get => minWidth; set => Set(ref minWidth, value); }
+    public float MinHeight { get => minHeight; set => Set(ref minHeight, value); }
+    public float FlexibleWidth { get => flexibleWidth; set => Set(ref flexibleWidth, value); }
+    public float FlexibleHeight { get => flexibleHeight; set => Set(ref flexibleHeight, value); }
+
+    /// <summary>Layout groups leave this widget where it is.</summary>
+    public bool IgnoreLayout { get => ignoreLayout; set => Set(ref ignoreLayout, value); }
+
+    /// <summary>Sizes the rectangle to its content on the layout pass.</summary>
+    public ContentFit HorizontalFit { get => horizontalFit; set => Set(ref horizontalFit, value); }
+    public ContentFit VerticalFit { get => verticalFit; set => Set(ref verticalFit, value); }
+
+    /// <summary>Time the pointer must rest on the widget before <see cref="LongPress"/>, in seconds.</summary>
+    public float LongPressTime { get; set; } = 0.5f;
+
+    // Pointer events. The root sends each to the widget hit, then up to the first ancestor that handles it.
+    public event Action<PointerEvent>? PointerDown;
+    public event Action<PointerEvent>? PointerUp;
+    public event Action<PointerEvent>? PointerClick;
+    public event Action<PointerEvent>? BeginDrag;
+    public event Action<PointerEvent>? Drag;
+    public event Action<PointerEvent>? EndDrag;
+    public event Action<PointerEvent>? LongPress;
+    public event Action<PointerEvent>? Scroll;
 
     /// <summary>Fills the parent completely.</summary>
     public Widget Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
@@ -105,20 +185,54 @@ public class Widget
         return this;
     }
 
+    /// <summary>A fixed-size rectangle whose pivot sits at a point anchor of the parent.</summary>
+    public Widget At(Vector2 anchor, Vector2 size, Vector2 position = default, Vector2? pivotAt = null)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivotAt ?? anchor;
+        var p = pivotAt ?? anchor;
+        SetOffsets(position - size * p, position + size * (Vector2.One - p));
+        return this;
+    }
+
+    private void SetOffsets(Vector2 min, Vector2 max)
+    {
+        if (min == offsetMin && max == offsetMax) return;
+        offsetMin = min;
+        offsetMax = max;
+        Invalidate();
+    }
+
     public T Add<T>(T child) where T : Widget
     {
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
+        child.SetRoot(root);
         Invalidate();
         return child;
     }
 
     public void Remove(Widget child)
     {
-        if (children.Remove(child)) child.Parent = null;
+        if (children.Remove(child))
+        {
+            child.Parent = null;
+            child.SetRoot(null);
+        }
         Invalidate();
     }
+
+    private void SetRoot(UiRoot? r)
+    {
+        if (ReferenceEquals(root, r)) return;
+        root = r;
+        foreach (var c in children) c.SetRoot(r);
+    }
+
+    /// <summary>Only the root is its own root.</summary>
+    private protected void BecomeRoot(UiRoot r) => root = r;
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
 
@@ -141,11 +255,16 @@ public class Widget
         Widget? at = this;
         foreach (var part in path.Split('/'))
         {
-            at = at.children.FirstOrDefault(c => c.Name == part);
+            Widget? next = null;
+            foreach (var c in at.children)
+                if (c.Name == part) { next = c; break; }
+            at = next;
             if (at is null) return null;
         }
         return at;
     }
+
+    public T? Find<T>(string path) where T : Widget => Find(path) as T;
 
     /// <summary>The first descendant (depth first) with this name.</summary>
     public Widget? FindDeep(string name)
@@ -168,6 +287,16 @@ public class Widget
         }
     }
 
+    /// <summary>Descendants of a type in tree order, inactive ones included.</summary>
+    public IEnumerable<T> DescendantsOf<T>() where T : Widget => Descendants().OfType<T>();
+
+    public bool IsChildOf(Widget ancestor)
+    {
+        for (var w = this; w is not null; w = w.Parent)
+            if (ReferenceEquals(w, ancestor)) return true;
+        return false;
+    }
+
     public void Destroy()
     {
         if (IsDestroyed) return;
@@ -182,7 +311,7 @@ public class Widget
     }
 
     /// <summary>Asks for a new layout and a redraw.</summary>
-    public void Invalidate() => Root?.MarkDirty();
+    public void Invalidate() => root?.MarkDirty();
 
     protected void Set<T>(ref T field, T value)
     {
@@ -191,22 +320,128 @@ public class Widget
         Invalidate();
     }
 
-    /// <summary>Places this widget inside its parent's rectangle, then its children.</summary>
-    internal void LayoutPass(RectF parent, UiContext ctx)
+    /// <summary>Lays this widget and its children out again now, inside the parent's last rectangle.</summary>
+    public void ForceLayout()
     {
-        BeforeLayout(ctx);
-        // y-up maths against the parent's bottom edge, then flipped to screen y-down.
-        var minX = parent.X + anchorMin.X * parent.Width + offsetMin.X;
-        var maxX = parent.X + anchorMax.X * parent.Width + offsetMax.X;
-        var minYUp = anchorMin.Y * parent.Height + offsetMin.Y;
-        var maxYUp = anchorMax.Y * parent.Height + offsetMax.Y;
-        WorldRect = new RectF(minX, parent.Bottom - maxYUp, maxX - minX, maxYUp - minYUp);
-        ArrangeChildren(ctx);
-        foreach (var c in children)
-            if (c.active) c.LayoutPass(WorldRect, ctx);
+        var r = root;
+        if (r is null) return;
+        if (Parent is null) r.Layout((int)RectSize.X, (int)RectSize.Y);
+        else LayoutPass(Parent, r, collect: false);
     }
 
-    /// <summary>Runs before the rectangle is placed (texts measure, layout groups size children).</summary>
+    // ---- Layout ----
+
+    /// <summary>The rectangle in the parent's unscaled space, y down from the parent's top-left.</summary>
+    internal RectF LocalRectIn(Vector2 parentSize)
+    {
+        var x = anchorMin.X * parentSize.X + offsetMin.X;
+        var right = anchorMax.X * parentSize.X + offsetMax.X;
+        var bottomUp = anchorMin.Y * parentSize.Y + offsetMin.Y;
+        var topUp = anchorMax.Y * parentSize.Y + offsetMax.Y;
+        return new RectF(x, parentSize.Y - topUp, right - x, topUp - bottomUp);
+    }
+
+    internal void LayoutRoot(RectF screen, UiRoot r)
+    {
+        RectSize = screen.Size;
+        WorldRect = screen;
+        WorldScale = Vector2.One;
+        LayoutChildren(r, collect: true);
+    }
+
+    /// <summary>Places this widget inside its parent's rectangle, then its children.</summary>
+    internal void LayoutPass(Widget parent, UiRoot r, bool collect)
+    {
+        var ctx = r.Context;
+        BeforeLayout(ctx);
+        if (horizontalFit != ContentFit.None) FitAxis(0, ctx);
+        if (verticalFit != ContentFit.None) FitAxis(1, ctx);
+
+        var local = LocalRectIn(parent.RectSize);
+        var size = local.Size;
+        var pivotLocal = new Vector2(size.X * pivot.X, size.Y * (1 - pivot.Y));
+        var pivotInParent = new Vector2(local.X, local.Y) + pivotLocal;
+        var origin = parent.WorldOrigin + (pivotInParent - pivotLocal * localScale) * parent.WorldScale;
+        WorldScale = parent.WorldScale * localScale;
+        RectSize = size;
+        WorldRect = new RectF(origin.X, origin.Y, size.X * WorldScale.X, size.Y * WorldScale.Y);
+        if (collect) r.Collect(this);
+        ArrangeChildren(ctx);
+        LayoutChildren(r, collect);
+    }
+
+    private Vector2 WorldOrigin => new(WorldRect.X, WorldRect.Y);
+
+    private void LayoutChildren(UiRoot r, bool collect)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.active) c.LayoutPass(this, r, collect);
+        }
+    }
+
+    private void FitAxis(int axis, UiContext ctx)
+    {
+        var fit = axis == 0 ? horizontalFit : verticalFit;
+        var want = fit == ContentFit.MinSize ? GetMinSize(axis, ctx) : GetPreferredSize(axis, ctx);
+        var d = offsetMax - offsetMin;
+        var current = axis == 0 ? d.X : d.Y;
+        if (MathF.Abs(current - want) < 0.001f) return;
+        // Grow or shrink around the pivot, as a size-delta write does.
+        var pos = offsetMin + d * pivot;
+        d = axis == 0 ? d with { X = want } : d with { Y = want };
+        offsetMin = pos - d * pivot;
+        offsetMax = pos + d * (Vector2.One - pivot);
+    }
+
+    /// <summary>Written by layout groups: top-left anchoring along one axis, without a redraw request.</summary>
+    internal void SetLayoutAlongAxis(int axis, float pos, float size)
+    {
+        if (axis == 0)
+        {
+            anchorMin.X = 0;
+            anchorMax.X = 0;
+            offsetMin.X = pos;
+            offsetMax.X = pos + size;
+        }
+        else
+        {
+            anchorMin.Y = 1;
+            anchorMax.Y = 1;
+            offsetMax.Y = -pos;
+            offsetMin.Y = -pos - size;
+        }
+    }
+
+    /// <summary>Size along one axis as the widget sets it itself (not controlled by a group).</summary>
+    internal float OwnSize(int axis) => axis == 0 ? offsetMax.X - offsetMin.X : offsetMax.Y - offsetMin.Y;
+
+    public float GetMinSize(int axis, UiContext? ctx)
+    {
+        var v = axis == 0 ? minWidth : minHeight;
+        return v >= 0 ? v : ContentMinSize(axis, ctx);
+    }
+
+    public float GetPreferredSize(int axis, UiContext? ctx)
+    {
+        var v = axis == 0 ? preferredWidth : preferredHeight;
+        return MathF.Max(GetMinSize(axis, ctx), v >= 0 ? v : ContentPreferredSize(axis, ctx));
+    }
+
+    public float GetFlexibleSize(int axis, UiContext? ctx)
+    {
+        var v = axis == 0 ? flexibleWidth : flexibleHeight;
+        return v >= 0 ? v : ContentFlexibleSize(axis, ctx);
+    }
+
+    protected virtual float ContentMinSize(int axis, UiContext? ctx) => 0;
+
+    protected virtual float ContentPreferredSize(int axis, UiContext? ctx) => 0;
+
+    protected virtual float ContentFlexibleSize(int axis, UiContext? ctx) => 0;
+
+    /// <summary>Runs before the rectangle is placed.</summary>
     protected virtual void BeforeLayout(UiContext ctx)
     {
     }
@@ -216,16 +451,40 @@ public class Widget
     {
     }
 
-    internal void DrawPass(DrawList list, UiContext ctx)
+    /// <summary>Per-frame motion (scroll inertia); only widgets that ask for it are ticked.</summary>
+    protected internal virtual bool WantsTick => false;
+
+    protected internal virtual void Tick(float dt)
     {
-        Draw(list, ctx);
-        if (children.Count == 0) return;
-        if (ClipChildren) list.PushClip(WorldRect);
-        foreach (var c in children)
-            if (c.active) c.DrawPass(list, ctx);
-        if (ClipChildren) list.PopClip();
-        DrawOver(list, ctx);
     }
+
+    // ---- Drawing ----
+
+    internal void DrawPass(DrawList list, UiContext ctx, bool asOverlay = false)
+    {
+        if (Overlay && !asOverlay) return;
+        var saved = ctx.DrawAlpha;
+        ctx.DrawAlpha = saved * alpha * OwnDim;
+        if (ctx.DrawAlpha > 0)
+        {
+            Draw(list, ctx);
+            if (children.Count > 0)
+            {
+                if (ClipChildren) ctx.PushClip(list, WorldRect);
+                for (var i = 0; i < children.Count; i++)
+                {
+                    var c = children[i];
+                    if (c.active) c.DrawPass(list, ctx);
+                }
+                if (ClipChildren) ctx.PopClip(list);
+            }
+            DrawOver(list, ctx);
+        }
+        ctx.DrawAlpha = saved;
+    }
+
+    /// <summary>Opacity this widget adds to its subtree (a disabled control is faded).</summary>
+    protected virtual float OwnDim => 1;
 
     protected virtual void Draw(DrawList list, UiContext ctx)
     {
@@ -236,10 +495,10 @@ public class Widget
     {
     }
 
-    /// <summary>The topmost active raycast target under the point, honouring clipping.</summary>
-    internal Widget? HitTest(Vector2 p)
+    /// <summary>The topmost active raycast target under the point, honouring clipping and overlays.</summary>
+    internal Widget? HitTest(Vector2 p, bool asOverlay = false)
     {
-        if (!active) return null;
+        if (!active || (Overlay && !asOverlay)) return null;
         if (ClipChildren && !WorldRect.Contains(p)) return null;
         for (var i = children.Count - 1; i >= 0; i--)
         {
@@ -249,11 +508,45 @@ public class Widget
         return RaycastTarget && WorldRect.Contains(p) ? this : null;
     }
 
-    // Pointer events; the root delivers them to the widget hit, then to its ancestors until one handles them.
-    public virtual bool OnPointerDown(PointerEvent e) => false;
-    public virtual bool OnPointerUp(PointerEvent e) => false;
-    public virtual bool OnClick(PointerEvent e) => false;
-    public virtual bool OnWheel(PointerEvent e) => false;
+    // ---- Pointer events ----
+
+    /// <summary>Which events the widget takes, so the root can find the handler when the press starts.</summary>
+    protected internal virtual bool HandlesClick => PointerClick is not null;
+    protected internal virtual bool HandlesDrag => BeginDrag is not null || Drag is not null || EndDrag is not null;
+    protected internal virtual bool HandlesLongPress => LongPress is not null;
+    protected internal virtual bool HandlesScroll => Scroll is not null;
+
+    public virtual bool OnPointerDown(PointerEvent e)
+    {
+        PointerDown?.Invoke(e);
+        return PointerDown is not null;
+    }
+
+    public virtual bool OnPointerUp(PointerEvent e)
+    {
+        PointerUp?.Invoke(e);
+        return PointerUp is not null;
+    }
+
+    public virtual bool OnClick(PointerEvent e)
+    {
+        PointerClick?.Invoke(e);
+        return PointerClick is not null;
+    }
+
+    public virtual void OnBeginDrag(PointerEvent e) => BeginDrag?.Invoke(e);
+
+    public virtual void OnDrag(PointerEvent e) => Drag?.Invoke(e);
+
+    public virtual void OnEndDrag(PointerEvent e) => EndDrag?.Invoke(e);
+
+    public virtual void OnLongPress(PointerEvent e) => LongPress?.Invoke(e);
+
+    public virtual bool OnWheel(PointerEvent e)
+    {
+        Scroll?.Invoke(e);
+        return Scroll is not null;
+    }
 
     /// <summary>Takes keyboard focus (text fields, drop-downs, pickers).</summary>
     public virtual bool Focusable => false;
@@ -267,6 +560,11 @@ public class Widget
     }
 
     public virtual void OnFocusChanged(bool focused)
+    {
+    }
+
+    /// <summary>Focus arrived by Tab rather than by a press (a text field selects its text).</summary>
+    public virtual void OnFocusedByKeyboard()
     {
     }
 

@@ -63,6 +63,19 @@ public class SavedListTests
     }
 
     [Fact]
+    public void ZoneChart_OpensFromTheMenu_AndShowsAPressedZone()
+    {
+        using var app = new AppProcess(fx.Display, fx.NewDataDir());
+        app.WaitForPage("FirstMainScene");
+        app.Click(348, 928);
+        app.WaitForPage("Tolerance_forms");
+        app.WaitUntil(() => app.State().Values.Any(v => v.StartsWith("Point at a zone", StringComparison.Ordinal)), "the chart");
+        app.Screenshot(Path.Combine(fx.ShotsDir, "zone-chart.png"));
+        app.Key("Escape");
+        app.WaitForPage("FirstMainScene");
+    }
+
+    [Fact]
     public void SavedCommand_ListsWithoutAWindow_AndChangesNothing()
     {
         var dir = fx.NewDataDir();

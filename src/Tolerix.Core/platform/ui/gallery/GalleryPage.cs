@@ -86,10 +86,8 @@ public static class GalleryPage
         {
             CellSize = new Vector2(72, 40),
             Spacing = new Vector2(Palette.Gap, Palette.Gap),
-            Constraint = GridConstraint.FixedColumnCount,
-            ConstraintCount = 5,
             ChildAlignment = TextAnchor.UpperCenter,
-            PreferredHeight = 40 * 2 + Palette.Gap,
+            VerticalFit = ContentFit.None,
         });
         string[] grades = ["IT5", "IT6", "IT7", "IT8", "IT9", "IT10", "IT11", "IT12", "IT13", "IT14"];
         foreach (var g in grades)

@@ -23,14 +23,14 @@ public static class MainMenuPage
 
         root.Add(new Image("Background") { Color = Theme.Background }).Stretch();
         var title = root.Add(new Text("Title", "Tolerix") { FontSize = 30, Color = Theme.TextBlue, Bold = true, Alignment = TextAnchor.MiddleLeft });
-        Anchor(title, 0.04f, 0.93f, 0.7f, 0.99f);
+        Anchor(title, 0.04f, 0.93f, 0.48f, 0.99f);
         var notice = root.Add(new Text("SaveNotice") { FontSize = 13, Color = Theme.Unavailable, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
         Anchor(notice, 0.04f, 0.88f, 0.98f, 0.93f);
         menu.NoticeText = notice;
 
-        var frameWide = root.Add(new Image("PanelButtonExtend") { Color = Theme.LightGrey });
+        var frameWide = root.Add(new Image("PanelButtonExtend") { Color = Palette.Surface, OutlineColor = Palette.Control, CornerRadius = Palette.RadiusLarge });
         Anchor(frameWide, 0.34f, 0.11f, 0.644f, 0.665f);
-        var frame = root.Add(new Image("PanelButton") { Color = Theme.LightGrey });
+        var frame = root.Add(new Image("PanelButton") { Color = Palette.Surface, OutlineColor = Palette.Control, CornerRadius = Palette.RadiusLarge });
         Anchor(frame, 0.78f, 0.11f, 0.99f, 0.665f);
         var label = root.Add(new Text("PanelLabel", "Calculations you make are kept here.") { FontSize = 16, Color = Theme.Grey, Alignment = TextAnchor.MiddleCenter, Wrap = true });
         Anchor(label, 0.05f, 0.68f, 0.95f, 0.86f);
@@ -52,10 +52,12 @@ public static class MainMenuPage
         list.SetContent(plate);
         lsd.PlateSave = plate;
 
-        var group = root.Add(new VerticalLayoutGroup("ButtonGroup") { ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = true, Spacing = 8 });
+        var group = root.Add(new VerticalLayoutGroup("ButtonGroup") { ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = true, Spacing = 10, Padding = new Padding(8, 8, 10, 10) });
         foreach (var name in PageButtons)
         {
-            var button = group.Add(new Button(name, name));
+            var button = group.Add(new Button(name, name) { Color = Palette.Text, CornerRadius = Palette.Radius });
+            button.Label.Color = Palette.White;
+            button.Label.Bold = true;
             button.Label.AutoSize = true;
             button.Label.AutoSizeMin = 8;
             button.Label.AutoSizeMax = 20;
@@ -70,26 +72,32 @@ public static class MainMenuPage
             page.Engine.Pages.Load(page.Name);
         };
 
-        // Settings at the foot of the menu.
+        // Settings at the foot of the menu, two to a row so they fit the narrowest window.
         var autoSave = root.Add(new Toggle("AutoSave", "Save automatically"));
-        Anchor(autoSave, 0.03f, 0.06f, 0.36f, 0.1f);
+        Anchor(autoSave, 0.03f, 0.075f, 0.5f, 0.115f);
         autoSave.ValueChanged += menu.AutoSaveData;
         var showList = root.Add(new Toggle("ShowSavePanel", "Show saved list"));
-        Anchor(showList, 0.37f, 0.06f, 0.68f, 0.1f);
+        Anchor(showList, 0.52f, 0.075f, 0.98f, 0.115f);
         showList.ValueChanged += menu.ShowingSaveArea;
         var autoLanguage = root.Add(new Toggle("AutoLanguage", "Device language"));
-        Anchor(autoLanguage, 0.69f, 0.06f, 0.99f, 0.1f);
+        Anchor(autoLanguage, 0.03f, 0.015f, 0.5f, 0.06f);
         autoLanguage.ValueChanged += menu.AutoLanguage;
-        var languageLabel = root.Add(new Text("LabelLang", "Language") { FontSize = 14, Alignment = TextAnchor.MiddleLeft });
-        Anchor(languageLabel, 0.03f, 0.01f, 0.2f, 0.055f);
+        var languageLabel = root.Add(new Text("LabelLang", "Language") { FontSize = 14, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
+        Anchor(languageLabel, 0.52f, 0.015f, 0.66f, 0.06f);
         var language = root.Add(new Dropdown("CurrentLanguage"));
-        Anchor(language, 0.2f, 0.01f, 0.5f, 0.055f);
+        Anchor(language, 0.66f, 0.015f, 0.98f, 0.06f);
         var forms = root.Add(new Button("Tolerance_forms", "Zone chart"));
-        Anchor(forms, 0.52f, 0.01f, 0.77f, 0.055f);
+        Anchor(forms, 0.5f, 0.94f, 0.76f, 0.985f);
         forms.Clicked += buttons.ToleranceManager;
         var rate = root.Add(new Button("Assesment", "Rate"));
-        Anchor(rate, 0.79f, 0.01f, 0.98f, 0.055f);
+        Anchor(rate, 0.78f, 0.94f, 0.97f, 0.985f);
         rate.Clicked += rating.Assesment;
+        foreach (var t in new[] { autoSave, showList, autoLanguage })
+        {
+            t.Label.AutoSize = true;
+            t.Label.AutoSizeMin = 10;
+            t.Label.AutoSizeMax = Palette.FontBody;
+        }
 
         menu.AutoSave = autoSave;
         menu.AutoLanguge = autoLanguage;

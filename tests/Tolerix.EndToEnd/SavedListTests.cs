@@ -55,7 +55,7 @@ public class SavedListTests
         using var again = new AppProcess(fx.Display, dir);
         again.WaitForPage("FirstMainScene");
         Assert.Contains("Ø 0.02", again.State().Values);
-        again.Click(213, 153);
+        again.Click("Item1");
         again.WaitForPage("Tolerance");
         again.Key("Escape");
         again.WaitForPage("FirstMainScene");
@@ -67,7 +67,7 @@ public class SavedListTests
     {
         using var app = new AppProcess(fx.Display, fx.NewDataDir());
         app.WaitForPage("FirstMainScene");
-        app.Click(348, 928);
+        app.Click("Tolerance_forms");
         app.WaitForPage("Tolerance_forms");
         app.WaitUntil(() => app.State().Values.Any(v => v.StartsWith("Point at a zone", StringComparison.Ordinal)), "the chart");
         app.Screenshot(Path.Combine(fx.ShotsDir, "zone-chart.png"));

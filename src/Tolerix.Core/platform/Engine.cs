@@ -77,6 +77,7 @@ public sealed class Engine
 
         page.StartPending();
         Guard("input", this, static e => e.Pages.Current!.Root.ProcessInput(e.Input));
+        if (Input.Control && Input.WasPressed(Key.C) && page.Root.Focused is not UI.InputField) CopyResult(page);
         for (var i = 0; i < fixedSteps && !page.IsDestroyed; i++) page.Each(b => b.FixedUpdate());
         page.Each(b => b.Update());
         Tasks.Tick();
@@ -101,6 +102,18 @@ public sealed class Engine
         Guard("drawing", this, static e => e.Pages.Current!.Root.Draw(e.DrawList));
         page.Root.ClearDirty();
         return true;
+    }
+
+    private void CopyResult(Page page)
+    {
+        foreach (var source in page.GetAll<ICopyableResult>())
+        {
+            var text = source.ResultText();
+            if (string.IsNullOrEmpty(text)) continue;
+            UiContext.Clipboard.SetText(text);
+            Log.Write($"Copied the result: {text}");
+            return;
+        }
     }
 
     /// <summary>A fault in one widget is logged and the frame goes on, rather than closing the app.</summary>

@@ -137,3 +137,21 @@ public class PageLoaderTests
         Assert.True(host.FramesDrawn > drawn);
     }
 }
+
+public class CopyResultTests
+{
+    private sealed class Result : Behaviour, ICopyableResult
+    {
+        public string ResultText() => "Ø25 H7 +0.021/0";
+    }
+
+    [Fact]
+    public void CtrlC_WithoutFocusedField_CopiesThePageResult()
+    {
+        var clipboard = new MemoryClipboard();
+        var host = new HeadlessHost(new EngineOptions { Clipboard = clipboard }, l => l.Register("P", p => p.Add(new Result())));
+        host.Start("P");
+        host.PressKey(Key.C, control: true);
+        Assert.Equal("Ø25 H7 +0.021/0", clipboard.GetText());
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tolerix.Pages.Angle;
+
+public enum TypeTaper
+{
+    cone = 0,
+    prism = 1,
+}

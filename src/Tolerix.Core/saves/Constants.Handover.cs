@@ -1,0 +1,40 @@
+using Tolerix.Saves;
+
+namespace Tolerix.Standards;
+
+// What a page hands to the next one: pages are destroyed on every change, these outlive them.
+public static partial class Constants
+{
+    /// <summary>Mirror of the "AutoSave" setting.</summary>
+    public static bool Autosave;
+
+    /// <summary>The page being opened.</summary>
+    public static string ButtonSelect = "";
+
+    /// <summary>The page is opened from the saved list and starts from <see cref="Buffer_Tip2"/>.</summary>
+    public static bool LoadfromSavePanel;
+
+    /// <summary>The calculation to show, or the one to save.</summary>
+    public static SaveCell Buffer_Tip2 = new();
+
+    /// <summary>The saved list in memory.</summary>
+    public static SaveDataT2 BufferSave_Tip2 = new();
+
+    /// <summary>A page has put a calculation into <see cref="Buffer_Tip2"/> to be saved.</summary>
+    public static bool RefreshDataT1;
+
+    /// <summary>A geometric tolerance handed to its page.</summary>
+    public static Save.SD Buffer;
+
+    /// <summary>Back to the state of a fresh start (tests, and a new engine in one process).</summary>
+    public static void ResetHandover()
+    {
+        Autosave = false;
+        ButtonSelect = "";
+        LoadfromSavePanel = false;
+        Buffer_Tip2 = new SaveCell();
+        BufferSave_Tip2 = new SaveDataT2();
+        RefreshDataT1 = false;
+        Buffer = default;
+    }
+}

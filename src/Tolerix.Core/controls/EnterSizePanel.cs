@@ -1,0 +1,127 @@
+using System.Globalization;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Controls;
+
+/// <summary>
+/// The number field: reads typed text with either decimal separator, clamps it to
+/// [<see cref="MinSize"/>, <see cref="MaxSize"/>] and writes values back in <see cref="FormatText"/>.
+/// </summary>
+public sealed class EnterSizePanel : Behaviour
+{
+    /// <summary>Colour of ordinary field text.</summary>
+    public static readonly Rgba NormalColor = new(54 / 255f, 96 / 255f, 142 / 255f);
+
+    public InputField input;
+    public Widget? curtain;
+    public string FormatText = "0.######";
+    public float MaxSize;
+    public float MinSize;
+    public Widget RT_SizePanel;
+    public bool iOpenKeyBoard;
+    public float BottomOld;
+    public NumberStyles style;
+    public CultureInfo? culture;
+    public bool trig;
+
+    private bool measured;
+
+    /// <summary>The user has entered a value (end of editing), or a value was written while editing.</summary>
+    public event Action? OnEnterSize;
+
+    public EnterSizePanel(InputField input, Widget? panel = null, Widget? curtain = null)
+    {
+        this.input = input;
+        this.curtain = curtain;
+        RT_SizePanel = panel ?? input;
+        input.EditingStarted += _ => ShowKeyboard(true);
+        input.EditingEnded += _ =>
+        {
+            SetSize();
+            ShowKeyboard(false);
+        };
+    }
+
+    /// <summary>
+    /// Builds a field that fills <paramref name="parent"/>: a panel named <paramref name="name"/>
+    /// holding the text input "Input", and adds the component to the page.
+    /// </summary>
+    public static EnterSizePanel Create(Page page, Widget parent, string name, float minSize = 0, float maxSize = 10000, string format = "0.######")
+    {
+        var panel = parent.Add(new Widget(name));
+        panel.Stretch();
+        var field = panel.Add(new InputField("Input") { TextColor = NormalColor });
+        field.Stretch();
+        var c = page.Add(new EnterSizePanel(field, panel) { MinSize = minSize, MaxSize = maxSize, FormatText = format });
+        return c;
+    }
+
+    /// <summary>The parsed value, clamped; 0 when the text is not a number.</summary>
+    public float Size
+    {
+        get => Parse(input.Value);
+        set
+        {
+            if (input.Value.Length != 0 || value != 0)
+                input.SetValueWithoutNotify(value < MinSize ? "" : NumberText.Format(value, FormatText));
+            if (iOpenKeyBoard && input.Interactable) OnEnterSize?.Invoke();
+        }
+    }
+
+    /// <summary>Nothing usable is typed: empty, or not a number while <see cref="MinSize"/> is above 0.</summary>
+    public bool isFree => input.Value.Length == 0 || MinSize > Size;
+
+    public float Parse(string text)
+    {
+        style = NumberText.Style;
+        culture = NumberText.TryRead(text, out var value);
+        if (culture is null)
+        {
+            culture = NumberText.RuRu;
+            Log.Write("<color=orange>Не удалось распознать</color> как число: " + text);
+            return 0;
+        }
+        NumberText.LogRead(text, culture, value, "yellow");
+        if (value < MinSize) value = MinSize == 0 ? Math.Abs(value) : MinSize;
+        if (value > MaxSize) value = MaxSize;
+        return value;
+    }
+
+    public void SetBadSize() => input.TextColor = Rgba.Red;
+
+    public void ResetColor() => input.TextColor = NormalColor;
+
+    public void SetFree() => Size = MinSize - 1;
+
+    public void SetSize() => Size = Size;
+
+    public void SetFormat(string format)
+    {
+        FormatText = format;
+        SetSize();
+    }
+
+    public void ShowKeyboard(bool show) => iOpenKeyBoard = show;
+
+    /// <summary>The on-screen keyboard changed state (shown, done, cancelled, focus lost).</summary>
+    public void OnKeyboardStatusChanged(string status)
+    {
+        KeyboardShift.Reset(RT_SizePanel, curtain);
+        Log.Write($"OnStatusChanged: {status}");
+    }
+
+    public override void Start() => NumberText.UsePointCulture();
+
+    public override void AfterLayout()
+    {
+        if (!measured)
+        {
+            measured = true;
+            BottomOld = KeyboardShift.MeasureBottom(RT_SizePanel);
+        }
+    }
+
+    public override void Update() =>
+        trig = KeyboardShift.Apply(Input, iOpenKeyBoard, trig, BottomOld, RT_SizePanel, curtain);
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Controls;
+
+/// <summary>Three number fields sharing one widget: degrees, minutes and seconds; <see cref="Current"/> picks the one addressed.</summary>
+public sealed class EnterSizePanel3 : Behaviour
+{
+    public const string Format = "0.######";
+
+    public List<InputField> input = new();
+    public int Current;
+    public Widget? curtain;
+    public Widget RT_SizePanel;
+    public bool iOpenKeyBoard;
+    public float BottomOld;
+    public NumberStyles style;
+    public CultureInfo? culture;
+    public bool trig;
+    public float MaxSize = 120;
+
+    private bool measured;
+
+    public event Action? OnEnterSize;
+
+    public EnterSizePanel3(Widget panel) => RT_SizePanel = panel;
+
+    /// <summary>
+    /// Builds a panel named <paramref name="name"/> filling <paramref name="parent"/> with three
+    /// inputs side by side ("Degrees", "Minutes", "Seconds") and adds the component to the page.
+    /// </summary>
+    public static EnterSizePanel3 Create(Page page, Widget parent, string name, float gap = 8)
+    {
+        var panel = parent.Add(new Widget(name));
+        panel.Stretch();
+        var c = page.Add(new EnterSizePanel3(panel));
+        string[] names = ["Degrees", "Minutes", "Seconds"];
+        for (var i = 0; i < 3; i++)
+        {
+            var f = panel.Add(new InputField(names[i]) { TextColor = EnterSizePanel.NormalColor });
+            f.AnchorMin = new(i / 3f, 0);
+            f.AnchorMax = new((i + 1) / 3f, 1);
+            f.OffsetMin = new(i == 0 ? 0 : gap / 2, 0);
+            f.OffsetMax = new(i == 2 ? 0 : -gap / 2, 0);
+            c.AddField(f);
+        }
+        return c;
+    }
+
+    /// <summary>Adds a field to the list (in the order degrees, minutes, seconds) and wires its editing.</summary>
+    public void AddField(InputField field)
+    {
+        var index = input.Count;
+        input.Add(field);
+        field.EditingStarted += _ =>
+        {
+            SetCurrent(index);
+            ShowKeyboard(true);
+        };
+        field.EditingEnded += _ =>
+        {
+            SetCurrent(index);
+            SetSize();
+            ShowKeyboard(false);
+        };
+    }
+
+    private InputField? Field => Current >= 0 && Current < input.Count ? input[Current] : null;
+
+    public float Size
+    {
+        get => Parse(Field?.Value ?? "");
+        set
+        {
+            Field?.SetValueWithoutNotify(NumberText.Format(value, Format));
+            if (iOpenKeyBoard) OnEnterSize?.Invoke();
+        }
+    }
+
+    public float Parse(string text)
+    {
+        style = NumberText.Style;
+        culture = NumberText.TryRead(text, out var value);
+        if (culture is null)
+        {
+            culture = NumberText.RuRu;
+            Log.Write("<color=yellow>Не удалось распознать</color> как число: " + text);
+            return 0;
+        }
+        NumberText.LogRead(text, culture, value, "orange");
+        value = Math.Abs(value);
+        if (value > MaxSize) value = MaxSize;
+        return value;
+    }
+
+    /// <summary>Addresses a field; degrees, minutes and seconds clamp to 120, 59 and 59.9.</summary>
+    public void SetCurrent(int Cur)
+    {
+        Current = Cur;
+        switch (Cur)
+        {
+            case 0: MaxSize = 120; break;
+            case 1: MaxSize = 59; break;
+            case 2: MaxSize = 59.9f; break;
+        }
+    }
+
+    public void SetSize() => Size = Size;
+
+    public void ShowKeyboard(bool show) => iOpenKeyBoard = show;
+
+    public void OnKeyboardStatusChanged(string status)
+    {
+        KeyboardShift.Reset(RT_SizePanel, curtain);
+        Log.Write($"OnStatusChanged: {status}");
+    }
+
+    public override void AfterLayout()
+    {
+        if (measured) return;
+        measured = true;
+        var h = Engine.Screen.Height;
+        var w = RT_SizePanel;
+        BottomOld = w.Parent is { } p
+            ? p.AnchorMin.Y * h + (p.AnchorMax.Y - p.AnchorMin.Y) * h * w.AnchorMin.Y
+            : w.AnchorMin.Y * h;
+    }
+
+    public override void Update() =>
+        trig = KeyboardShift.Apply(Input, iOpenKeyBoard, trig, BottomOld, RT_SizePanel, curtain);
+}

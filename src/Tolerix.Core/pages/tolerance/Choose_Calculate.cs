@@ -124,7 +124,7 @@ public sealed partial class Choose_Calculate : Behaviour
         if (NomSize_max != NotSet) sm.T_MaxSize.Value = Format(NomSize_max);
         if (NomSize_midle != NotSet) sm.T_MidSize.Value = Format(NomSize_midle);
         if (NomSize_min != NotSet) sm.T_MinSize.Value = Format(NomSize_min);
-        sm.ShowAnswerSize.FillingData(Data);
+        sm.ShowAnswerSize.FillingDataLimits(Data.Size, Data.EI, Data.ES);
         sm.SaveButton.Interactable = true;
     }
 

@@ -1,3 +1,4 @@
+using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
@@ -16,25 +17,25 @@ public sealed class Fits_Scene_Manager : Behaviour
     public Text T_MinSize = null!;
     public Text T_Roughness = null!;
     public Text ConvertorSize = null!;
-    public IResultBlock ShowAnswerSize = null!;
+    public ResultBlock2 ShowAnswerSize = null!;
 
-    public ISwitchLabel Sw_Label_NomSize = null!;
-    public ISwitchLabel Sw_Label_Units = null!;
-    public ISwitchLabel Sw_Label_UnitsTitle = null!;
+    public Switch_Label_unitsNomSize Sw_Label_NomSize = null!;
+    public Switch_Label_units Sw_Label_Units = null!;
+    public Switch_Label_unitsTitle Sw_Label_UnitsTitle = null!;
 
     public GroupTypeStandart typeStandart = null!;
     public GroupTypeSystem typeSystem = null!;
     public GroupTypeSelection typeChoose = null!;
 
     /// <summary>Grade picker.</summary>
-    public ISnapPicker SwipeQuality = null!;
+    public SnapScrolling SwipeQuality = null!;
 
     /// <summary>Letter picker.</summary>
-    public ISnapPicker SwipeTolerance = null!;
+    public SnapScrolling SwipeTolerance = null!;
 
-    public INumberField size = null!;
-    public INumberField deviation_ES = null!;
-    public INumberField deviation_EI = null!;
+    public EnterSizePanel size = null!;
+    public EnterSizePanel deviation_ES = null!;
+    public EnterSizePanel deviation_EI = null!;
 
     public Widget B_OpenAddition = null!;
     public Widget B_HideAddition = null!;
@@ -74,8 +75,8 @@ public sealed class Fits_Scene_Manager : Behaviour
         ArgumentNullException.ThrowIfNull(data);
         typeStandart.typeStandart = data.Standart;
         typeSystem.typeSustem = (TypeSystem)data.TypeSystem;
-        SwipeQuality.Value = SwipeQuality.FindIndex(data.Quality);
-        SwipeTolerance.Value = SwipeTolerance.FindIndex(data.Tolerance);
+        SwipeQuality.Value = SwipeQuality.FindIndex(data.Quality ?? "");
+        SwipeTolerance.Value = SwipeTolerance.FindIndex(data.Tolerance ?? "");
         size.Size = data.Size;
     }
 
@@ -84,9 +85,9 @@ public sealed class Fits_Scene_Manager : Behaviour
     private void StartEmpty()
     {
         SwipeQuality.Value = 8;
-        SwipeQuality.AddOptions(Constants.Quality);
+        SwipeQuality.AddOptions(Constants.Quality.ToList());
         SwipeTolerance.Value = 10;
-        SwipeTolerance.AddOptions(Constants.ToleranceZoneV);
+        SwipeTolerance.AddOptions(Constants.ToleranceZoneV.ToList());
     }
 
     private void StartWithSaved(object? record)
@@ -128,8 +129,8 @@ public sealed class Fits_Scene_Manager : Behaviour
         typeSystem.typeSustem = (TypeSystem)zone.TypeSystem;
         F_C.SwitchingStandart();
         size.Size = zone.Size;
-        SwipeTolerance.Value = SwipeTolerance.FindIndex(zone.Tolerance);
-        SwipeQuality.Value = SwipeQuality.FindIndex(zone.Quality);
+        SwipeTolerance.Value = SwipeTolerance.FindIndex(zone.Tolerance ?? "");
+        SwipeQuality.Value = SwipeQuality.FindIndex(zone.Quality ?? "");
         ChooseCalculate = false;
         F_C.EnterData();
     }
@@ -137,10 +138,25 @@ public sealed class Fits_Scene_Manager : Behaviour
     private void StartWithLimits(Choose limits)
     {
         // A limit of 0 is a limit: it must show as "0", not as an empty field.
-        deviation_ES.ShowValue(limits.ES);
-        deviation_EI.ShowValue(limits.EI);
+        ShowLimit(deviation_ES, limits.ES);
+        ShowLimit(deviation_EI, limits.EI);
         ChooseCalculate = true;
         Ch_C.EnterData();
+    }
+
+    /// <summary>Text of the picker's selected option, "" when it has none.</summary>
+    public static string SelectedText(SnapScrolling picker)
+    {
+        ArgumentNullException.ThrowIfNull(picker);
+        var at = picker.Value;
+        return at >= 0 && at < picker.pansText.Length ? picker.pansText[at].Value : "";
+    }
+
+    // A plain write leaves an empty field empty at 0.
+    private static void ShowLimit(EnterSizePanel field, float value)
+    {
+        if (value == 0 && field.input.Value.Length == 0) field.input.SetValueWithoutNotify("0");
+        else field.Size = value;
     }
 
     private void OpenPanel()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Standards;
 
@@ -44,8 +45,8 @@ public sealed class Fits_calculate : Behaviour
 
         Data.TypeSystem = (int)sm.typeSystem.typeSustem;
         Data.Standart = sm.typeStandart.typeStandart;
-        Data.Tolerance = sm.SwipeTolerance.SelectedText;
-        Data.Quality = sm.SwipeQuality.SelectedText;
+        Data.Tolerance = Fits_Scene_Manager.SelectedText(sm.SwipeTolerance);
+        Data.Quality = Fits_Scene_Manager.SelectedText(sm.SwipeQuality);
         Data.Size = sm.size.Size;
         sm.ClearAllParametr();
 
@@ -115,8 +116,8 @@ public sealed class Fits_calculate : Behaviour
         {
             sm.SwipeTolerance.Value = T_ASME_pos == -1 ? AsmeLetterStart : T_ASME_pos;
             sm.SwipeQuality.Value = Q_ASME_pos == -1 ? AsmeGradeStart : Q_ASME_pos;
-            sm.SwipeTolerance.AddOptions(hole ? Constants.TolASME_O : Constants.TolASME_V);
-            sm.SwipeQuality.AddOptions(Constants.QualityASME);
+            sm.SwipeTolerance.AddOptions((hole ? Constants.TolASME_O : Constants.TolASME_V).ToList());
+            sm.SwipeQuality.AddOptions(Constants.QualityASME.ToList());
             SetUnitLabels(1);
             if (!field.isFree)
             {
@@ -131,8 +132,8 @@ public sealed class Fits_calculate : Behaviour
         {
             sm.SwipeTolerance.Value = T_ISO_pos == -1 ? IsoLetterStart : T_ISO_pos;
             sm.SwipeQuality.Value = Q_ISO_pos == -1 ? IsoGradeStart : Q_ISO_pos;
-            sm.SwipeTolerance.AddOptions(hole ? Constants.ToleranceZoneO : Constants.ToleranceZoneV);
-            sm.SwipeQuality.AddOptions(Constants.Quality);
+            sm.SwipeTolerance.AddOptions((hole ? Constants.ToleranceZoneO : Constants.ToleranceZoneV).ToList());
+            sm.SwipeQuality.AddOptions(Constants.Quality.ToList());
             SetUnitLabels(0);
             if (!field.isFree)
             {
@@ -157,12 +158,12 @@ public sealed class Fits_calculate : Behaviour
         if (sm.typeStandart.typeStandart == TypeStandart.ASMEB41)
         {
             sm.SwipeTolerance.Value = T_ASME_pos == -1 ? AsmeLetterStart : T_ASME_pos;
-            sm.SwipeTolerance.AddOptions(hole ? Constants.TolASME_O : Constants.TolASME_V);
+            sm.SwipeTolerance.AddOptions((hole ? Constants.TolASME_O : Constants.TolASME_V).ToList());
         }
         else
         {
             sm.SwipeTolerance.Value = T_ISO_pos == -1 ? IsoLetterStart : T_ISO_pos;
-            sm.SwipeTolerance.AddOptions(hole ? Constants.ToleranceZoneO : Constants.ToleranceZoneV);
+            sm.SwipeTolerance.AddOptions((hole ? Constants.ToleranceZoneO : Constants.ToleranceZoneV).ToList());
         }
 
         if (!sm.size.isFree) EnterData();
@@ -184,9 +185,9 @@ public sealed class Fits_calculate : Behaviour
     private void SetUnitLabels(int message)
     {
         var sm = SM_Fits;
-        sm.Sw_Label_NomSize.currentInfoMessage = message;
-        sm.Sw_Label_Units.currentInfoMessage = message;
-        sm.Sw_Label_UnitsTitle.currentInfoMessage = message;
+        sm.Sw_Label_NomSize.currentInfoMessage = (Switch_Label_unitsNomSize.InfoMessageKey)message;
+        sm.Sw_Label_Units.currentInfoMessage = (Switch_Label_units.InfoMessageKey)message;
+        sm.Sw_Label_UnitsTitle.currentInfoMessage = (Switch_Label_unitsTitle.InfoMessageKey)message;
     }
 
     private static string InInches(float millimetres) => Format(millimetres / MmPerInch, "0.#####") + " in";

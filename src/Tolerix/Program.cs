@@ -13,6 +13,9 @@ public static class Program
             return 2;
         }
         var paths = AppPaths.Resolve(options.DataDir, options.ConfigDir);
+        // Listing reads only: no data folder, no log file, no window.
+        if (args.Length > 0 && args[0] == "saved")
+            return Saves.SavedListCommand.Run(options.Rest, paths, Console.Out, Console.Error);
         try
         {
             Directory.CreateDirectory(paths.DataDir);

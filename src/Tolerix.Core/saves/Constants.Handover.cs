@@ -36,5 +36,6 @@ public static partial class Constants
         BufferSave_Tip2 = new SaveDataT2();
         RefreshDataT1 = false;
         Buffer = default;
+        Load_Save_Data.Reset();
     }
 }

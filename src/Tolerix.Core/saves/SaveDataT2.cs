@@ -1,8 +1,98 @@
+using Tolerix.Pages.Fits;
+using Tolerix.Pages.Gdt;
+using Tolerix.Pages.Tolerance;
+using Tolerix.Platform;
+using Tolerix.Standards;
+
 namespace Tolerix.Saves;
 
 /// <summary>The saved list, most recent first; the root of the save file.</summary>
 [Serializable]
 public class SaveDataT2
 {
+    /// <summary>Length the main menu keeps the list at.</summary>
+    public const int MenuLimit = 20;
+
+    /// <summary>Length the chain editor's own save keeps the list at.</summary>
+    public const int ChainLimit = 15;
+
     public List<SaveCell> SaveData = [];
+
+    /// <summary>Replaces the list by one entry per item on screen, in screen order.</summary>
+    public void SaveEnemies(IEnumerable<SavePanelDataStorage> items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        SaveData = [.. items.Select(item => new SaveCell(item?.PanelData))];
+    }
+
+    /// <summary>Replaces the list by the entries of an older list; entries of an unknown kind hold nothing.</summary>
+    public void ClassTranslator(Save data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        SaveData = [];
+        foreach (var sd in data.EnimiesData ?? [])
+        {
+            SaveData.Add(new SaveCell(Translate(sd)));
+        }
+    }
+
+    /// <summary>
+    /// Removes the entries equal to <paramref name="record"/> and puts it first; a list already at
+    /// <paramref name="limit"/> entries loses its last one, so it keeps its length.
+    /// </summary>
+    public void PutOnTop(object record, int limit)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        SaveData ??= [];
+        SaveData.RemoveAll(cell => cell is not null && cell.Сomparison(record));
+        SaveData.Insert(0, new SaveCell(record));
+        if (SaveData.Count > limit)
+        {
+            SaveData.RemoveAt(SaveData.Count - 1);
+        }
+    }
+
+    /// <summary>The chain editor's project save: puts the record first and writes this list to <paramref name="Path"/> at once.</summary>
+    public bool Save(string Path, SaveCell NewSave)
+    {
+        ArgumentNullException.ThrowIfNull(Path);
+        if (NewSave?.Variable is not { } record)
+        {
+            Log.Write("Nothing to save: the entry holds no record.");
+            return false;
+        }
+
+        var folder = new DataFolder(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+        string name = System.IO.Path.GetFileName(Path);
+        if (ReferenceEquals(this, Constants.BufferSave_Tip2))
+        {
+            // A chain page opened before the menu ever read the file must not write over the stored list.
+            Load_Save_Data.EnsureLoaded(folder);
+            SaveData = Constants.BufferSave_Tip2.SaveData;
+            Constants.BufferSave_Tip2 = this;
+        }
+
+        PutOnTop(record, ChainLimit);
+        return Load_Save_Data.WriteList(folder, name, this);
+    }
+
+    private static object? Translate(Save.SD sd)
+    {
+        switch (sd.TypePanel)
+        {
+            case 1:
+                return new Fits(sd.S_N_size, sd.S_ZoneTollerance, sd.S_Quality, sd.S_EI, sd.S_ES);
+            case 2:
+                var first = new Fits(sd.S_N_size, sd.S_ZoneTollerance, sd.S_Quality, sd.S_EI, sd.S_ES);
+                var second = new Fits(sd.S_N_size, sd.S_ZoneTollerance2, sd.S_Quality2, sd.S_EI2, sd.S_ES2);
+                bool holeFirst = !string.IsNullOrEmpty(sd.S_ZoneTollerance) && char.IsUpper(sd.S_ZoneTollerance[0]);
+                return holeFirst ? new Landing { Otv = first, Val = second } : new Landing { Otv = second, Val = first };
+            case 3:
+                return new Choose(sd.S_N_size, sd.S_EI, sd.S_ES);
+            case 4:
+                return new GDT(sd.S_N_size, sd.S_EI, sd.S_Size_System, (int)sd.S_ES, sd.S_ZoneTollerance ?? "", sd.S_Quality ?? "");
+            default:
+                return null;
+        }
+    }
 }

@@ -26,6 +26,15 @@ public partial class FitsAngle
     {
     }
 
+    public DMS angleDMS => new(angle);
+
+    /// <summary>Writing stores the value's decimal degrees.</summary>
+    public DMS ESEI_DMS
+    {
+        get => new(ESEI);
+        set => ESEI = (value ?? new DMS()).Deconvert();
+    }
+
     public FitsAngle(float angle, string Tolerance, float ESEI, PositionAT posAT, float L, TypeTaper TypeDetal, bool general)
     {
         this.angle = angle;

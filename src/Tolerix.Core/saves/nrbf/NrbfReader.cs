@@ -14,7 +14,9 @@ internal sealed class NrbfReader
 
     private readonly NrbfTypes _types;
     private readonly Dictionary<SerializationRecordId, object> _done = [];
-    private readonly HashSet<SerializationRecordId> _open = [];
+
+    // Stands in _done for a record being built, so meeting it again is a cycle.
+    private static readonly object Open = new();
     private int _depth;
 
     // Elements every array may still declare. Nulls cost a run-length record, so a declared length alone
@@ -42,14 +44,16 @@ internal sealed class NrbfReader
         var id = record.Id;
         if (_done.TryGetValue(id, out object? known))
         {
+            if (ReferenceEquals(known, Open))
+            {
+                throw Fail("The object graph holds a cycle.");
+            }
+
             return expected.Kind == NrbfKind.Object || expected.ClrType.IsInstanceOfType(known)
                 ? known : throw Fail($"A {known.GetType().Name} stands where a {expected} is expected.");
         }
 
-        if (!_open.Add(id))
-        {
-            throw Fail("The object graph holds a cycle.");
-        }
+        _done.Add(id, Open);
 
         if (++_depth > MaxDepth)
         {
@@ -63,8 +67,7 @@ internal sealed class NrbfReader
             _ => throw Fail($"A {record.RecordType} record stands where a {expected} is expected."),
         };
         _depth--;
-        _open.Remove(id);
-        _done.Add(id, value);
+        _done[id] = value;
         return value;
     }
 
@@ -130,7 +133,7 @@ internal sealed class NrbfReader
             object? memberValue = member.Type.Kind == NrbfKind.Primitive
                 ? Primitive(record, type, member)
                 : Read(Member(record, type, member), member.Type);
-            member.Field!.SetValue(value, memberValue);
+            member.Set(value, memberValue);
         }
 
         return value;
@@ -177,7 +180,12 @@ internal sealed class NrbfReader
 
         _elementBudget -= total;
         var element = type.Element!;
-        if (type.Kind == NrbfKind.RectangularArray || element.Kind == NrbfKind.Primitive)
+        if (type.Primitives is not null)
+        {
+            return type.Primitives(record);
+        }
+
+        if (type.Kind == NrbfKind.RectangularArray)
         {
             return record.GetArray(type.ClrType);
         }
@@ -225,14 +233,31 @@ internal sealed class NrbfReader
         return expected.Accepts(type) ? type : throw Fail($"A {type} stands where a {expected} is expected.");
     }
 
+    // A missing member is rare; asking the record once and catching the miss saves a lookup per member.
     private static SerializationRecord? Member(ClassRecord record, NrbfType type, NrbfField member)
-        => record.HasMember(member.Name) ? record.GetSerializationRecord(member.Name)
-            : throw Fail($"'{type}' has no member '{member.Name}'.");
+    {
+        try
+        {
+            return record.GetSerializationRecord(member.Name);
+        }
+        catch (KeyNotFoundException)
+        {
+            throw Fail($"'{type}' has no member '{member.Name}'.");
+        }
+    }
 
     private static object Primitive(ClassRecord record, NrbfType type, NrbfField member)
     {
-        object? value = record.HasMember(member.Name) ? record.GetRawValue(member.Name)
-            : throw Fail($"'{type}' has no member '{member.Name}'.");
+        object? value;
+        try
+        {
+            value = record.GetRawValue(member.Name);
+        }
+        catch (KeyNotFoundException)
+        {
+            throw Fail($"'{type}' has no member '{member.Name}'.");
+        }
+
         return value is not null && value.GetType() == member.Type.ClrType ? value
             : throw Fail($"Member '{member.Name}' of '{type}' holds {(value is null ? "null" : value.GetType().Name)}, not {member.Type}.");
     }

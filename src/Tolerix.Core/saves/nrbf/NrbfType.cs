@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Tolerix.Saves.Nrbf;
@@ -37,6 +38,9 @@ internal sealed class NrbfType
     /// <summary>A list's capacity, the length of the array it is stored with.</summary>
     public Func<object, int>? Capacity { get; init; }
 
+    /// <summary>Takes the values of a single-dimension primitive array record.</summary>
+    public Func<System.Formats.Nrbf.ArrayRecord, Array>? Primitives { get; init; }
+
     /// <summary>Makes an empty list with the given capacity.</summary>
     public Func<int, System.Collections.IList>? NewList { get; init; }
 
@@ -56,7 +60,35 @@ internal sealed class NrbfType
 }
 
 /// <summary>One stored member; <see cref="Field"/> is null for the synthetic members of enumerations and lists.</summary>
-internal sealed record NrbfField(string Name, NrbfType Type, FieldInfo? Field);
+internal sealed record NrbfField(string Name, NrbfType Type, FieldInfo? Field)
+{
+    public Func<object, object?> Get { get; } = Field is null ? _ => null : Getter(Field);
+
+    public Action<object, object?> Set { get; } = Field is null ? (_, _) => { } : Setter(Field);
+
+    // Compiled once per codec: reflection per field per record would dominate a read or a write.
+    private static Func<object, object?> Getter(FieldInfo field)
+    {
+        var instance = Expression.Parameter(typeof(object));
+        var owner = field.DeclaringType!;
+        var body = Expression.Convert(Expression.Field(Expression.Convert(instance, owner), field), typeof(object));
+        return Expression.Lambda<Func<object, object?>>(body, instance).Compile();
+    }
+
+    private static Action<object, object?> Setter(FieldInfo field)
+    {
+        var owner = field.DeclaringType!;
+        if (owner.IsValueType || field.IsInitOnly)
+        {
+            return field.SetValue;
+        }
+
+        var instance = Expression.Parameter(typeof(object));
+        var value = Expression.Parameter(typeof(object));
+        var body = Expression.Assign(Expression.Field(Expression.Convert(instance, owner), field), Expression.Convert(value, field.FieldType));
+        return Expression.Lambda<Action<object, object?>>(body, instance, value).Compile();
+    }
+}
 
 internal enum NrbfKind
 {

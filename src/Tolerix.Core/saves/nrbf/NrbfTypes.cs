@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Formats.Nrbf;
 using System.Reflection;
 using System.Reflection.Metadata;
 
@@ -25,6 +26,7 @@ internal sealed class NrbfTypes
 
     private readonly ConcurrentDictionary<Type, NrbfType> _byType = new();
     private readonly Dictionary<string, NrbfType> _byName = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, NrbfType> _resolved = new(StringComparer.Ordinal);
 
     public NrbfTypes(NrbfTypeMap map, string libraryName)
     {
@@ -89,9 +91,27 @@ internal sealed class NrbfTypes
     /// <summary>Resolves a class name read from a stream; library names are ignored.</summary>
     public NrbfType? Resolve(TypeName name)
     {
+        string full = name.FullName;
+        if (_resolved.TryGetValue(full, out var known))
+        {
+            return known;
+        }
+
+        var found = ResolveNew(name);
+        // Bounded: a hostile stream may spell one type many ways.
+        if (found is not null && _resolved.Count < 1024)
+        {
+            _resolved.TryAdd(full, found);
+        }
+
+        return found;
+    }
+
+    private NrbfType? ResolveNew(TypeName name)
+    {
         if (name.IsArray)
         {
-            var element = Resolve(name.GetElementType());
+            var element = ResolveNew(name.GetElementType());
             if (element is null)
             {
                 return null;
@@ -110,7 +130,7 @@ internal sealed class NrbfTypes
                 return null;
             }
 
-            var element = Resolve(arguments[0]);
+            var element = ResolveNew(arguments[0]);
             return element is null ? null : Find(typeof(List<>).MakeGenericType(element.ClrType));
         }
 
@@ -183,6 +203,7 @@ internal sealed class NrbfTypes
                 Element = elementType,
                 Rank = 1,
                 NeedsLibrary = BinaryTypeOf(elementType) == NrbfBinaryType.Class,
+                Primitives = elementType.Kind == NrbfKind.Primitive ? (Func<ArrayRecord, Array>)Helper(nameof(PrimitivesOf), elementType.ClrType) : null,
             };
         }
 
@@ -202,6 +223,9 @@ internal sealed class NrbfTypes
 
     private static object Helper(string name, Type element)
         => typeof(NrbfTypes).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(element).Invoke(null, null)!;
+
+    private static Func<ArrayRecord, Array> PrimitivesOf<T>()
+        => record => record is SZArrayRecord<T> typed ? typed.GetArray() : record.GetArray(typeof(T[]));
 
     private static Func<object, int> CapacityOf<T>() => list => ((List<T>)list).Capacity;
 

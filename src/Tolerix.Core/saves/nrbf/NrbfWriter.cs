@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tolerix.Saves.Nrbf;
@@ -156,7 +157,7 @@ internal sealed class NrbfWriter
             default:
                 foreach (var member in members)
                 {
-                    WriteMember(member.Field!.GetValue(value), member.Type);
+                    WriteMember(member.Get(value), member.Type);
                 }
 
                 break;
@@ -268,9 +269,12 @@ internal sealed class NrbfWriter
 
             _out.Write((byte)NrbfBinaryType.Primitive);
             _out.Write((byte)element.Primitive);
-            foreach (object item in rectangular)
+            if (!WriteRaw(rectangular, element.Primitive))
             {
-                WritePrimitive(item, element.Primitive);
+                foreach (object item in rectangular)
+                {
+                    WritePrimitive(item, element.Primitive);
+                }
             }
 
             return;
@@ -345,32 +349,9 @@ internal sealed class NrbfWriter
 
     private void WritePrimitives(IList items, NrbfType element, int length)
     {
-        switch (items)
+        if (items is Array array && WriteRaw(array, element.Primitive))
         {
-            case byte[] bytes:
-                _out.Write(bytes);
-                return;
-            case bool[] flags:
-                foreach (bool flag in flags)
-                {
-                    _out.Write(flag);
-                }
-
-                return;
-            case int[] ints:
-                foreach (int value in ints)
-                {
-                    _out.Write(value);
-                }
-
-                return;
-            case float[] floats:
-                foreach (float value in floats)
-                {
-                    _out.Write(value);
-                }
-
-                return;
+            return;
         }
 
         int count = items.Count;
@@ -379,6 +360,27 @@ internal sealed class NrbfWriter
         {
             WritePrimitive(i < count ? items[i]! : zero, element.Primitive);
         }
+    }
+
+    /// <summary>Copies an array of fixed-size numbers as it lies in memory, which on a little-endian
+    /// machine is the wire form; false for the types whose wire form differs.</summary>
+    private bool WriteRaw(Array array, NrbfPrimitive code)
+    {
+        int size = code switch
+        {
+            NrbfPrimitive.Byte or NrbfPrimitive.SByte => 1,
+            NrbfPrimitive.Int16 or NrbfPrimitive.UInt16 => 2,
+            NrbfPrimitive.Int32 or NrbfPrimitive.UInt32 or NrbfPrimitive.Single => 4,
+            NrbfPrimitive.Int64 or NrbfPrimitive.UInt64 or NrbfPrimitive.Double => 8,
+            _ => 0,
+        };
+        if (size == 0 || !BitConverter.IsLittleEndian)
+        {
+            return false;
+        }
+
+        _out.Write(MemoryMarshal.CreateReadOnlySpan(ref MemoryMarshal.GetArrayDataReference(array), checked(array.Length * size)));
+        return true;
     }
 
     private void WritePrimitive(object value, NrbfPrimitive code)

@@ -112,6 +112,7 @@ public static class TolerancePage
         {
             ChildControlWidth = true,
             ChildControlHeight = true,
+            ChildForceExpandHeight = true,
             ChildAlignment = TextAnchor.MiddleLeft,
         }), 0.61f, 0.81f, Margin, Margin);
         chc.Container = offers;

@@ -90,4 +90,18 @@ public class ZonePageTests : TolerancePageFixture
         Assert.Equal("g", Selected("SwipeTolerance"));
         Assert.Equal("6", Selected("SwipeQuality"));
     }
+
+    [Theory]
+    [InlineData("25.4", "1")]
+    [InlineData("254", "10")]
+    [InlineData("5080", "200")]
+    public void Standard_ToAsme_ConvertsTheWholeMillimetreValue(string millimetres, string inches)
+    {
+        Open();
+        TypeInto("size", millimetres);
+        ClickToggle("ASMEB41");
+
+        Assert.Equal(inches, Field("size").Value);
+        Assert.Equal(1, (int)Manager.Sw_Label_Units.currentInfoMessage);
+    }
 }

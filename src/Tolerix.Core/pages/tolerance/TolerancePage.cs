@@ -80,11 +80,8 @@ public static class TolerancePage
         sm.T_MaxSize = ResultRow(limits, "Max", Caption(page, "Label_MaxSize", "Maximum size"), "T_MaxSize", 0, 1 / 3f);
         sm.T_MidSize = ResultRow(limits, "Mid", Caption(page, "Label_MidSize", "Middle size"), "T_MidSize", 1 / 3f, 2 / 3f);
         sm.T_MinSize = ResultRow(limits, "Min", Caption(page, "Label_MinSize", "Minimum size"), "T_MinSize", 2 / 3f, 1);
-        var units = limits.Add(new Text("Sw_Label_Units") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.UpperRight });
-        units.AnchorMin = new Vector2(1, 1);
-        units.AnchorMax = new Vector2(1, 1);
-        units.OffsetMin = new Vector2(-60, -18);
-        units.OffsetMax = new Vector2(0, 2);
+        var units = root.Add(new Text("Sw_Label_Units") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
+        Band(units, 0.46f, 0.50f);
         sm.Sw_Label_Units = Switch_Label_units.Create(page, units, "unit_mm");
 
         var extra = Band(root.Add(new Widget("Extra")), 0.755f, 0.855f);

@@ -19,7 +19,7 @@ public class ToleranceTests
         (int X, int Y) At(float across, float down) => ((int)(16 + across * (width - 32)), (int)(down * height));
         void ClickAt((int X, int Y) p) => Press(app, p.X, p.Y);
 
-        ClickAt(At(0.72f, 0.235f)); // size field
+        ClickAt(At(0.72f, 0.175f)); // size field
         // One key at a time, each seen by the page (its inch text updates as it is typed) before the next.
         app.Type("2");
         app.WaitUntil(() => Value(app, "ConvertorSize") == "0.07874 in", "the 2 typed");
@@ -27,7 +27,7 @@ public class ToleranceTests
         app.WaitUntil(() => Value(app, "ConvertorSize") == "0.98425 in", "the 5 typed");
         app.Key("Return");
         app.WaitUntil(() => Value(app, "T_MaxSize") == "25.000", "the zone of 25 h7");
-        ClickAt(At(0.75f, 0.165f)); // "Hole"
+        ClickAt(At(0.75f, 0.245f)); // "Hole"
         app.WaitUntil(() => Value(app, "Value") == "25H7", "the hole letter");
         ClickAt(At(0.5f, 0.32f)); // letter picker: the centred "H"
         ClickAt(At(0.5f, 0.41f)); // grade picker: the centred "7"

@@ -162,6 +162,7 @@ public sealed class Fits_Scene_Manager : Behaviour
     private void OpenPanel()
     {
         B_OpenAddition.Active = false;
+        B_HideAddition.Active = true;
         Panel_Additional.Active = true;
     }
 }

@@ -49,12 +49,12 @@ public static class TolerancePage
         var standard = Band(root.Add(new Widget("Standard")), 0.08f, 0.13f);
         var (iso, asme) = TogglePair(standard, "ISO286", "ISO 286", "ASMEB41", "ASME B4.1");
         sm.typeStandart = page.Add(new GroupTypeStandart(iso, asme));
-        var system = Band(root.Add(new Widget("System")), 0.14f, 0.19f);
+        var system = Band(root.Add(new Widget("System")), 0.22f, 0.27f);
         var (shaft, hole) = TogglePair(system, "Shaft", Caption(page, "Label_Shaft", "Shaft"), "Hole", Caption(page, "Label_Hole", "Hole"));
         sm.typeSystem = page.Add(new GroupTypeSystem(shaft, hole));
 
         // Nominal size.
-        var sizeRow = Band(root.Add(new Widget("SizeRow")), 0.20f, 0.27f);
+        var sizeRow = Band(root.Add(new Widget("SizeRow")), 0.14f, 0.21f);
         var sizeCaption = sizeRow.Add(new Text("Sw_Label_NomSize") { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Wrap = true });
         Columns(sizeCaption, 0, 0.42f);
         var sizeHolder = Columns(sizeRow.Add(new Widget("SizeField")), 0.44f, 1);
@@ -97,12 +97,12 @@ public static class TolerancePage
         sm.SaveButton = save;
 
         // The selection panel covers the system and the pickers, which it does not use.
-        var panel = Band(root.Add(new Image("Panel_Additional") { Color = Palette.Background, RaycastTarget = true }), 0.14f, 0.45f, 0, 0);
+        var panel = Band(root.Add(new Image("Panel_Additional") { Color = Palette.Background, RaycastTarget = true }), 0.215f, 0.455f, 0, 0);
         panel.Active = false;
         sm.Panel_Additional = panel;
-        sm.deviation_ES = DeviationRow(page, panel, "UpperRow", Caption(page, "Label_UpperDeviation", "Upper deviation"), "deviation_ES", 0, 0.19f);
-        sm.deviation_EI = DeviationRow(page, panel, "LowerRow", Caption(page, "Label_LowerDeviation", "Lower deviation"), "deviation_EI", 0.21f, 0.40f);
-        var choose = Rows(panel.Add(new Widget("TypeChoose")), 0.43f, 0.58f, Margin, Margin);
+        sm.deviation_ES = DeviationRow(page, panel, "UpperRow", Caption(page, "Label_UpperDeviation", "Upper deviation"), "deviation_ES", 0.02f, 0.24f);
+        sm.deviation_EI = DeviationRow(page, panel, "LowerRow", Caption(page, "Label_LowerDeviation", "Lower deviation"), "deviation_EI", 0.27f, 0.49f);
+        var choose = Rows(panel.Add(new Widget("TypeChoose")), 0.52f, 0.72f, Margin, Margin);
         var (inscribe, describe) = TogglePair(choose, "inscribe", Caption(page, "Label_Inscribe", "Inside"), "describe", Caption(page, "Label_Describe", "Around"));
         sm.typeChoose = page.Add(new GroupTypeSelection(inscribe, describe));
         var offers = (HorizontalLayoutGroup)Rows(panel.Add(new HorizontalLayoutGroup("Container")
@@ -111,10 +111,12 @@ public static class TolerancePage
             ChildControlHeight = true,
             ChildForceExpandHeight = true,
             ChildAlignment = TextAnchor.MiddleLeft,
-        }), 0.61f, 0.81f, Margin, Margin);
+        }), 0.75f, 0.99f, Margin, Margin);
         chc.Container = offers;
         chc.OffersToolerance = () => new OffersTolerancess { MinWidth = 52, PreferredWidth = 84 };
-        var hide = Rows(panel.Add(new Button("B_HideAddition", Caption(page, "Button_Close", "Close"))), 0.84f, 1, Margin, Margin);
+        // Closing sits where opening was, so the panel keeps its height for the inputs.
+        var hide = (Button)Columns(buttons.Add(new Button("B_HideAddition", Caption(page, "Button_Close", "Close"))), 0, 0.49f);
+        hide.Active = false;
         sm.B_HideAddition = hide;
 
         page.Add(fc);
@@ -147,12 +149,14 @@ public static class TolerancePage
         {
             panel.Active = true;
             open.Active = false;
+            hide.Active = true;
             sm.SetChooseCalculate(true);
             chc.EnterData();
         };
-        ((Button)hide).Clicked += () =>
+        hide.Clicked += () =>
         {
             panel.Active = false;
+            hide.Active = false;
             open.Active = true;
             sm.SetChooseCalculate(false);
             chc.OnHidePanelAndCheckFits();

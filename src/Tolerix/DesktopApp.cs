@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Tolerix.Pages;
 using Tolerix.Platform;
+using Tolerix.Platform.UI.Gallery;
 
 namespace Tolerix.Desktop;
 
@@ -34,6 +35,7 @@ internal static class DesktopApp
             Localization = Localization.FromAssets(),
         });
         PageCatalog.RegisterAll(engine.Pages);
+        if (options.StartPage == GalleryPage.Name) GalleryPage.Register(engine.Pages);
         var first = options.StartPage is { } p && engine.Pages.Has(p) ? p : PageNames.MainMenu;
         engine.Start(first);
         Log.Write($"First page built after {startClock.ElapsedMilliseconds} ms.");

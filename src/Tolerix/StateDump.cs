@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
@@ -21,8 +22,15 @@ internal sealed class StateDump
         sb.Append("page=").Append(page.Name).Append('\n');
         foreach (var w in page.Root.Descendants())
         {
-            if (!w.ActiveInHierarchy || w is not Text t || t.Value.Length == 0) continue;
-            sb.Append(Path(w)).Append('=').Append(t.Value.Replace("\n", "\\n", StringComparison.Ordinal)).Append('\n');
+            if (!w.ActiveInHierarchy) continue;
+            if (w is Text t && t.Value.Length > 0)
+                sb.Append(Path(w)).Append('=').Append(t.Value.Replace("\n", "\\n", StringComparison.Ordinal)).Append('\n');
+            // Where the things one can press are, so tests click them by name rather than by guess.
+            if (w.RaycastTarget)
+            {
+                var r = w.WorldRect;
+                sb.Append(CultureInfo.InvariantCulture, $"rect:{Path(w)}={r.X:0},{r.Y:0},{r.Width:0},{r.Height:0}\n");
+            }
         }
         var text = sb.ToString();
         if (text == last) return;

@@ -74,6 +74,21 @@ public sealed class AppProcess : IDisposable
     public void Click(int x, int y) =>
         Tool.Run("xdotool", display, "mousemove", "--window", Window, I(x), I(y), "mousedown", "1", "sleep", "0.05", "mouseup", "1");
 
+    /// <summary>Clicks the middle of a pressable widget whose path ends with the given name.</summary>
+    public void Click(string name)
+    {
+        var rect = "";
+        WaitUntil(() =>
+        {
+            rect = State().Where(kv => kv.Key.StartsWith("rect:", StringComparison.Ordinal)
+                    && (kv.Key == "rect:" + name || kv.Key.EndsWith("/" + name, StringComparison.Ordinal)))
+                .Select(kv => kv.Value).FirstOrDefault() ?? "";
+            return rect.Length > 0;
+        }, $"a widget named {name}");
+        var v = rect.Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+        Click(v[0] + v[2] / 2, v[1] + v[3] / 2);
+    }
+
     public void Key(string key) =>
         Tool.Run("xdotool", display, "keydown", key, "sleep", "0.05", "keyup", key);
 

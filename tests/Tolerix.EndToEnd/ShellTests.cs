@@ -20,7 +20,7 @@ public class ShellTests
 
         var button = app.State().Keys.Single(k => k.EndsWith("/Text", StringComparison.Ordinal) && app.State()[k] == "Tolerance");
         Assert.NotNull(button);
-        app.Click(270, 130);
+        app.Click("Tolerance");
         app.WaitForPage("Tolerance");
         app.Key("Escape");
         app.WaitForPage("FirstMainScene");

@@ -15,11 +15,7 @@ public class ToleranceTests
         using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--page", "Tolerance", "--size", $"{width}x{height}");
         app.WaitForPage("Tolerance");
 
-        // Rows sit at fractions of the height; columns inside a 16 px margin.
-        (int X, int Y) At(float across, float down) => ((int)(16 + across * (width - 32)), (int)(down * height));
-        void ClickAt((int X, int Y) p) => Press(app, p.X, p.Y);
-
-        ClickAt(At(0.72f, 0.175f)); // size field
+        ClickOn(app, "size/Input");
         // One key at a time, each seen by the page (its inch text updates as it is typed) before the next.
         app.Type("2");
         app.WaitUntil(() => Value(app, "ConvertorSize") == "0.07874 in", "the 2 typed");
@@ -27,10 +23,10 @@ public class ToleranceTests
         app.WaitUntil(() => Value(app, "ConvertorSize") == "0.98425 in", "the 5 typed");
         app.Key("Return");
         app.WaitUntil(() => Value(app, "T_MaxSize") == "25.000", "the zone of 25 h7");
-        ClickAt(At(0.75f, 0.245f)); // "Hole"
+        ClickOn(app, "Hole");
         app.WaitUntil(() => Value(app, "Value") == "25H7", "the hole letter");
-        ClickAt(At(0.5f, 0.32f)); // letter picker: the centred "H"
-        ClickAt(At(0.5f, 0.41f)); // grade picker: the centred "7"
+        ClickOn(app, "SwipeTolerance/Viewport/Content/Option 10"); // "H"
+        ClickOn(app, "SwipeQuality/Viewport/Content/Option 8"); // "7"
         var shot = Path.Combine(fx.ShotsDir, $"tolerance-25-H7-{width}x{height}.png");
         try
         {
@@ -46,14 +42,22 @@ public class ToleranceTests
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
     }
 
-    /// <summary>The pointer comes to rest first, so the press lands where it is aimed.</summary>
-    private void Press(AppProcess app, int x, int y)
+    /// <summary>Clicks the middle of a pressable widget found by the end of its path; the pointer comes to rest first.</summary>
+    private void ClickOn(AppProcess app, string name)
     {
+        var rect = "";
+        app.WaitUntil(() =>
+        {
+            rect = app.State().FirstOrDefault(kv => kv.Key.EndsWith("/" + name, StringComparison.Ordinal) && kv.Key.StartsWith("rect:", StringComparison.Ordinal)).Value ?? "";
+            return rect.Length > 0;
+        }, name);
+        var v = rect.Split(',').Select(p => int.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var (x, y) = (v[0] + (v[2] / 2), v[1] + (v[3] / 2));
         Tool.Run("xdotool", fx.Display, "mousemove", "--window", app.Window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Thread.Sleep(50);
         app.Click(x, y);
     }
 
     private static string Value(AppProcess app, string name) =>
-        app.State().FirstOrDefault(kv => kv.Key.EndsWith("/" + name, StringComparison.Ordinal)).Value ?? "";
+        app.State().FirstOrDefault(kv => kv.Key.EndsWith("/" + name, StringComparison.Ordinal) && !kv.Key.StartsWith("rect:", StringComparison.Ordinal)).Value ?? "";
 }

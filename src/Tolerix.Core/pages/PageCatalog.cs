@@ -7,9 +7,9 @@ public static class PageCatalog
 {
     public static void RegisterAll(PageLoader loader)
     {
-        loader.Register(PageNames.MainMenu, ShellMenuPage.Build);
+        loader.Register(PageNames.MainMenu, Saves.MainMenuPage.Build);
         foreach (var name in PageNames.Calculators) loader.Register(name, PlaceholderPage.Build);
         loader.Register(PageNames.Tolerance, Tolerance.TolerancePage.Build);
-        loader.Register(PageNames.ToleranceForms, PlaceholderPage.Build);
+        loader.Register(PageNames.ToleranceForms, Saves.ToleranceFormsPage.Build);
     }
 }

@@ -1,15 +1,16 @@
 using Tolerix.Platform;
+using Tolerix.Platform.UI;
 
 namespace Tolerix.Pages;
 
-/// <summary>The app's colours, shared by every page.</summary>
+/// <summary>The pages' names for the palette's colours.</summary>
 public static class Theme
 {
-    public static readonly Rgba Background = new(0.97f, 0.97f, 0.96f);
-    public static readonly Rgba TextBlue = new(54 / 255f, 97 / 255f, 142 / 255f);
-    public static readonly Rgba Orange = new(0.82f, 0.54f, 0.40f);
-    public static readonly Rgba Green = new(0.32f, 0.69f, 0f);
-    public static readonly Rgba LightGrey = new(0.89f, 0.89f, 0.89f);
-    public static readonly Rgba Grey = new(0.45f, 0.45f, 0.45f);
-    public static readonly Rgba Unavailable = new(1, 0, 0);
+    public static readonly Rgba Background = Palette.Background;
+    public static readonly Rgba TextBlue = Palette.Text;
+    public static readonly Rgba Orange = Palette.Orange;
+    public static readonly Rgba Green = Palette.Green;
+    public static readonly Rgba LightGrey = Palette.Control;
+    public static readonly Rgba Grey = Palette.TextMuted;
+    public static readonly Rgba Unavailable = Palette.Unavailable;
 }

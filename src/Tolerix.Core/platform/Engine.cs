@@ -76,7 +76,7 @@ public sealed class Engine
         if (page is null) return false;
 
         page.StartPending();
-        page.Root.ProcessInput(Input);
+        Guard("input", this, static e => e.Pages.Current!.Root.ProcessInput(e.Input));
         for (var i = 0; i < fixedSteps && !page.IsDestroyed; i++) page.Each(b => b.FixedUpdate());
         page.Each(b => b.Update());
         Tasks.Tick();
@@ -88,9 +88,9 @@ public sealed class Engine
             page.StartPending();
             resized = true;
         }
-        page.Root.Layout(Screen.Width, Screen.Height);
+        Guard("layout", this, static e => e.Pages.Current!.Root.Layout(e.Screen.Width, e.Screen.Height));
         page.Each(b => b.AfterLayout());
-        if (page.Root.IsDirty) page.Root.Layout(Screen.Width, Screen.Height);
+        if (page.Root.IsDirty) Guard("layout", this, static e => e.Pages.Current!.Root.Layout(e.Screen.Width, e.Screen.Height));
 
         var active = resized || Input.HasActivity || page.Root.IsDirty || Tasks.HasWork;
         if (active) settle = SettleFrames;
@@ -98,8 +98,21 @@ public sealed class Engine
         if (settle <= 0) return false;
 
         DrawList.Clear();
-        page.Root.Draw(DrawList);
+        Guard("drawing", this, static e => e.Pages.Current!.Root.Draw(e.DrawList));
         page.Root.ClearDirty();
         return true;
+    }
+
+    /// <summary>A fault in one widget is logged and the frame goes on, rather than closing the app.</summary>
+    private static void Guard(string stage, Engine engine, Action<Engine> step)
+    {
+        try
+        {
+            step(engine);
+        }
+        catch (Exception e)
+        {
+            Log.Write($"The page failed during {stage}: {e}");
+        }
     }
 }

@@ -20,6 +20,9 @@ public sealed class Load_Save_Data : Behaviour
     /// <summary>The stored list has been read (or found missing or unreadable) during this run.</summary>
     internal static bool ListLoaded { get; set; }
 
+    /// <summary>The list container on screen (laid out vertically); null on a page without a view.</summary>
+    public Platform.UI.HorizontalOrVerticalLayoutGroup? PlateSave { get; set; }
+
     /// <summary>The items on screen, in list order.</summary>
     public List<SavePanelDataStorage> Items { get; } = [];
 
@@ -124,7 +127,36 @@ public sealed class Load_Save_Data : Behaviour
         }
 
         Items.AddRange(ItemsOf(list));
+        ShowItems();
         ListBuilt?.Invoke();
+    }
+
+    private void ShowItems()
+    {
+        if (PlateSave is null)
+        {
+            return;
+        }
+
+        foreach (var old in PlateSave.Children.ToArray())
+        {
+            old.Destroy();
+        }
+
+        float unit = Engine.Screen.Height / 2400f;
+        foreach (var item in Items)
+        {
+            if (item.Template == ItemTemplate.Small)
+            {
+                PlateSave.Spacing = SaveItemView.Gap * unit;
+            }
+
+            var view = PlateSave.Add(SaveItemView.Make(item, unit));
+            if (view is Platform.UI.Button button)
+            {
+                button.Clicked += () => item.LoadData(Engine.Pages);
+            }
+        }
     }
 
     /// <summary>The items the menu shows for a list, numbered from 1; the list is not changed.</summary>

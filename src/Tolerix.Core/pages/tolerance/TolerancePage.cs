@@ -28,13 +28,18 @@ public static class TolerancePage
         sm.F_C = fc;
         sm.Ch_C = chc;
 
-        // Title bar.
-        var bar = Band(root.Add(new Widget("TitleBar")), 0, 0.07f, 0, 0);
+        // Header: the title, the way back on the right, an accent rule below.
+        var bar = Band(root.Add(new Image("TitleBar") { Color = Palette.Surface }), 0, 0.065f, 0, 0);
+        var rule = bar.Add(new Image("Rule") { Color = Palette.Orange });
+        rule.AnchorMin = Vector2.Zero;
+        rule.AnchorMax = new Vector2(1, 0);
+        rule.OffsetMin = new Vector2(0, -2);
+        rule.OffsetMax = Vector2.Zero;
         var back = bar.Add(new Button("Back", "<"));
-        back.AnchorMin = new Vector2(0, 0.1f);
-        back.AnchorMax = new Vector2(0, 0.9f);
-        back.OffsetMin = new Vector2(Margin, 0);
-        back.OffsetMax = new Vector2(Margin + 48, 0);
+        back.AnchorMin = new Vector2(1, 0.12f);
+        back.AnchorMax = new Vector2(1, 0.88f);
+        back.OffsetMin = new Vector2(-Margin - 48, 0);
+        back.OffsetMax = new Vector2(-Margin, 0);
         back.Label.FontSize = Palette.FontLarge;
         back.Clicked += () => page.Engine.Pages.Load(PageNames.MainMenu);
         var title = bar.Add(new Text("Title", Caption(page, "Tolerance_Title", "Tolerance"))
@@ -42,8 +47,9 @@ public static class TolerancePage
             FontSize = Palette.FontTitle,
             Bold = true,
             Color = Palette.Text,
+            Alignment = TextAnchor.MiddleLeft,
         });
-        title.Stretch(Margin + 56, 0, Margin + 56, 0);
+        title.Stretch(Margin, 0, Margin + 56, 0);
 
         // Standard and system.
         var standard = Band(root.Add(new Widget("Standard")), 0.08f, 0.13f);
@@ -93,6 +99,8 @@ public static class TolerancePage
         var open = (Button)Columns(buttons.Add(new Button("B_OpenAddition", Caption(page, "Button_Selection", "Find by limits"))), 0, 0.49f);
         var save = (Button)Columns(buttons.Add(new Button("SaveButton", Caption(page, "Button_Save", "Save"))), 0.51f, 1);
         save.Active = false;
+        save.Color = Palette.Green;
+        save.Label.Color = Palette.White;
         sm.B_OpenAddition = open;
         sm.SaveButton = save;
 

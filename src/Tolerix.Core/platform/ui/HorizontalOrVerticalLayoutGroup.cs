@@ -95,7 +95,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             foreach (var c in children)
             {
                 ChildSizes(c, axis, ctx, out var min, out var preferred, out var flexible);
-                var required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                var required = Clamp(inner, min, flexible > 0 ? size : preferred);
                 var start = StartOffset(axis, required);
                 if (Controls(axis)) c.SetLayoutAlongAxis(axis, start, required);
                 else c.SetLayoutAlongAxis(axis, start + (required - c.OwnSize(axis)) * alignment, c.OwnSize(axis));
@@ -111,7 +111,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             else flexMultiplier = surplus / totalFlexible;
         }
         var lerp = 0f;
-        if (totalMin != totalPreferred) lerp = Math.Clamp((size - totalMin) / (totalPreferred - totalMin), 0, 1);
+        if (totalMin != totalPreferred) lerp = Clamp((size - totalMin) / (totalPreferred - totalMin), 0, 1);
         foreach (var c in children)
         {
             ChildSizes(c, axis, ctx, out var min, out var preferred, out var flexible);
@@ -121,4 +121,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             pos += childSize + spacing;
         }
     }
+
+    /// <summary>A child too big for the group keeps its minimum (the bounds may cross; no exception).</summary>
+    private static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
 }

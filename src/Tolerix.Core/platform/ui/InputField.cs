@@ -26,6 +26,7 @@ public class InputField : Selectable
         Color = Palette.Surface;
         OutlineColor = Palette.Border;
         OutlineWidth = 1.5f;
+        HoverTint = 0.98f;
         Placeholder = Add(new Text("Placeholder")
         {
             FontSize = Palette.FontBody,

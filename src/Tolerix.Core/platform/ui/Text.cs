@@ -130,16 +130,23 @@ public class Text : Widget
 
     protected override float ContentPreferredSize(int axis, UiContext? ctx)
     {
+        // Layout groups ask several times a pass; the answer only changes with the text or its style.
+        var m = MeasurerOf(ctx);
+        var w = axis == 0 ? 0 : RectSize.X - margins.Horizontal;
+        var key = new MeasureKey(text, FontSize, bold, axis == 1 && wrap, richText, w, margins, m);
+        ref var cache = ref axis == 0 ? ref preferredWidthCache : ref preferredHeightCache;
+        if (cache.Key == key) return cache.Value;
         var scratch = measureScratch ??= new TextLayout();
-        var w = RectSize.X - margins.Horizontal;
-        if (axis == 0)
-        {
-            scratch.Build(Spans, MeasurerOf(ctx), FontSize, bold, false, 0, 0, TextOverflow.Overflow);
-            return MathF.Ceiling(scratch.MaxWidth) + margins.Horizontal;
-        }
-        scratch.Build(Spans, MeasurerOf(ctx), FontSize, bold, wrap, w, 0, TextOverflow.Overflow);
-        return scratch.Height + margins.Vertical;
+        scratch.Build(Spans, m, key.Size, bold, key.Wrap, w, 0, TextOverflow.Overflow);
+        var value = axis == 0 ? MathF.Ceiling(scratch.MaxWidth) + margins.Horizontal : scratch.Height + margins.Vertical;
+        cache = (key, value);
+        return value;
     }
+
+    private (MeasureKey Key, float Value) preferredWidthCache, preferredHeightCache;
+
+    private readonly record struct MeasureKey(
+        string Text, int Size, bool Bold, bool Wrap, bool Rich, float Width, Padding Margins, ITextMeasurer Measurer);
 
     protected override void ArrangeChildren(UiContext ctx) => EnsureLayout(ctx);
 

@@ -63,6 +63,17 @@ public class LayoutGroupTests
         Assert.Equal("0,0,300,12 0,12,300,24", Rects(col));
     }
 
+    [Fact]
+    public void ChildLargerThanGroup_KeepsItsMinimum()
+    {
+        var root = UiFixture.BareRoot(100, 100);
+        var col = root.Add(new VerticalLayoutGroup { ChildControlWidth = true });
+        col.Stretch();
+        var wide = col.Add(new Widget { MinWidth = 150 });
+        root.Layout(100, 100);
+        Assert.Equal(150, wide.WorldRect.Width);
+    }
+
     [Theory]
     [InlineData(GridConstraint.FixedColumnCount, 2, "5,5 60,5 5,40 60,40 5,75")]
     [InlineData(GridConstraint.Flexible, 0, "5,5 60,5 115,5 170,5 5,40")] // 4 cells of 50 + 5 fit in 230

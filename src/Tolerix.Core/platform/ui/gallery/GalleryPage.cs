@@ -41,7 +41,7 @@ public static class GalleryPage
 
         Section(content, "Text");
         content.Add(new Text("Rich", "Limits <color=#DA9F48>+0.021</color> / <color=red>-0.013</color> mm, <b>bold</b> <i>kept</i>")
-        { FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft, PreferredHeight = 28 });
+        { FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft, Wrap = true, PreferredHeight = 48 });
         var auto = content.Add(new Text("Auto", "Ø 25 H7/f7") { AutoSize = true, AutoSizeMin = 12, AutoSizeMax = 40, Color = Palette.Orange, PreferredHeight = 44 });
         auto.Alignment = TextAnchor.MiddleCenter;
         content.Add(new Text("Ellipsis", "A caption far too long to fit on one line of this narrow window")
@@ -62,7 +62,7 @@ public static class GalleryPage
         var toggles = Row(content, "Toggles", 40);
         toggles.Add(new Toggle("ISO", "ISO 286", isOn: true)).Group = group;
         toggles.Add(new Toggle("ASME", "ASME B4.1")).Group = group;
-        toggles.Add(new Toggle("Auto", "AutoSave", isOn: true));
+        Row(content, "Options", 40).Add(new Toggle("Auto", "AutoSave", isOn: true));
 
         Section(content, "Drop-down");
         var dd = content.Add(new Dropdown("Process") { PreferredHeight = Palette.ControlHeight });
@@ -86,10 +86,8 @@ public static class GalleryPage
         {
             CellSize = new Vector2(72, 40),
             Spacing = new Vector2(Palette.Gap, Palette.Gap),
-            Constraint = GridConstraint.FixedColumnCount,
-            ConstraintCount = 5,
             ChildAlignment = TextAnchor.UpperCenter,
-            PreferredHeight = 40 * 2 + Palette.Gap,
+            VerticalFit = ContentFit.None,
         });
         string[] grades = ["IT5", "IT6", "IT7", "IT8", "IT9", "IT10", "IT11", "IT12", "IT13", "IT14"];
         foreach (var g in grades)

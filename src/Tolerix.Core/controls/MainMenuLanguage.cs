@@ -1,0 +1,46 @@
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Controls;
+
+/// <summary>
+/// The main menu's automatic-language switch and language reselection; the menu's own
+/// handlers (AutoLanguage, ReselectLocale) call these.
+/// </summary>
+public static class MainMenuLanguage
+{
+    public const string AutoLanguageKey = "AutoLanguage";
+
+    /// <summary>The language label's colour while the language follows the device.</summary>
+    public static readonly Rgba NoActiveText = new(186 / 255f, 178 / 255f, 181 / 255f, 1);
+
+    /// <summary>The automatic-language toggle changed: on follows the device, off unlocks the drop-down.</summary>
+    public static void AutoLanguage(bool Auto, Text? languageLabel, Dropdown? languageDropdown, Rgba? noActiveText = null)
+    {
+        foreach (var s in LocaleSelection.StartupSelectors)
+            if (s is CustomSystemLocaleSelector c) c.enabled = Auto;
+        var settings = Engine.Current?.Settings;
+        if (Auto)
+        {
+            settings?.SetInt(AutoLanguageKey, 1);
+            if (languageLabel is not null) languageLabel.Color = noActiveText ?? NoActiveText;
+            LangageSelection.InteractableAfter = false;
+            if (languageDropdown is not null) languageDropdown.Interactable = false;
+            ReselectLocale();
+        }
+        else
+        {
+            if (languageLabel is not null) languageLabel.Color = Rgba.White;
+            LangageSelection.InteractableAfter = true;
+            if (languageDropdown is not null) languageDropdown.Interactable = true;
+            settings?.SetInt(AutoLanguageKey, 0);
+            if (languageDropdown is not null) settings?.SetInt(SettingsLocaleSelector.Key, languageDropdown.Value);
+        }
+    }
+
+    /// <summary>Asks the startup selectors again; the first answer becomes the selected language.</summary>
+    public static void ReselectLocale()
+    {
+        if (Engine.Current?.Localization is { } loc) LocaleSelection.Reselect(loc);
+    }
+}

@@ -1,0 +1,18 @@
+using Tolerix.Platform;
+using Tolerix.Standards;
+
+namespace Tolerix.Saves;
+
+/// <summary>Menu buttons that open a page by <see cref="Constants.ButtonSelect"/>.</summary>
+public sealed class ButtonMenu : Behaviour
+{
+    public const string ToleranceForms = "Tolerance_forms";
+
+    public void ToleranceManager()
+    {
+        Constants.ButtonSelect = ToleranceForms;
+        Engine.Pages.Load(ToleranceForms);
+    }
+
+    public void AddMode() => Engine.Pages.Load(Constants.ButtonSelect);
+}

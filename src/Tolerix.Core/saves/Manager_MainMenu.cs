@@ -1,0 +1,254 @@
+using System.Numerics;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+using Tolerix.Standards;
+
+namespace Tolerix.Saves;
+
+/// <summary>The main menu: reads the settings, shows or loads the saved list, opens pages.</summary>
+public sealed class Manager_MainMenu : Behaviour
+{
+    public const string AutoSaveKey = "AutoSave";
+    public const string AutoLanguageKey = "AutoLanguage";
+    public const string ShowSavePanelKey = "ShowSavePanel";
+    public const string CurrentLanguageKey = "CurrentLanguage";
+
+    // Where the page buttons sit: beside the list, or in the middle without it.
+    public static readonly (Vector2 Min, Vector2 Max) ButtonsBesideList = (new(0.79f, 0.125f), new(0.98f, 0.65f));
+    public static readonly (Vector2 Min, Vector2 Max) ButtonsInMiddle = (new(0.362f, 0.125f), new(0.622f, 0.65f));
+
+    /// <summary>The language label's colour while the language follows the device.</summary>
+    public static readonly Rgba NoActiveText = new(186 / 255f, 178 / 255f, 181 / 255f, 1);
+
+    public Text? LabelLang;
+    public Dropdown? CurrentLanguage;
+    public Toggle? AutoSave;
+    public Toggle? AutoLanguge;
+    public Toggle? ShowSaveArea;
+    public Load_Save_Data? LSD;
+    public Widget? ButtonGroup;
+    public Widget? SavePanel;
+    public Widget? ButtonSave;
+    public Widget? PanelLabel;
+    public Widget? PanelButton;
+    public Widget? PanelButtonExtend;
+    public Text? NoticeText;
+
+    /// <summary>Whether the list was shown at this start.</summary>
+    public bool ListShown { get; private set; }
+
+    private SettingsStore Settings => Engine.Settings;
+
+    public override void Start()
+    {
+        int autoSave = ReadOrWrite(AutoSaveKey);
+        Constants.Autosave = autoSave == 1;
+        AutoSave?.SetIsOnWithoutNotify(Constants.Autosave);
+
+        int autoLanguage = ReadOrWrite(AutoLanguageKey);
+        AutoLanguge?.SetIsOnWithoutNotify(autoLanguage == 1);
+        ReselectLocale(Engine);
+        FillLanguages();
+        AutoLanguage(autoLanguage == 1);
+
+        bool show = ReadOrWrite(ShowSavePanelKey) == 1;
+        ShowSaveArea?.SetIsOnWithoutNotify(show);
+        ShowList(show);
+
+        bool loaded;
+        if (Constants.RefreshDataT1)
+        {
+            LSD?.RefreshSaveData();
+            loaded = true;
+        }
+        else
+        {
+            loaded = LSD?.LoadProgram() ?? false;
+        }
+
+        if (NoticeText is not null)
+        {
+            NoticeText.Value = LSD?.Notice ?? "";
+            NoticeText.Active = LSD?.Notice is not null;
+        }
+
+        if (!loaded || LSD?.Items.Count == 0)
+        {
+            Hide(SavePanel, ButtonSave, PanelButton);
+            Show(PanelLabel, PanelButtonExtend);
+            ListShown = false;
+        }
+        else
+        {
+            ListShown = show;
+        }
+
+        Place(ListShown ? ButtonsBesideList : ButtonsInMiddle);
+    }
+
+    public void StartPageProgram(string PageName)
+    {
+        Constants.LoadfromSavePanel = false;
+        Constants.ButtonSelect = PageName;
+        Engine.Pages.Load(PageName);
+    }
+
+    public void AutoSaveData(bool Auto)
+    {
+        Settings.SetInt(AutoSaveKey, Auto ? 1 : 0);
+        Constants.Autosave = Auto;
+    }
+
+    /// <summary>On: the language follows the device; off: the chosen language is kept.</summary>
+    public void AutoLanguage(bool Auto)
+    {
+        if (Auto)
+        {
+            Settings.SetInt(AutoLanguageKey, 1);
+            if (LabelLang is not null)
+            {
+                LabelLang.Color = NoActiveText;
+            }
+
+            if (CurrentLanguage is not null)
+            {
+                CurrentLanguage.Interactable = false;
+            }
+
+            ReselectLocale();
+            return;
+        }
+
+        if (LabelLang is not null)
+        {
+            LabelLang.Color = Pages.Theme.TextBlue;
+        }
+
+        if (CurrentLanguage is not null)
+        {
+            CurrentLanguage.Interactable = true;
+        }
+
+        Settings.SetInt(AutoLanguageKey, 0);
+        Settings.SetInt(CurrentLanguageKey, CurrentLanguage?.Value ?? IndexOf(Engine.Localization.Selected));
+    }
+
+    /// <summary>The device's language while automatic language is on, otherwise the one chosen last.</summary>
+    public static void ReselectLocale()
+    {
+        if (Engine.Current is { } engine)
+        {
+            ReselectLocale(engine);
+        }
+    }
+
+    public static void ReselectLocale(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var languages = engine.Localization.Languages;
+        if (engine.Settings.GetInt(AutoLanguageKey, 1) == 1)
+        {
+            engine.Localization.Selected = engine.Localization.DeviceLanguage();
+        }
+        else if (engine.Settings.GetInt(CurrentLanguageKey, -1) is var index && index >= 0 && index < languages.Count)
+        {
+            engine.Localization.Selected = languages[index];
+        }
+    }
+
+    /// <summary>The list is shown at the menu's next start.</summary>
+    public void ShowingSaveArea(bool show) => Settings.SetInt(ShowSavePanelKey, show ? 1 : 0);
+
+    private int ReadOrWrite(string key)
+    {
+        if (!Settings.HasKey(key))
+        {
+            Settings.SetInt(key, 1);
+        }
+
+        return Settings.GetInt(key, 1);
+    }
+
+    private void FillLanguages()
+    {
+        if (CurrentLanguage is null)
+        {
+            return;
+        }
+
+        var languages = Engine.Localization.Languages;
+        CurrentLanguage.SetOptions(languages.Count == 0 ? ["No Locales Available"] : languages.Select(l => l.NativeName));
+        CurrentLanguage.SetValueWithoutNotify(Math.Max(0, IndexOf(Engine.Localization.Selected)));
+        CurrentLanguage.ValueChanged += index =>
+        {
+            var all = Engine.Localization.Languages;
+            if (index >= 0 && index < all.Count)
+            {
+                Engine.Localization.Selected = all[index];
+                Settings.SetInt(CurrentLanguageKey, index);
+            }
+        };
+    }
+
+    private int IndexOf(Language language)
+    {
+        var all = Engine.Localization.Languages;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i].Code == language.Code)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void ShowList(bool show)
+    {
+        if (show)
+        {
+            Show(SavePanel, PanelButton);
+            Hide(ButtonSave, PanelLabel, PanelButtonExtend);
+        }
+        else
+        {
+            Hide(SavePanel, PanelButton);
+            Show(ButtonSave, PanelLabel, PanelButtonExtend);
+        }
+    }
+
+    private void Place((Vector2 Min, Vector2 Max) anchors)
+    {
+        if (ButtonGroup is null)
+        {
+            return;
+        }
+
+        ButtonGroup.AnchorMin = anchors.Min;
+        ButtonGroup.AnchorMax = anchors.Max;
+        ButtonGroup.OffsetMin = ButtonGroup.OffsetMax = Vector2.Zero;
+    }
+
+    private static void Show(params Widget?[] widgets)
+    {
+        foreach (var w in widgets)
+        {
+            if (w is not null)
+            {
+                w.Active = true;
+            }
+        }
+    }
+
+    private static void Hide(params Widget?[] widgets)
+    {
+        foreach (var w in widgets)
+        {
+            if (w is not null)
+            {
+                w.Active = false;
+            }
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Text.Json;
+using Tolerix.Controls;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Core.Tests.Controls;
+
+public sealed class LabelTests
+{
+    private Switch_Label_units? units;
+    private Switch_Label_Accuary? accuracy;
+    private Switch_Label_HelpTitle? help;
+    private readonly ControlPage app;
+
+    public LabelTests()
+    {
+        app = ControlPage.Build(page =>
+        {
+            units = Switch_Label_units.Create(page, page.Root.Add(new Text("Units")));
+            accuracy = Switch_Label_Accuary.Create(page, page.Root.Add(new Text("Class")), "Accuary_m");
+            help = Switch_Label_HelpTitle.Create(page, page.Root.Add(new Text("Help")), "GD_T_HT_Pl");
+        });
+    }
+
+    private string Shown(SwitchLabel<Switch_Label_units.InfoMessageKey> l) => l.Text.Value;
+
+    [Fact]
+    public void SwitchAndBack_ShowsEachEntryInTurn()
+    {
+        Assert.Equal("mm", Shown(units!));
+        units!.currentInfoMessage = Switch_Label_units.InfoMessageKey.unit_in;
+        app.Host.Step();
+        Assert.Equal("in", Shown(units));
+        units.currentInfoMessage = Switch_Label_units.InfoMessageKey.unit_mm;
+        app.Host.Step();
+        Assert.Equal("mm", Shown(units));
+        Assert.Equal("unit_mm", units.targetLocalizeStringEvent.Key);
+    }
+
+    [Fact]
+    public void StartValue_KeepsTheLayoutEntryUntilTheValueChanges()
+    {
+        Assert.Equal(Switch_Label_HelpTitle.InfoMessageKey.Label_Clear, help!.previosMessage);
+        help.currentInfoMessage = Switch_Label_HelpTitle.InfoMessageKey.Label_Clear;
+        app.Host.Step();
+        Assert.Equal("GD_T_HT_Pl", help.targetLocalizeStringEvent.Key);
+        help.currentInfoMessage = Switch_Label_HelpTitle.InfoMessageKey.GD_T_HT_Kr;
+        app.Host.Step();
+        Assert.Equal("Roundness", help.Text.Value);
+    }
+
+    [Theory]
+    [InlineData(0, "f — fine")]
+    [InlineData(3, "v — very coarse")]
+    [InlineData(4, "m — medium")]
+    [InlineData(-1, "m — medium")]
+    public void SetIM_OnlyZeroToThree(int d, string shown)
+    {
+        accuracy!.SetIM(d);
+        app.Host.Step();
+        Assert.Equal(shown, accuracy.Text.Value);
+    }
+
+    [Fact]
+    public void LanguageChange_LabelFollows()
+    {
+        units!.currentInfoMessage = Switch_Label_units.InfoMessageKey.unit_in;
+        app.Host.Step();
+        var loc = app.Host.Engine.Localization;
+        loc.Selected = loc.Find("ru")!;
+        app.Host.Step();
+        Assert.Equal("дюйм", Shown(units));
+        Assert.Equal("m — средний", accuracy!.Text.Value);
+        loc.Selected = loc.Find("en")!;
+    }
+}
+
+public sealed class LocaleTableTests
+{
+    private static Dictionary<string, string> Table(string code) =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Assets.PathOf($"locales/{code}.json")))!;
+
+    /// <summary>Every key a label, a list or the toast can show.</summary>
+    public static TheoryData<string> Keys()
+    {
+        var keys = new TheoryData<string>();
+        var labelTypes = typeof(SwitchLabel<>).Assembly.GetTypes()
+            .Where(t => t.BaseType is { IsGenericType: true } b && b.GetGenericTypeDefinition() == typeof(SwitchLabel<>));
+        foreach (var t in labelTypes)
+            foreach (var name in Enum.GetNames(t.GetNestedType("InfoMessageKey")!)) keys.Add(name);
+        foreach (var k in LocalizedLists.CastingTehnology.Concat(LocalizedLists.CastingMaterial).Concat(LocalizedLists.CastingProcessing)) keys.Add(k);
+        foreach (var k in new[] { "Code1", "Code2", "Code3", "Code4", "SP_LabelTypeTask", "Tog_Task_LabelDirect", "Tog_Task_LabelInverse",
+                     "Tog_TypeM_LabelFull", "Tog_TypeM_LabelIncompl", "Tog_TypeM_LabelsameEqual", "Tog_TypeM_LabelsameQuality", "SP_LabelTypeMetod" })
+            keys.Add(k);
+        return keys;
+    }
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void Key_HasEnglishAndRussianText(string key)
+    {
+        var en = Table("en");
+        var ru = Table("ru");
+        Assert.True(en.ContainsKey(key) && ru.ContainsKey(key), key);
+        var empty = key is "Clear" or "Label_Clear";
+        Assert.Equal(empty, en[key].Length == 0);
+        Assert.Equal(empty, ru[key].Length == 0);
+    }
+
+    [Fact]
+    public void Tables_HaveTheSameKeys()
+    {
+        Assert.Equal(Table("en").Keys.Order(), Table("ru").Keys.Order());
+        Assert.Equal(25, LocalizedLists.CastingTehnology.Length);
+    }
+}

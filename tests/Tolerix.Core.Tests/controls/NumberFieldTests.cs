@@ -1,0 +1,155 @@
+using Tolerix.Controls;
+using Tolerix.Platform;
+
+namespace Tolerix.Core.Tests.Controls;
+
+public sealed class NumberFieldTests
+{
+    private EnterSizePanel? sizeField;
+    private int entered;
+    private readonly ControlPage app;
+
+    public NumberFieldTests()
+    {
+        app = ControlPage.Build(page =>
+        {
+            sizeField = EnterSizePanel.Create(page, ControlPage.Slot(page, 20, 20, 200, 48), "Size", 0, 10000);
+            sizeField.OnEnterSize += () => entered++;
+        });
+    }
+
+    private EnterSizePanel Field => sizeField!;
+
+    [Theory]
+    [InlineData("1.5", 0f, 500f, 1.5f)]
+    [InlineData("1,5", 0f, 500f, 1.5f)]
+    [InlineData("1,000.5", 0f, 500f, 0f)]
+    [InlineData("1e3", 0f, 500f, 0f)]
+    [InlineData(" 5", 0f, 500f, 0f)]
+    [InlineData("5 ", 0f, 500f, 0f)]
+    [InlineData("NaN", 0f, 500f, 0f)]
+    [InlineData("Infinity", 0f, 500f, 0f)]
+    [InlineData("(3)", 0f, 500f, 3f)]
+    [InlineData("(3)", 1f, 500f, 1f)]
+    [InlineData("-4", 0f, 500f, 4f)]
+    [InlineData("0.2", 0.5f, 500f, 0.5f)]
+    [InlineData("700", 0.5f, 500f, 500f)]
+    [InlineData("", 0.5f, 500f, 0f)]
+    public void Size_Text_ReadsWithEitherSeparatorAndClamps(string text, float min, float max, float expected)
+    {
+        Field.MinSize = min;
+        Field.MaxSize = max;
+        Field.input.SetValueWithoutNotify(text);
+        Assert.Equal(expected, Field.Size);
+        Assert.Equal(text, Field.input.Value);
+    }
+
+    [Fact]
+    public void IsFree_EmptyOrNotANumberAboveZeroMinimum()
+    {
+        Field.MinSize = 0.5f;
+        Assert.True(Field.isFree);
+        Field.input.SetValueWithoutNotify("abc");
+        Assert.True(Field.isFree);
+        Field.input.SetValueWithoutNotify("3");
+        Assert.False(Field.isFree);
+    }
+
+    [Theory]
+    [InlineData("", 0f, 0f, "")]
+    [InlineData("12", 0.5f, 0.2f, "")]
+    [InlineData("", 0f, 25.5f, "25.5")]
+    [InlineData("1", 0f, 0.1234567f, "0.123457")]
+    public void Size_Write_ShowsFormattedOrEmpty(string before, float min, float value, string shown)
+    {
+        Field.MinSize = min;
+        Field.input.SetValueWithoutNotify(before);
+        Field.Size = value;
+        Assert.Equal(shown, Field.input.Value);
+    }
+
+    [Fact]
+    public void SetFormat_FiveDecimals_RoundsToThreeWithoutTrailingZeros()
+    {
+        Field.input.SetValueWithoutNotify("2.50049");
+        Field.SetFormat("0.###");
+        Assert.Equal("2.5", Field.input.Value);
+        Field.input.SetValueWithoutNotify("2.12345");
+        Field.SetSize();
+        Assert.Equal("2.123", Field.input.Value);
+    }
+
+    [Fact]
+    public void Editing_TypeAndEnter_RaisesOnEnterSizeOnceWithClampedText()
+    {
+        Field.MaxSize = 500;
+        app.Host.Click(Field.input.WorldRect.Center);
+        app.Host.Type("(700)");
+        Assert.Equal(0, entered);
+        app.Host.PressKey(Key.Enter);
+        Assert.Equal(1, entered);
+        Assert.Equal("500", Field.input.Value);
+        Assert.False(Field.iOpenKeyBoard);
+    }
+
+    [Fact]
+    public void Size_WriteOutsideEditing_RaisesNothing()
+    {
+        Field.Size = 10;
+        Assert.Equal(0, entered);
+    }
+
+    [Fact]
+    public void Fuzz_RandomText_NeverThrowsAndStaysInRangeOrFails()
+    {
+        const string alphabet = "0123456789.,-+() eE∞NaIfity\u00a0";
+        var random = new Random(20240611);
+        Field.MinSize = 0.5f;
+        Field.MaxSize = 500;
+        for (var n = 0; n < 3000; n++)
+        {
+            var chars = new char[random.Next(0, 12)];
+            for (var i = 0; i < chars.Length; i++) chars[i] = alphabet[random.Next(alphabet.Length)];
+            var text = new string(chars);
+            Field.input.SetValueWithoutNotify(text);
+            var v = Field.Size;
+            var failed = NumberText.TryRead(text, out _) is null;
+            Assert.True(failed ? v == 0 : v is >= 0.5f and <= 500f, $"'{text}' read as {v}");
+            Field.SetSize();
+            var shown = Field.input.Value;
+            Assert.True(shown.Length == 0 || Field.Size is >= 0.5f and <= 500f, $"'{text}' shown as '{shown}'");
+        }
+    }
+}
+
+public sealed class DegreesFieldTests
+{
+    private EnterSizePanel3? dms;
+
+    public DegreesFieldTests() =>
+        ControlPage.Build(page => dms = EnterSizePanel3.Create(page, ControlPage.Slot(page, 0, 0, 300, 48), "DMS"));
+
+    [Theory]
+    [InlineData(0, "200", 120f)]
+    [InlineData(1, "-20", 20f)]
+    [InlineData(1, "75", 59f)]
+    [InlineData(2, "70", 59.9f)]
+    [InlineData(2, "12,5", 12.5f)]
+    [InlineData(0, "x", 0f)]
+    public void SetCurrent_SelectsFieldAndItsLimit(int current, string text, float expected)
+    {
+        var f = dms!;
+        f.SetCurrent(current);
+        f.input[current].SetValueWithoutNotify(text);
+        Assert.Equal(expected, f.Size);
+    }
+
+    [Fact]
+    public void Size_Write_GoesToCurrentField()
+    {
+        var f = dms!;
+        f.Current = 1;
+        f.Size = 30.5f;
+        Assert.Equal(["", "30.5", ""], f.input.Select(i => i.Value));
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Tolerix.Pages.Fits;
+using Tolerix.Pages.Gdt;
+using Tolerix.Platform;
+using Tolerix.Platform.Headless;
+using Tolerix.Platform.UI;
+using Tolerix.Saves;
+using Tolerix.Standards;
+
+namespace Tolerix.Core.Tests.Saves;
+
+[Collection(HandoverStatics.Name)]
+public sealed class MainMenuTests : SavesFixture
+{
+    private readonly SettingsStore settings = SettingsStore.InMemory();
+
+    private HeadlessHost Menu(int width = 540, int height = 960)
+    {
+        var host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = settings }, l =>
+        {
+            l.Register("FirstMainScene", MainMenuPage.Build);
+            foreach (var name in new[] { "Tolerance", "Fits", "GD&T", "RRC", "Angle", "Casting", "Tolerance_forms" })
+            {
+                l.Register(name, p => p.Add(new Background_Function()));
+            }
+        });
+        host.Resize(width, height);
+        host.Start("FirstMainScene");
+        host.Step();
+        return host;
+    }
+
+    [Fact]
+    public void FirstStart_WritesTheThreeKeysAndCentresTheButtonsWithoutAList()
+    {
+        var host = Menu();
+
+        Assert.Equal((1, 1, 1), (settings.GetInt("AutoSave"), settings.GetInt("AutoLanguage"), settings.GetInt("ShowSavePanel")));
+        Assert.False(settings.HasKey("CurrentLanguage"));
+        Assert.True(Constants.Autosave);
+        var group = host.Find("ButtonGroup");
+        Assert.Equal((new Vector2(0.362f, 0.125f), new Vector2(0.622f, 0.65f)), (group.AnchorMin, group.AnchorMax));
+        Assert.False(host.Find("SavePanel").Active);
+        Assert.True(host.Find("PanelLabel").Active);
+        Assert.False(host.Find("SaveNotice").Active);
+    }
+
+    [Fact]
+    public void Start_WithSavedList_PutsTheButtonsBesideIt()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone())));
+
+        var host = Menu();
+
+        Assert.Equal(new Vector2(0.79f, 0.125f), host.Find("ButtonGroup").AnchorMin);
+        Assert.True(host.Find("SavePanel").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Items_OnAScreen2400High_AreSmall142Tall211WithGaps10()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), new GDT(100, 20, 7, 0, "A", "7"), Zone(40))));
+
+        var host = Menu(1080, 2400);
+
+        var rects = new[] { "Item1", "Item2", "Item3" }.Select(n => host.Find(n).WorldRect).ToArray();
+        Assert.Equal([142f, 211f, 142f], rects.Select(r => MathF.Round(r.Height, 2)));
+        Assert.Equal(10f, MathF.Round(rects[1].Y - (rects[0].Y + rects[0].Height), 2));
+        Assert.Equal("Ø 0.02", host.Find<Text>("EIText").Value);
+    }
+
+    [Fact]
+    public void PressingAnEntry_OpensItsPageWithTheSameRecord()
+    {
+        var gdt = new GDT(100, 20, 7, -1, "A", "7");
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), gdt)));
+        var host = Menu();
+
+        host.Click("Item2");
+        host.Step();
+
+        Assert.Equal("GD&T", host.Page.Name);
+        Assert.True(Constants.LoadfromSavePanel);
+        Assert.Equal("GD&T", Constants.ButtonSelect);
+        var opened = Assert.IsType<GDT>(Constants.Buffer_Tip2.Variable);
+        Assert.Equal(Constants.BufferSave_Tip2.SaveData[1].Variable, opened);
+        Assert.Equal((100f, 20f, 7, -1f, "7", "A"), (Constants.Buffer.S_N_size, Constants.Buffer.S_EI, Constants.Buffer.S_Size_System, Constants.Buffer.S_ES, Constants.Buffer.S_Quality, Constants.Buffer.S_ZoneTollerance));
+    }
+
+    [Fact]
+    public void PressingAnOldFitEntry_DoesNothing()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(new Landing { Otv = new Fits(10, "f", "7", -28, -13), Val = new Fits(10, "H", "8", 0, 22) })));
+        var host = Menu();
+
+        host.Click("Item1");
+        host.Step();
+
+        Assert.Equal("FirstMainScene", host.Page.Name);
+        Assert.Equal(Rgba.Red, host.Find("RB_Data1").Children.OfType<Text>().First().Color);
+        Assert.False(Constants.LoadfromSavePanel);
+    }
+
+    [Fact]
+    public void PageButton_OpensThePageEmpty_AndTheHandedCalculationHeadsTheListOnReturn()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(10))));
+        var host = Menu();
+        host.Click("Fits");
+        host.Step();
+        Assert.Equal(("Fits", false, "Fits"), (host.Page.Name, Constants.LoadfromSavePanel, Constants.ButtonSelect));
+
+        Constants.Buffer_Tip2.Variable = Zone(30);
+        Constants.RefreshDataT1 = true;
+        host.Back();
+        host.Step();
+
+        Assert.Equal("FirstMainScene", host.Page.Name);
+        Assert.Equal([30f, 10f], host.Page.Get<Load_Save_Data>()!.Items.Select(i => ((Fits_gen)i.PanelData!).Size));
+        Assert.Equal(2, SaveFile.Decode(Folder.Read(SaveFile.FileName)!).SaveData.Count);
+    }
+
+    [Fact]
+    public void UnreadableList_ShowsTheNoticeOnce()
+    {
+        Folder.Write(SaveFile.FileName, [9, 9, 9]);
+
+        var host = Menu();
+
+        Assert.True(host.Find("SaveNotice").Active);
+        Assert.Equal(Load_Save_Data.UnreadableNotice, host.Find<Text>("SaveNotice").Value);
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void Settings_TogglesWriteTheirKeys(bool on)
+    {
+        settings.SetInt("AutoSave", on ? 0 : 1);
+        settings.SetInt("ShowSavePanel", on ? 0 : 1);
+        var host = Menu();
+
+        host.Click("AutoSave");
+        host.Click("ShowSavePanel");
+
+        Assert.Equal((on ? 1 : 0, on ? 1 : 0, on), (settings.GetInt("AutoSave"), settings.GetInt("ShowSavePanel"), Constants.Autosave));
+    }
+
+    [Fact]
+    public void AutoLanguageOff_RemembersTheChosenLanguage()
+    {
+        var host = Menu();
+
+        host.Click("AutoLanguage");
+
+        Assert.Equal(0, settings.GetInt("AutoLanguage"));
+        Assert.True(settings.HasKey("CurrentLanguage"));
+        Assert.True(host.Find<Dropdown>("CurrentLanguage").Interactable);
+    }
+}

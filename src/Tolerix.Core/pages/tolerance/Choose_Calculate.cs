@@ -1,0 +1,194 @@
+using System.Globalization;
+using Tolerix.Events;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+using Tolerix.Standards;
+
+namespace Tolerix.Pages.Tolerance;
+
+/// <summary>The selection panel: limit sizes from given deviations, and the standard classes that fit them.</summary>
+public sealed partial class Choose_Calculate : Behaviour
+{
+    /// <summary>A limit size not set.</summary>
+    public const float NotSet = -1000000f;
+
+    public const int OfferSlots = 5;
+
+    public Fits_Scene_Manager SM_Fits = null!;
+
+    /// <summary>The row of offers; at most one of them is on.</summary>
+    public HorizontalOrVerticalLayoutGroup Container = null!;
+
+    public readonly ToggleGroup ContainerGroup = new() { AllowSwitchOff = true };
+
+    /// <summary>Makes one offer item.</summary>
+    public Func<OffersTolerancess> OffersToolerance = () => new OffersTolerancess();
+
+    /// <summary>The current calculation.</summary>
+    public readonly Choose_gen Data = new();
+
+    /// <summary>Spacing of the offer row as a fraction of the screen width.</summary>
+    public float d = 0.014f;
+
+    /// <summary>That spacing in pixels.</summary>
+    public int Wp;
+
+    public float NomSize_max = NotSet;
+    public float NomSize_midle = NotSet;
+    public float NomSize_min = NotSet;
+
+    /// <summary>The offers shown; a null slot holds none.</summary>
+    public readonly OffersTolerancess?[] Buffer = new OffersTolerancess?[OfferSlots];
+
+    public override void Start()
+    {
+        Wp = (int)Math.Round(d * Engine.Screen.Width, MidpointRounding.ToEven);
+        Container.Spacing = Wp;
+        Container.Padding = Container.Padding with { Left = Wp / 2 };
+        EventManager.SubscribeToEvent("OfferTolerance", OnOfferToleranceSelected, 100);
+        EventManager.SubscribeToEvent("ClearResult", OnClearOfferTolerance, 100);
+    }
+
+    public override void OnDestroy()
+    {
+        EventManager.UnsubscribeToEvent("OfferTolerance", OnOfferToleranceSelected);
+        EventManager.UnsubscribeToEvent("ClearResult", OnClearOfferTolerance);
+    }
+
+    public void EnterData()
+    {
+        var sm = SM_Fits;
+        if (!sm.Panel_Additional.Active) return;
+        sm.ClearAllParametr();
+        Data.Size = sm.size.Size;
+        Data.Standart = sm.typeStandart.typeStandart;
+        Data.TypeChoose = sm.typeChoose.typeChoose;
+        Data.ES = sm.deviation_ES.Size;
+        Data.EI = sm.deviation_EI.Size;
+        if (!sm.deviation_ES.isFree && !sm.deviation_EI.isFree && Data.EI >= Data.ES)
+        {
+            sm.deviation_ES.SetBadSize();
+            sm.deviation_EI.SetBadSize();
+            return;
+        }
+
+        CalculateISO(true);
+    }
+
+    /// <summary>Limit sizes, the offers when asked, the results; used for both standards.</summary>
+    public void CalculateISO(bool WithRefreshOfferTolerance)
+    {
+        var sm = SM_Fits;
+        if (sm.size.isFree) return;
+        NomSize_max = NomSize_midle = NomSize_min = NotSet;
+        if (!sm.deviation_ES.isFree)
+        {
+            Data.ES = sm.deviation_ES.Size;
+            NomSize_max = Data.Size + Data.ES;
+        }
+
+        if (!sm.deviation_EI.isFree)
+        {
+            Data.EI = sm.deviation_EI.Size;
+            NomSize_min = Data.Size + Data.EI;
+        }
+
+        var both = NomSize_max != NotSet && NomSize_min != NotSet;
+        if (both) NomSize_midle = (NomSize_max + NomSize_min) / 2;
+
+        if (WithRefreshOfferTolerance)
+        {
+            // Offers of earlier limits go even when one limit is missing now: they no longer answer the input.
+            ClearOffers();
+            var offers = both ? GetListQualityAndToleranceZone(Data, -1) : null;
+            for (var j = 0; offers is not null && j < offers.Count && j < OfferSlots; j++)
+            {
+                var item = Container.Add(OffersToolerance());
+                item.Panel.Group = ContainerGroup;
+                Buffer[j] = item;
+                item.data.Size = Data.Size;
+                item.data.Quality = offers[j].Quality;
+                item.data.Tolerance = offers[j].Tolerance;
+                item.data.Standart = offers[j].Standart;
+                item.Start();
+            }
+        }
+
+        ShowData();
+        if (Constants.Autosave) SaveDataChoose(Data);
+    }
+
+    public void ShowData()
+    {
+        var sm = SM_Fits;
+        if (NomSize_max != NotSet) sm.T_MaxSize.Value = Format(NomSize_max);
+        if (NomSize_midle != NotSet) sm.T_MidSize.Value = Format(NomSize_midle);
+        if (NomSize_min != NotSet) sm.T_MinSize.Value = Format(NomSize_min);
+        sm.ShowAnswerSize.FillingDataLimits(Data.Size, Data.EI, Data.ES);
+        sm.SaveButton.Interactable = true;
+    }
+
+    public void OnOfferToleranceSelected(DefinedEvent? definedEvent)
+    {
+        if (definedEvent is null) return;
+        var tolerance = definedEvent.GetStringParameter("Tolerance");
+        var grade = definedEvent.GetStringParameter("Grade");
+        var typeSystem = definedEvent.GetIntParameter("TypeSystem");
+        var sm = SM_Fits;
+        sm.ClearAllParametr();
+        var zone = sm.F_C.Data;
+        zone.Quality = grade;
+        zone.Tolerance = tolerance;
+        zone.Size = Data.Size;
+        zone.TypeSystem = typeSystem;
+        zone.Standart = Data.Standart;
+        if (sm.typeStandart.typeStandart == TypeStandart.ASMEB41) Fits_calculate.CalculateASME(zone);
+        else Fits_calculate.CalculateISO(zone);
+        sm.F_C.ShowData(zone);
+    }
+
+    public void OnClearOfferTolerance(DefinedEvent? definedEvent)
+    {
+        SM_Fits.ClearAllParametr();
+        CalculateISO(false);
+    }
+
+    /// <summary>The first offer that is on becomes the page's class.</summary>
+    public void OnHidePanelAndCheckFits()
+    {
+        foreach (var item in Buffer)
+        {
+            if (item is { Panel.IsOn: true })
+            {
+                SM_Fits.SetData(item.data);
+                return;
+            }
+        }
+    }
+
+    public void Save()
+    {
+        if (SM_Fits.Panel_Additional.Active) SaveDataChoose(Data);
+    }
+
+    public static void SaveDataChoose(Choose_gen data)
+    {
+        var copy = new Choose_gen();
+        copy.Copy(data);
+        Constants.RefreshDataT1 = true;
+        Constants.Buffer_Tip2.Variable = copy;
+    }
+
+    private void ClearOffers()
+    {
+        for (var i = 0; i < Buffer.Length; i++)
+        {
+            if (Buffer[i] is not { } item) continue;
+            item.Panel.Group = null;
+            item.Destroy();
+            Buffer[i] = null;
+        }
+    }
+
+    private static string Format(float value) => value.ToString("0.#####", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Tolerix.Controls;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+using Tolerix.Saves;
+
+namespace Tolerix.Pages.Tolerance;
+
+/// <summary>
+/// The "Tolerance" page: size, standard, system, letter and grade in, the zone and its limit sizes out;
+/// the selection panel finds classes for given limits. Rows are placed in fractions of the height so the
+/// page fits from 360x640 up.
+/// </summary>
+public static class TolerancePage
+{
+    public const float Margin = Palette.Margin;
+
+    public static void Build(Page page)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        page.Add(new Background_Function());
+        var root = page.Root;
+        root.Add(new Image("Background") { Color = Palette.Background }).Stretch();
+
+        var sm = new Fits_Scene_Manager();
+        var fc = new Fits_calculate { SM_Fits = sm };
+        var chc = new Choose_Calculate { SM_Fits = sm };
+        sm.F_C = fc;
+        sm.Ch_C = chc;
+
+        // Header: the title, the way back on the right, an accent rule below.
+        var bar = Band(root.Add(new Image("TitleBar") { Color = Palette.Surface }), 0, 0.065f, 0, 0);
+        var rule = bar.Add(new Image("Rule") { Color = Palette.Orange });
+        rule.AnchorMin = Vector2.Zero;
+        rule.AnchorMax = new Vector2(1, 0);
+        rule.OffsetMin = new Vector2(0, -2);
+        rule.OffsetMax = Vector2.Zero;
+        var back = bar.Add(new Button("Back", "<"));
+        back.AnchorMin = new Vector2(1, 0.12f);
+        back.AnchorMax = new Vector2(1, 0.88f);
+        back.OffsetMin = new Vector2(-Margin - 48, 0);
+        back.OffsetMax = new Vector2(-Margin, 0);
+        back.Label.FontSize = Palette.FontLarge;
+        back.Clicked += () => page.Engine.Pages.Load(PageNames.MainMenu);
+        var title = bar.Add(new Text("Title", Caption(page, "Tolerance_Title", "Tolerance"))
+        {
+            FontSize = Palette.FontTitle,
+            Bold = true,
+            Color = Palette.Text,
+            Alignment = TextAnchor.MiddleLeft,
+        });
+        title.Stretch(Margin, 0, Margin + 56, 0);
+
+        // Standard and system.
+        var standard = Band(root.Add(new Widget("Standard")), 0.08f, 0.13f);
+        var (iso, asme) = TogglePair(standard, "ISO286", "ISO 286", "ASMEB41", "ASME B4.1");
+        sm.typeStandart = page.Add(new GroupTypeStandart(iso, asme));
+        var system = Band(root.Add(new Widget("System")), 0.22f, 0.27f);
+        var (shaft, hole) = TogglePair(system, "Shaft", Caption(page, "Label_Shaft", "Shaft"), "Hole", Caption(page, "Label_Hole", "Hole"));
+        sm.typeSystem = page.Add(new GroupTypeSystem(shaft, hole));
+
+        // Nominal size.
+        var sizeRow = Band(root.Add(new Widget("SizeRow")), 0.14f, 0.21f);
+        var sizeCaption = sizeRow.Add(new Text("Sw_Label_NomSize") { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Wrap = true });
+        Columns(sizeCaption, 0, 0.42f);
+        var sizeHolder = Columns(sizeRow.Add(new Widget("SizeField")), 0.44f, 1);
+        sm.size = EnterSizePanel.Create(page, sizeHolder, "size", 0, 9999.999f, "0.###");
+        sm.size.input.Placeholder.Value = "0";
+        sm.size.input.FontSize = Palette.FontLarge;
+        sm.size.input.CharacterLimit = 12;
+        sm.Sw_Label_NomSize = Switch_Label_unitsNomSize.Create(page, sizeCaption, "Label_NominalSize");
+
+        // Letter and grade pickers.
+        sm.SwipeTolerance = Picker(page, root, "LetterRow", "SwipeTolerance", 0.28f, 0.36f);
+        sm.SwipeQuality = Picker(page, root, "GradeRow", "SwipeQuality", 0.37f, 0.45f);
+
+        // Results.
+        var resultTitle = Band(root.Add(new Text("Sw_Label_UnitsTitle") { FontSize = Palette.FontBody, Bold = true }), 0.46f, 0.50f);
+        sm.Sw_Label_UnitsTitle = Switch_Label_unitsTitle.Create(page, (Text)resultTitle, "Label_ResultTitle");
+        var block = Band(root.Add(new Image("ResultFrame") { Color = Palette.Surface, CornerRadius = Palette.Radius, OutlineColor = Palette.Control, OutlineWidth = 1 }), 0.505f, 0.585f);
+        var answer = block.Add(new ResultBlock2("ShowAnswerSize", Aligen.Center));
+        answer.Stretch(8, 4, 8, 4);
+        sm.ShowAnswerSize = answer;
+
+        var limits = Band(root.Add(new Widget("Limits")), 0.595f, 0.745f);
+        sm.T_MaxSize = ResultRow(limits, "Max", Caption(page, "Label_MaxSize", "Maximum size"), "T_MaxSize", 0, 1 / 3f);
+        sm.T_MidSize = ResultRow(limits, "Mid", Caption(page, "Label_MidSize", "Middle size"), "T_MidSize", 1 / 3f, 2 / 3f);
+        sm.T_MinSize = ResultRow(limits, "Min", Caption(page, "Label_MinSize", "Minimum size"), "T_MinSize", 2 / 3f, 1);
+        var units = root.Add(new Text("Sw_Label_Units") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
+        Band(units, 0.46f, 0.50f);
+        sm.Sw_Label_Units = Switch_Label_units.Create(page, units, "unit_mm");
+
+        var extra = Band(root.Add(new Widget("Extra")), 0.755f, 0.855f);
+        sm.ConvertorSize = ResultRow(extra, "Convertor", Caption(page, "Label_OtherUnit", "Other unit"), "ConvertorSize", 0, 0.5f);
+        sm.T_Roughness = ResultRow(extra, "Roughness", Caption(page, "Label_Roughness", "Roughness Ra, µm"), "T_Roughness", 0.5f, 1);
+
+        // Buttons.
+        var buttons = Band(root.Add(new Widget("Buttons")), 0.87f, 0.95f);
+        var open = (Button)Columns(buttons.Add(new Button("B_OpenAddition", Caption(page, "Button_Selection", "Find by limits"))), 0, 0.49f);
+        var save = (Button)Columns(buttons.Add(new Button("SaveButton", Caption(page, "Button_Save", "Save"))), 0.51f, 1);
+        save.Active = false;
+        save.Color = Palette.Green;
+        save.Label.Color = Palette.White;
+        sm.B_OpenAddition = open;
+        sm.SaveButton = save;
+
+        // The selection panel covers the system and the pickers, which it does not use.
+        var panel = Band(root.Add(new Image("Panel_Additional") { Color = Palette.Background, RaycastTarget = true }), 0.215f, 0.455f, 0, 0);
+        panel.Active = false;
+        sm.Panel_Additional = panel;
+        sm.deviation_ES = DeviationRow(page, panel, "UpperRow", Caption(page, "Label_UpperDeviation", "Upper deviation"), "deviation_ES", 0.02f, 0.24f);
+        sm.deviation_EI = DeviationRow(page, panel, "LowerRow", Caption(page, "Label_LowerDeviation", "Lower deviation"), "deviation_EI", 0.27f, 0.49f);
+        var choose = Rows(panel.Add(new Widget("TypeChoose")), 0.52f, 0.72f, Margin, Margin);
+        var (inscribe, describe) = TogglePair(choose, "inscribe", Caption(page, "Label_Inscribe", "Inside"), "describe", Caption(page, "Label_Describe", "Around"));
+        sm.typeChoose = page.Add(new GroupTypeSelection(inscribe, describe));
+        var offers = (HorizontalLayoutGroup)Rows(panel.Add(new HorizontalLayoutGroup("Container")
+        {
+            ChildControlWidth = true,
+            ChildControlHeight = true,
+            ChildForceExpandHeight = true,
+            ChildAlignment = TextAnchor.MiddleLeft,
+        }), 0.75f, 0.99f, Margin, Margin);
+        chc.Container = offers;
+        chc.OffersToolerance = () => new OffersTolerancess { MinWidth = 52, PreferredWidth = 84 };
+        // Closing sits where opening was, so the panel keeps its height for the inputs.
+        var hide = (Button)Columns(buttons.Add(new Button("B_HideAddition", Caption(page, "Button_Close", "Close"))), 0, 0.49f);
+        hide.Active = false;
+        sm.B_HideAddition = hide;
+
+        page.Add(fc);
+        page.Add(chc);
+        page.Add(sm);
+
+        // Wiring. Every input recalculates at once; the end of editing (Enter, focus leaving) as well.
+        void SizeChanged()
+        {
+            fc.EnterData();
+            chc.EnterData();
+        }
+        sm.size.OnEnterSize += SizeChanged;
+        sm.size.input.ValueChanged += _ => SizeChanged();
+        sm.deviation_ES.OnEnterSize += chc.EnterData;
+        sm.deviation_ES.input.ValueChanged += _ => chc.EnterData();
+        sm.deviation_EI.OnEnterSize += chc.EnterData;
+        sm.deviation_EI.input.ValueChanged += _ => chc.EnterData();
+        sm.SwipeQuality.OnSelect += fc.EnterData;
+        sm.SwipeTolerance.OnSelect += fc.EnterData;
+        sm.typeStandart.OnChanged += fc.SwitchingStandart;
+        sm.typeSystem.OnChanged += fc.SwitchSystem;
+        sm.typeChoose.OnChanged += chc.EnterData;
+        save.Clicked += () =>
+        {
+            fc.Save();
+            chc.Save();
+        };
+        open.Clicked += () =>
+        {
+            panel.Active = true;
+            open.Active = false;
+            hide.Active = true;
+            sm.SetChooseCalculate(true);
+            chc.EnterData();
+        };
+        hide.Clicked += () =>
+        {
+            panel.Active = false;
+            hide.Active = false;
+            open.Active = true;
+            sm.SetChooseCalculate(false);
+            chc.OnHidePanelAndCheckFits();
+            fc.EnterData();
+        };
+    }
+
+    /// <summary>A page text from the tables, or its English wording while the tables lack the entry.</summary>
+    private static string Caption(Page page, string key, string english)
+        => page.Engine.Localization.Has(key) ? page.Engine.Localization.Get(key) : english;
+
+    /// <summary>A full-width row between two fractions of the parent's height, counted from the top.</summary>
+    private static Widget Band(Widget w, float top, float bottom, float left = Margin, float right = Margin)
+        => Rows(w, top, bottom, left, right);
+
+    private static Widget Rows(Widget w, float top, float bottom, float left, float right)
+    {
+        w.AnchorMin = new Vector2(0, 1 - bottom);
+        w.AnchorMax = new Vector2(1, 1 - top);
+        w.OffsetMin = new Vector2(left, 0);
+        w.OffsetMax = new Vector2(-right, 0);
+        return w;
+    }
+
+    /// <summary>A full-height column between two fractions of the parent's width.</summary>
+    private static Widget Columns(Widget w, float from, float to)
+    {
+        w.AnchorMin = new Vector2(from, 0);
+        w.AnchorMax = new Vector2(to, 1);
+        w.OffsetMin = Vector2.Zero;
+        w.OffsetMax = Vector2.Zero;
+        return w;
+    }
+
+    private static (Toggle First, Toggle Second) TogglePair(Widget row, string firstName, string firstLabel, string secondName, string secondLabel)
+    {
+        var group = new ToggleGroup();
+        var first = (Toggle)Columns(row.Add(new Toggle(firstName, firstLabel, isOn: true)), 0, 0.5f);
+        var second = (Toggle)Columns(row.Add(new Toggle(secondName, secondLabel)), 0.5f, 1);
+        first.Group = group;
+        second.Group = group;
+        return (first, second);
+    }
+
+    private static SnapScrolling Picker(Page page, Widget root, string rowName, string name, float top, float bottom)
+    {
+        var row = Band(root.Add(new Image(rowName) { Color = Palette.Surface, CornerRadius = Palette.Radius, OutlineColor = Palette.Control, OutlineWidth = 1 }), top, bottom);
+        row.ClipChildren = true;
+        var marker = row.Add(new Image("Marker") { Color = Palette.Highlight, CornerRadius = Palette.RadiusSmall });
+        marker.AnchorMin = new Vector2(0.5f, 0.08f);
+        marker.AnchorMax = new Vector2(0.5f, 0.92f);
+        marker.OffsetMin = new Vector2(-30, 0);
+        marker.OffsetMax = new Vector2(30, 0);
+        var picker = SnapScrolling.Create(page, row, name);
+        picker.panOffset = 14;
+        return picker;
+    }
+
+    private static Text ResultRow(Widget parent, string rowName, string caption, string valueName, float top, float bottom)
+    {
+        var row = Rows(parent.Add(new Widget(rowName)), top, bottom, 0, 0);
+        var label = row.Add(new Text("Caption", caption) { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Color = Palette.TextMuted });
+        Columns(label, 0, 0.55f);
+        var value = row.Add(new Text(valueName) { Alignment = TextAnchor.MiddleRight, FontSize = Palette.FontLarge, Color = Palette.TextDark, Bold = true });
+        Columns(value, 0.55f, 1);
+        return value;
+    }
+
+    private static EnterSizePanel DeviationRow(Page page, Widget panel, string rowName, string caption, string name, float top, float bottom)
+    {
+        var row = Rows(panel.Add(new Widget(rowName)), top, bottom, Margin, Margin);
+        var label = row.Add(new Text("Caption", caption) { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Wrap = true });
+        Columns(label, 0, 0.42f);
+        var holder = Columns(row.Add(new Widget("Field")), 0.44f, 1);
+        // Limits are offsets from the size, in mm or in: negative values are common.
+        var field = EnterSizePanel.Create(page, holder, name, -9999.999f, 9999.999f, "0.######");
+        field.input.Placeholder.Value = "0";
+        field.input.CharacterLimit = 12;
+        return field;
+    }
+}

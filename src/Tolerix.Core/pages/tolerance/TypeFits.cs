@@ -1,0 +1,7 @@
+namespace Tolerix.Pages.Tolerance;
+
+public enum TypeFits
+{
+    clearance = 0,
+    interference = 1,
+}

@@ -1,0 +1,107 @@
+using Tolerix.Pages.Tolerance;
+using Tolerix.Standards;
+
+namespace Tolerix.Core.Tests.Pages.Tolerance;
+
+public class ZonePageTests : TolerancePageFixture
+{
+    [Fact]
+    public void FirstStart_IsoShaftH7NoSize_ShowsPlaceholders()
+    {
+        Open();
+
+        Assert.Equal(TypeStandart.ISO286, Manager.typeStandart.typeStandart);
+        Assert.Equal(TypeSystem.Shaft, Manager.typeSystem.typeSustem);
+        Assert.Equal("h", Selected("SwipeTolerance"));
+        Assert.Equal("7", Selected("SwipeQuality"));
+        Assert.Equal(("_ _ _ _", "_ _ _ _", "_ _ _ _"), Limits());
+        Assert.Equal("", TextOf("ConvertorSize"));
+        Assert.True(Host.Find("SaveButton").Active);
+        Assert.False(Manager.SaveButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData("25", "Hole", "H", "9", "25.052", "25.026", "25.000", "0.98425 in")]
+    [InlineData("25", "Shaft", "f", "7", "24.980", "24.970", "24.959", "0.98425 in")]
+    [InlineData("25,5", "Hole", "H", "7", "25.521", "25.511", "25.500", "1.00394 in")]
+    [InlineData("120", "Shaft", "js", "6", "120.011", "120.000", "119.989", "4.72441 in")]
+    public void IsoSize_LetterAndGradePicked_ShowsLimitSizesAndInches(
+        string size, string system, string letter, string grade, string max, string mid, string min, string inches)
+    {
+        Open();
+        ClickToggle(system);
+        TypeInto("size", size);
+        Pick("SwipeTolerance", letter);
+        Pick("SwipeQuality", grade);
+
+        Assert.Equal((max, mid, min), Limits());
+        Assert.Equal(inches, TextOf("ConvertorSize"));
+        Assert.True(Manager.SaveButton.Interactable);
+        Assert.Equal(letter + grade, Calculator.Data.Tolerance + Calculator.Data.Quality);
+    }
+
+    [Fact]
+    public void Size_TypedWithoutLeavingTheField_UpdatesAtOnce()
+    {
+        Open();
+        Host.Click(Field("size").WorldRect.Center);
+        Host.Type("25");
+
+        Assert.Equal(("25.000", "24.990", "24.979"), Limits());
+        Assert.NotEqual("", TextOf("T_Roughness"));
+    }
+
+    [Fact]
+    public void UnavailableLetter_Picked_PaintsItRedAndShowsNoResult()
+    {
+        Open();
+        TypeInto("size", "2");
+        Pick("SwipeTolerance", "a");
+
+        Assert.Equal(("_ _ _ _", "_ _ _ _", "_ _ _ _"), Limits());
+        Assert.Contains("a", RedOptions("SwipeTolerance"));
+        Assert.Contains("b", RedOptions("SwipeTolerance"));
+        Assert.DoesNotContain("h", RedOptions("SwipeTolerance"));
+    }
+
+    [Fact]
+    public void Standard_IsoToAsmeAndBack_ConvertsSizeAndRestoresPickerPositions()
+    {
+        Open();
+        TypeInto("size", "25.4");
+        Pick("SwipeTolerance", "f");
+        Pick("SwipeQuality", "9");
+
+        ClickToggle("ASMEB41");
+        Assert.Equal("1", Field("size").Value);
+        Assert.Equal("h", Selected("SwipeTolerance")); // first use of ASME: "h", grade 8
+        Assert.Equal("8", Selected("SwipeQuality"));
+        Assert.Equal("25.4 мм", TextOf("ConvertorSize"));
+        Pick("SwipeTolerance", "g");
+        Pick("SwipeQuality", "6");
+
+        ClickToggle("ISO286");
+        Assert.Equal("25.4", Field("size").Value);
+        Assert.Equal("f", Selected("SwipeTolerance"));
+        Assert.Equal("9", Selected("SwipeQuality"));
+        Assert.Equal(("25.380", "25.354", "25.328"), Limits());
+
+        ClickToggle("ASMEB41");
+        Assert.Equal("g", Selected("SwipeTolerance"));
+        Assert.Equal("6", Selected("SwipeQuality"));
+    }
+
+    [Theory]
+    [InlineData("25.4", "1")]
+    [InlineData("254", "10")]
+    [InlineData("5080", "200")]
+    public void Standard_ToAsme_ConvertsTheWholeMillimetreValue(string millimetres, string inches)
+    {
+        Open();
+        TypeInto("size", millimetres);
+        ClickToggle("ASMEB41");
+
+        Assert.Equal(inches, Field("size").Value);
+        Assert.Equal(1, (int)Manager.Sw_Label_Units.currentInfoMessage);
+    }
+}

@@ -8,7 +8,7 @@ namespace Tolerix.Pages.Tolerance;
 using Fits = Tolerix.Standards.Fits;
 
 /// <summary>The page manager: holds the controls, prepares them at start and clears the results.</summary>
-public sealed class Fits_Scene_Manager : Behaviour
+public sealed class Fits_Scene_Manager : Behaviour, ICopyableResult
 {
     public const string NoValue = "_ _ _ _";
 
@@ -164,5 +164,14 @@ public sealed class Fits_Scene_Manager : Behaviour
         B_OpenAddition.Active = false;
         B_HideAddition.Active = true;
         Panel_Additional.Active = true;
+    }
+
+    /// <summary>The zone and its limit sizes as one line, for Ctrl+C.</summary>
+    public string ResultText()
+    {
+        if (ShowAnswerSize is null || ShowAnswerSize.Value.Length == 0 || T_MaxSize.Value == NoValue) return "";
+        var zone = (ShowAnswerSize.Value + " " + ShowAnswerSize.ES + " " + ShowAnswerSize.EI).Trim();
+        var unit = typeStandart?.typeStandart == TypeStandart.ASMEB41 ? "in" : "mm";
+        return $"{zone}; max {T_MaxSize.Value}, mid {T_MidSize.Value}, min {T_MinSize.Value} {unit}";
     }
 }

@@ -35,7 +35,7 @@ internal static class DesktopApp
             Localization = Localization.FromAssets(),
         });
         PageCatalog.RegisterAll(engine.Pages);
-        if (options.StartPage == GalleryPage.Name) GalleryPage.Register(engine.Pages);
+        if (options.Gallery) GalleryPage.Register(engine.Pages);
         var first = options.StartPage is { } p && engine.Pages.Has(p) ? p : PageNames.MainMenu;
         engine.Start(first);
         Log.Write($"First page built after {startClock.ElapsedMilliseconds} ms.");

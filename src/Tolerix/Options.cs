@@ -6,6 +6,9 @@ internal sealed class Options
     public string? DataDir { get; private set; }
     public string? ConfigDir { get; private set; }
     public bool Verbose { get; private set; }
+
+    /// <summary>The widget gallery exists only when asked for.</summary>
+    public bool Gallery { get; private set; }
     public string? StartPage { get; private set; }
     public string? DumpState { get; private set; }
     /// <summary>Benchmarks: repaint every frame, as a naive loop would.</summary>
@@ -37,7 +40,7 @@ internal sealed class Options
                 case "--verbose": o.Verbose = true; break;
                 case "--always-redraw": o.AlwaysRedraw = true; break;
                 case "--baseline-window": o.BaselineWindow = true; break;
-                case "--gallery": o.StartPage = "Gallery"; break;
+                case "--gallery": o.Gallery = true; o.StartPage = "Gallery"; break;
                 case "--page": o.StartPage = Value() ?? Fail(ref error, a); break;
                 case "--dump-state": o.DumpState = Value() ?? Fail(ref error, a); break;
                 case "--size":

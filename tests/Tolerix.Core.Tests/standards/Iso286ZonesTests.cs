@@ -50,6 +50,24 @@ public class Iso286ZonesTests
         Assert.Equal(ei, fits.EI, 4);
     }
 
+    // Handbook zones over many size ranges, so a slipped digit in any row of the tables shows.
+    [Theory]
+    [InlineData(3f, "h", "9", 0f, -25f), InlineData(6f, "g", "6", -4f, -12f), InlineData(10f, "js", "6", 4.5f, -4.5f)]
+    [InlineData(12f, "K", "6", 2f, -9f), InlineData(12f, "N", "9", 0f, -43f), InlineData(15f, "X", "7", -38f, -56f)]
+    [InlineData(18f, "G", "7", 24f, 6f), InlineData(30f, "H", "8", 33f, 0f), InlineData(40f, "s", "6", 59f, 43f)]
+    [InlineData(50f, "k", "6", 18f, 2f), InlineData(50f, "N", "7", -8f, -33f), InlineData(50f, "P", "7", -17f, -42f)]
+    [InlineData(65f, "r", "6", 60f, 41f), InlineData(80f, "p", "6", 51f, 32f), InlineData(100f, "R", "7", -38f, -73f)]
+    [InlineData(120f, "u", "6", 166f, 144f), InlineData(140f, "U", "7", -155f, -195f), InlineData(160f, "e", "8", -85f, -148f)]
+    [InlineData(200f, "m", "6", 46f, 17f), InlineData(250f, "d", "9", -170f, -285f), InlineData(300f, "S", "7", -150f, -202f)]
+    [InlineData(400f, "n", "6", 73f, 37f), InlineData(450f, "F", "7", 131f, 68f), InlineData(1000f, "f", "7", -86f, -176f)]
+    public void CalculateISO_HandbookZones_MatchTheStandard(float size, string letter, string grade, float es, float ei)
+    {
+        Assert.True(Accepts(size, letter, grade));
+        var fits = Zone(size, letter, grade);
+        Assert.Equal(es, fits.ES, 4);
+        Assert.Equal(ei, fits.EI, 4);
+    }
+
     // Each letter at one size of each deviation block: 25 mm (up to 500), 600 mm (to 3150), 4000 mm (to 10 000); grade 7.
     [Theory]
     [InlineData(25f, "a", -300f, -321f), InlineData(25f, "b", -160f, -181f), InlineData(25f, "c", -110f, -131f)]

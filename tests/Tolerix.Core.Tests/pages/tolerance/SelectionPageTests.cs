@@ -40,6 +40,18 @@ public class SelectionPageTests : TolerancePageFixture
     }
 
     [Theory]
+    [InlineData(30f, 0.002f, -0.002f, TypeChoose.inscribe, "js7,js5,js6,H5,h5")]
+    [InlineData(30f, 0.001f, -0.001f, TypeChoose.inscribe, "js6,js5")]
+    [InlineData(30f, -0.04f, -0.06f, TypeChoose.inscribe, "X7")]
+    public void Search_AsmeLimits_OffersOnlyClassesTheTableDefines(float size, float es, float ei, TypeChoose type, string expected)
+    {
+        var found = Choose_Calculate.GetListQualityAndToleranceZone(
+            new Choose_gen { Size = size, ES = es, EI = ei, TypeChoose = type, Standart = TypeStandart.ASMEB41 }, -1);
+
+        Assert.Equal(expected, string.Join(",", found?.Select(f => f.Tolerance + f.Quality) ?? []));
+    }
+
+    [Theory]
     [InlineData(-1)]
     [InlineData(0)]
     [InlineData(1)]

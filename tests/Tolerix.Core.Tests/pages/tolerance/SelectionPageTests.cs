@@ -90,6 +90,20 @@ public class SelectionPageTests : TolerancePageFixture
         Assert.NotEqual("_ _ _ _", TextOf("T_MinSize"));
     }
 
+    [Theory]
+    [InlineData("deviation_EI", "0.03")]
+    [InlineData("size", "")]
+    public void Offers_InputNoLongerUsable_AreCleared(string field, string text)
+    {
+        OpenPanel("50", "0.025", "0", "describe");
+        Assert.NotEmpty(OfferLabels());
+
+        TypeInto(field, text);
+
+        Assert.Empty(OfferLabels());
+        Assert.Empty(Host.Find("Container").Children);
+    }
+
     [Fact]
     public void OnlyUpperDeviation_ShowsOnlyTheMaximumAndNoOffers()
     {

@@ -121,7 +121,8 @@ public sealed partial class Choose_Calculate : Behaviour
         }
 
         ShowData();
-        if (Constants.Autosave) SaveDataChoose(Data);
+        // Without a limit nothing was calculated; keeping it would push the page's last result out of the buffer.
+        if (Constants.Autosave && (NomSize_max != NotSet || NomSize_min != NotSet)) SaveDataChoose(Data);
     }
 
     public void ShowData()

@@ -153,4 +153,15 @@ public class SelectionPageTests : TolerancePageFixture
         Assert.NotSame(Selection.Data, saved);
         Assert.Equal("±0.05", TextOf("Value")[^5..]);
     }
+
+    [Fact]
+    public void Autosave_PanelOpenedWithoutLimits_KeepsTheZoneInTheBuffer()
+    {
+        Open(autosave: true);
+        TypeInto("size", "25");
+        ClickButton("B_OpenAddition");
+
+        var saved = Assert.IsType<Fits_gen>(Constants.Buffer_Tip2.Variable);
+        Assert.Equal((25f, "h", "7"), (saved.Size, saved.Tolerance, saved.Quality));
+    }
 }

@@ -61,6 +61,8 @@ public sealed partial class Choose_Calculate
                     work.TypeSystem = s;
                     if (asme) Fits_calculate.CalculateASME(work);
                     else Fits_calculate.CalculateISO(work);
+                    // A class the table leaves undefined has no zone; its marker would pass as one lying far below.
+                    if (asme && work.ES == Constants.NoAsmeDeviation) continue;
                     if (!Qualifies(ref_Data, work, describe)) continue;
                     if (letter == "JS" && found.Exists(f => f.Tolerance == "js")) continue; // the same zone as js
                     var copy = new Fits_gen();

@@ -69,6 +69,7 @@ public sealed partial class Choose_Calculate : Behaviour
         {
             sm.deviation_ES.SetBadSize();
             sm.deviation_EI.SetBadSize();
+            ClearOffers(); // they answered limits that are no longer there
             return;
         }
 
@@ -79,7 +80,12 @@ public sealed partial class Choose_Calculate : Behaviour
     public void CalculateISO(bool WithRefreshOfferTolerance)
     {
         var sm = SM_Fits;
-        if (sm.size.isFree) return;
+        if (sm.size.isFree)
+        {
+            if (WithRefreshOfferTolerance) ClearOffers(); // no size, nothing they could answer
+            return;
+        }
+
         NomSize_max = NomSize_midle = NomSize_min = NotSet;
         if (!sm.deviation_ES.isFree)
         {
@@ -115,7 +121,8 @@ public sealed partial class Choose_Calculate : Behaviour
         }
 
         ShowData();
-        if (Constants.Autosave) SaveDataChoose(Data);
+        // Without a limit nothing was calculated; keeping it would push the page's last result out of the buffer.
+        if (Constants.Autosave && (NomSize_max != NotSet || NomSize_min != NotSet)) SaveDataChoose(Data);
     }
 
     public void ShowData()

@@ -119,14 +119,14 @@ public sealed class Fits_calculate : Behaviour
             sm.SwipeTolerance.AddOptions((hole ? Constants.TolASME_O : Constants.TolASME_V).ToList());
             sm.SwipeQuality.AddOptions(Constants.QualityASME.ToList());
             SetUnitLabels(1);
-            if (!field.isFree)
-            {
-                // Read before the inch limit applies, or sizes over 200 mm would be cut to 200 first.
-                var millimetres = field.Size;
-                field.FormatText = "0.#####";
-                field.MaxSize = 200;
-                field.Size = millimetres / MmPerInch;
-            }
+            // Format and limit follow the unit even in an empty field: a size typed later is in inches.
+            var free = field.isFree;
+            // Read before the inch limit applies, or sizes over 200 mm would be cut to 200 first.
+            var millimetres = free ? 0 : field.Size;
+            field.FormatText = "0.#####";
+            field.MaxSize = 200;
+            // Shown as limited, so the field shows the size the zone is computed for.
+            if (!free) field.Size = Math.Min(millimetres / MmPerInch, field.MaxSize);
         }
         else
         {
@@ -135,13 +135,11 @@ public sealed class Fits_calculate : Behaviour
             sm.SwipeTolerance.AddOptions((hole ? Constants.ToleranceZoneO : Constants.ToleranceZoneV).ToList());
             sm.SwipeQuality.AddOptions(Constants.Quality.ToList());
             SetUnitLabels(0);
-            if (!field.isFree)
-            {
-                var inches = field.Size;
-                field.FormatText = "0.###";
-                field.MaxSize = 9999.999f;
-                field.Size = inches * MmPerInch;
-            }
+            var free = field.isFree;
+            var inches = free ? 0 : field.Size;
+            field.FormatText = "0.###";
+            field.MaxSize = 9999.999f;
+            if (!free) field.Size = inches * MmPerInch;
         }
 
         if (field.isFree) return;

@@ -11,6 +11,7 @@ public class SavedCalculationTests : TolerancePageFixture
         { new Fits_gen { Size = 25, Tolerance = "H", Quality = "9", TypeSystem = 1, Standart = TypeStandart.ISO286 }, TypeStandart.ISO286, "25", "H", "9", "25.052" },
         { new Fits(40, "f", "7", 0, 0), TypeStandart.ISO286, "40", "f", "7", "39.975" },
         { new Fits_gen { Size = 1, Tolerance = "H", Quality = "7", TypeSystem = 1, Standart = TypeStandart.ASMEB41 }, TypeStandart.ASMEB41, "1", "H", "7", "1.0008" },
+        { new Fits_gen { Size = 0.0625f, Tolerance = "H", Quality = "7", TypeSystem = 1, Standart = TypeStandart.ASMEB41 }, TypeStandart.ASMEB41, "0.0625", "H", "7", "0.0629" },
     };
 
     [Theory, MemberData(nameof(Zones))]

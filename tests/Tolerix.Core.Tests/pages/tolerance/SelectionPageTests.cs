@@ -40,6 +40,18 @@ public class SelectionPageTests : TolerancePageFixture
     }
 
     [Theory]
+    [InlineData(30f, 0.002f, -0.002f, TypeChoose.inscribe, "js7,js5,js6,H5,h5")]
+    [InlineData(30f, 0.001f, -0.001f, TypeChoose.inscribe, "js6,js5")]
+    [InlineData(30f, -0.04f, -0.06f, TypeChoose.inscribe, "X7")]
+    public void Search_AsmeLimits_OffersOnlyClassesTheTableDefines(float size, float es, float ei, TypeChoose type, string expected)
+    {
+        var found = Choose_Calculate.GetListQualityAndToleranceZone(
+            new Choose_gen { Size = size, ES = es, EI = ei, TypeChoose = type, Standart = TypeStandart.ASMEB41 }, -1);
+
+        Assert.Equal(expected, string.Join(",", found?.Select(f => f.Tolerance + f.Quality) ?? []));
+    }
+
+    [Theory]
     [InlineData(-1)]
     [InlineData(0)]
     [InlineData(1)]
@@ -76,6 +88,20 @@ public class SelectionPageTests : TolerancePageFixture
         TypeInto("deviation_EI", "-0.01");
         Assert.NotEqual(Rgba.Red, Field("deviation_ES").TextColor);
         Assert.NotEqual("_ _ _ _", TextOf("T_MinSize"));
+    }
+
+    [Theory]
+    [InlineData("deviation_EI", "0.03")]
+    [InlineData("size", "")]
+    public void Offers_InputNoLongerUsable_AreCleared(string field, string text)
+    {
+        OpenPanel("50", "0.025", "0", "describe");
+        Assert.NotEmpty(OfferLabels());
+
+        TypeInto(field, text);
+
+        Assert.Empty(OfferLabels());
+        Assert.Empty(Host.Find("Container").Children);
     }
 
     [Fact]
@@ -126,5 +152,16 @@ public class SelectionPageTests : TolerancePageFixture
         Assert.Equal((50f, 0.05f, -0.05f, TypeChoose.inscribe), (saved.Size, saved.ES, saved.EI, saved.TypeChoose));
         Assert.NotSame(Selection.Data, saved);
         Assert.Equal("±0.05", TextOf("Value")[^5..]);
+    }
+
+    [Fact]
+    public void Autosave_PanelOpenedWithoutLimits_KeepsTheZoneInTheBuffer()
+    {
+        Open(autosave: true);
+        TypeInto("size", "25");
+        ClickButton("B_OpenAddition");
+
+        var saved = Assert.IsType<Fits_gen>(Constants.Buffer_Tip2.Variable);
+        Assert.Equal((25f, "h", "7"), (saved.Size, saved.Tolerance, saved.Quality));
     }
 }

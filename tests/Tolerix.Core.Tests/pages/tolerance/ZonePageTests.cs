@@ -95,6 +95,7 @@ public class ZonePageTests : TolerancePageFixture
     [InlineData("25.4", "1")]
     [InlineData("254", "10")]
     [InlineData("5080", "200")]
+    [InlineData("6000", "200")]
     public void Standard_ToAsme_ConvertsTheWholeMillimetreValue(string millimetres, string inches)
     {
         Open();
@@ -103,5 +104,19 @@ public class ZonePageTests : TolerancePageFixture
 
         Assert.Equal(inches, Field("size").Value);
         Assert.Equal(1, (int)Manager.Sw_Label_Units.currentInfoMessage);
+    }
+
+    [Theory]
+    [InlineData("ASMEB41", "0.0625", "0.0625")]
+    [InlineData("ASMEB41", "300", "200")]
+    [InlineData("ASMEB41,ISO286", "250.5", "250.5")]
+    public void Standard_SwitchedWithEmptyField_TypedSizeFollowsTheNewUnit(string toggles, string typed, string shown)
+    {
+        Open();
+        foreach (var toggle in toggles.Split(',')) ClickToggle(toggle);
+        TypeInto("size", typed);
+
+        Assert.Equal(shown, Field("size").Value);
+        Assert.Equal(float.Parse(shown, System.Globalization.CultureInfo.InvariantCulture), Calculator.Data.Size);
     }
 }

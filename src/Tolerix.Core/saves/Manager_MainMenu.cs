@@ -38,6 +38,8 @@ public sealed class Manager_MainMenu : Behaviour
     /// <summary>Whether the list was shown at this start.</summary>
     public bool ListShown { get; private set; }
 
+    private Localization? language;
+
     private SettingsStore Settings => Engine.Settings;
 
     public override void Start()
@@ -147,6 +149,26 @@ public sealed class Manager_MainMenu : Behaviour
                 Settings.SetInt(CurrentLanguageKey, index);
             }
         };
+        language = Engine.Localization;
+        language.SelectedChanged += ShowSelected;
+    }
+
+    // The drop-down shows the language however it was chosen (the device's, when automatic language is switched on).
+    private void ShowSelected(Language selected)
+    {
+        if (CurrentLanguage is not null && IndexOf(selected) is var index && index >= 0)
+        {
+            CurrentLanguage.SetValueWithoutNotify(index);
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (language is not null)
+        {
+            language.SelectedChanged -= ShowSelected;
+            language = null;
+        }
     }
 
     private int IndexOf(Language language)

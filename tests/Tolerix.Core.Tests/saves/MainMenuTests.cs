@@ -184,4 +184,19 @@ public sealed class MainMenuTests : SavesFixture
         Assert.Equal((interactable, 1, 1), (dropdown.Interactable, dropdown.Value, settings.GetInt("CurrentLanguage")));
         Assert.Equal(interactable ? Tolerix.Pages.Theme.TextBlue : MainMenuLanguage.NoActiveText, host.Find<Text>("LabelLang").Color);
     }
+
+    [Fact]
+    public void AutoLanguageOn_DropdownFollowsTheDeviceLanguage()
+    {
+        settings.SetInt("AutoLanguage", 0);
+        settings.SetInt("CurrentLanguage", 1);
+        DeviceSpeaks("en");
+        var host = Menu();
+        Assert.Equal("ru", host.Engine.Localization.Selected.Code);
+
+        host.Click("AutoLanguage");
+
+        var dropdown = host.Find<Dropdown>("CurrentLanguage");
+        Assert.Equal(("en", 0, false), (host.Engine.Localization.Selected.Code, dropdown.Value, dropdown.Interactable));
+    }
 }

@@ -14,11 +14,13 @@ public static class MainMenuLanguage
     /// <summary>The language label's colour while the language follows the device.</summary>
     public static readonly Rgba NoActiveText = new(186 / 255f, 178 / 255f, 181 / 255f, 1);
 
-    /// <summary>The automatic-language toggle changed: on follows the device, off unlocks the drop-down.</summary>
-    public static void AutoLanguage(bool Auto, Text? languageLabel, Dropdown? languageDropdown, Rgba? noActiveText = null)
+    /// <summary>
+    /// The automatic-language toggle changed: on follows the device, off unlocks the drop-down.
+    /// <paramref name="activeText"/> is the label's colour while the choice is the user's (white unless the layout says otherwise).
+    /// </summary>
+    public static void AutoLanguage(bool Auto, Text? languageLabel, Dropdown? languageDropdown, Rgba? noActiveText = null, Rgba? activeText = null)
     {
-        foreach (var s in LocaleSelection.StartupSelectors)
-            if (s is CustomSystemLocaleSelector c) c.enabled = Auto;
+        FollowDevice(Auto);
         var settings = Engine.Current?.Settings;
         if (Auto)
         {
@@ -30,17 +32,33 @@ public static class MainMenuLanguage
         }
         else
         {
-            if (languageLabel is not null) languageLabel.Color = Rgba.White;
+            if (languageLabel is not null) languageLabel.Color = activeText ?? Rgba.White;
             LangageSelection.InteractableAfter = true;
             if (languageDropdown is not null) languageDropdown.Interactable = true;
             settings?.SetInt(AutoLanguageKey, 0);
-            if (languageDropdown is not null) settings?.SetInt(SettingsLocaleSelector.Key, languageDropdown.Value);
+            var index = languageDropdown?.Value ?? SelectedIndex(Engine.Current?.Localization);
+            if (index >= 0) settings?.SetInt(SettingsLocaleSelector.Key, index);
         }
+    }
+
+    /// <summary>Whether the device's language is proposed when the selectors are asked.</summary>
+    public static void FollowDevice(bool Auto)
+    {
+        foreach (var s in LocaleSelection.StartupSelectors)
+            if (s is CustomSystemLocaleSelector c) c.enabled = Auto;
     }
 
     /// <summary>Asks the startup selectors again; the first answer becomes the selected language.</summary>
     public static void ReselectLocale()
     {
         if (Engine.Current?.Localization is { } loc) LocaleSelection.Reselect(loc);
+    }
+
+    private static int SelectedIndex(Localization? loc)
+    {
+        if (loc is null) return -1;
+        for (var i = 0; i < loc.Languages.Count; i++)
+            if (loc.Languages[i] == loc.Selected) return i;
+        return -1;
     }
 }

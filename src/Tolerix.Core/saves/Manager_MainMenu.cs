@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
@@ -18,7 +19,7 @@ public sealed class Manager_MainMenu : Behaviour
     public static readonly (Vector2 Min, Vector2 Max) ButtonsInMiddle = (new(0.362f, 0.125f), new(0.622f, 0.65f));
 
     /// <summary>The language label's colour while the language follows the device.</summary>
-    public static readonly Rgba NoActiveText = new(186 / 255f, 178 / 255f, 181 / 255f, 1);
+    public static readonly Rgba NoActiveText = MainMenuLanguage.NoActiveText;
 
     public Text? LabelLang;
     public Dropdown? CurrentLanguage;
@@ -36,6 +37,8 @@ public sealed class Manager_MainMenu : Behaviour
 
     /// <summary>Whether the list was shown at this start.</summary>
     public bool ListShown { get; private set; }
+
+    private Localization? language;
 
     private SettingsStore Settings => Engine.Settings;
 
@@ -101,59 +104,17 @@ public sealed class Manager_MainMenu : Behaviour
 
     /// <summary>On: the language follows the device; off: the chosen language is kept.</summary>
     public void AutoLanguage(bool Auto)
-    {
-        if (Auto)
-        {
-            Settings.SetInt(AutoLanguageKey, 1);
-            if (LabelLang is not null)
-            {
-                LabelLang.Color = NoActiveText;
-            }
-
-            if (CurrentLanguage is not null)
-            {
-                CurrentLanguage.Interactable = false;
-            }
-
-            ReselectLocale();
-            return;
-        }
-
-        if (LabelLang is not null)
-        {
-            LabelLang.Color = Pages.Theme.TextBlue;
-        }
-
-        if (CurrentLanguage is not null)
-        {
-            CurrentLanguage.Interactable = true;
-        }
-
-        Settings.SetInt(AutoLanguageKey, 0);
-        Settings.SetInt(CurrentLanguageKey, CurrentLanguage?.Value ?? IndexOf(Engine.Localization.Selected));
-    }
+        => MainMenuLanguage.AutoLanguage(Auto, LabelLang, CurrentLanguage, NoActiveText, Pages.Theme.TextBlue);
 
     /// <summary>The device's language while automatic language is on, otherwise the one chosen last.</summary>
-    public static void ReselectLocale()
-    {
-        if (Engine.Current is { } engine)
-        {
-            ReselectLocale(engine);
-        }
-    }
+    public static void ReselectLocale() => MainMenuLanguage.ReselectLocale();
 
+    /// <summary>As <see cref="ReselectLocale()"/>, with the device followed as the "AutoLanguage" setting says.</summary>
     public static void ReselectLocale(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var languages = engine.Localization.Languages;
-        if (engine.Settings.GetInt(AutoLanguageKey, 1) == 1)
-        {
-            engine.Localization.Selected = engine.Localization.DeviceLanguage();
-        }
-        else if (engine.Settings.GetInt(CurrentLanguageKey, -1) is var index && index >= 0 && index < languages.Count)
-        {
-            engine.Localization.Selected = languages[index];
-        }
+        MainMenuLanguage.FollowDevice(engine.Settings.GetInt(AutoLanguageKey, 1) == 1);
+        LocaleSelection.Reselect(engine.Localization);
     }
 
     /// <summary>The list is shown at the menu's next start.</summary>
@@ -188,6 +149,26 @@ public sealed class Manager_MainMenu : Behaviour
                 Settings.SetInt(CurrentLanguageKey, index);
             }
         };
+        language = Engine.Localization;
+        language.SelectedChanged += ShowSelected;
+    }
+
+    // The drop-down shows the language however it was chosen (the device's, when automatic language is switched on).
+    private void ShowSelected(Language selected)
+    {
+        if (CurrentLanguage is not null && IndexOf(selected) is var index && index >= 0)
+        {
+            CurrentLanguage.SetValueWithoutNotify(index);
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (language is not null)
+        {
+            language.SelectedChanged -= ShowSelected;
+            language = null;
+        }
     }
 
     private int IndexOf(Language language)

@@ -94,7 +94,8 @@ public sealed class SummaryBlock
         ArgumentNullException.ThrowIfNull(data);
         if (data.general || data.posAT == PositionAT.sym)
         {
-            Value = data.angleDMS.ToStringDMS("") + data.Tolerance + data.ESEI_DMS.ToStringDMS("");
+            // The stored value is the half tolerance: without the sign "AT9" and "30'" would run together, as in the page's block.
+            Value = data.angleDMS.ToStringDMS("") + data.Tolerance + data.ESEI_DMS.ToStringDMS("±");
             ES = EI = "";
             return;
         }

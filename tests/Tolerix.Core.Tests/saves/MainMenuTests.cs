@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolerix.Controls;
 using Tolerix.Pages.Fits;
 using Tolerix.Pages.Gdt;
 using Tolerix.Platform;
@@ -13,6 +14,17 @@ namespace Tolerix.Core.Tests.Saves;
 public sealed class MainMenuTests : SavesFixture
 {
     private readonly SettingsStore settings = SettingsStore.InMemory();
+
+    private static void DeviceSpeaks(string code)
+    {
+        foreach (var s in LocaleSelection.StartupSelectors)
+        {
+            if (s is CustomSystemLocaleSelector c)
+            {
+                c.m_Selector = l => l.Find(code);
+            }
+        }
+    }
 
     private HeadlessHost Menu(int width = 540, int height = 960)
     {
@@ -154,5 +166,37 @@ public sealed class MainMenuTests : SavesFixture
         Assert.Equal(0, settings.GetInt("AutoLanguage"));
         Assert.True(settings.HasKey("CurrentLanguage"));
         Assert.True(host.Find<Dropdown>("CurrentLanguage").Interactable);
+    }
+
+    [Theory]
+    [InlineData(1, "ru", "ru", false)]
+    [InlineData(0, "en", "ru", true)]
+    public void Start_LanguageFollowsTheDeviceOrStaysAsChosen(int auto, string device, string selected, bool interactable)
+    {
+        settings.SetInt("AutoLanguage", auto);
+        settings.SetInt("CurrentLanguage", 1);
+        DeviceSpeaks(device);
+
+        var host = Menu();
+
+        Assert.Equal(selected, host.Engine.Localization.Selected.Code);
+        var dropdown = host.Find<Dropdown>("CurrentLanguage");
+        Assert.Equal((interactable, 1, 1), (dropdown.Interactable, dropdown.Value, settings.GetInt("CurrentLanguage")));
+        Assert.Equal(interactable ? Tolerix.Pages.Theme.TextBlue : MainMenuLanguage.NoActiveText, host.Find<Text>("LabelLang").Color);
+    }
+
+    [Fact]
+    public void AutoLanguageOn_DropdownFollowsTheDeviceLanguage()
+    {
+        settings.SetInt("AutoLanguage", 0);
+        settings.SetInt("CurrentLanguage", 1);
+        DeviceSpeaks("en");
+        var host = Menu();
+        Assert.Equal("ru", host.Engine.Localization.Selected.Code);
+
+        host.Click("AutoLanguage");
+
+        var dropdown = host.Find<Dropdown>("CurrentLanguage");
+        Assert.Equal(("en", 0, false), (host.Engine.Localization.Selected.Code, dropdown.Value, dropdown.Interactable));
     }
 }

@@ -1,4 +1,5 @@
 using Tolerix.Chains;
+using Tolerix.Controls;
 using Tolerix.Pages.Angle;
 using Tolerix.Pages.Casting;
 using Tolerix.Pages.Fits;
@@ -23,6 +24,7 @@ public abstract class SavesFixture : IDisposable
     protected SavesFixture()
     {
         Constants.ResetHandover();
+        ResetLanguageStatics();
         Log.ClearRecent();
         Directory.CreateDirectory(Dir);
         Folder = new DataFolder(Dir);
@@ -35,12 +37,20 @@ public abstract class SavesFixture : IDisposable
     public void Dispose()
     {
         Constants.ResetHandover();
+        ResetLanguageStatics();
         if (Directory.Exists(Dir))
         {
             Directory.Delete(Dir, recursive: true);
         }
 
         GC.SuppressFinalize(this);
+    }
+
+    // The main menu applies the language through the startup selectors, which are statics too.
+    private static void ResetLanguageStatics()
+    {
+        LocaleSelection.Reset();
+        LangageSelection.InteractableAfter = false;
     }
 
     /// <summary>A page with only the list keeper on it, over the temporary folder.</summary>

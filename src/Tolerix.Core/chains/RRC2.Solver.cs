@@ -1,5 +1,6 @@
 using Tolerix.Platform;
 using Tolerix.Standards;
+using Choose_gen = Tolerix.Pages.Tolerance.Choose_gen;
 
 namespace Tolerix.Chains;
 
@@ -7,14 +8,14 @@ namespace Tolerix.Chains;
 // Sizes are in mm, deviations and tolerances in µm.
 public partial class RRC2
 {
-    /// <summary>Makes the closing link of the open family 0 and puts it at index 0.</summary>
-    public void Calculate_Open_InverseTask_Complete()
+    /// <summary>Makes the closing link of the open family 0 and puts it at index 0; the answer is always empty.</summary>
+    public Choose_gen Calculate_Open_InverseTask_Complete()
     {
         var ends = TestOpenChain();
         if (ends.type == TypeOpenDimensionChamber.closed)
         {
             Log.Write("Цепь замкнута");
-            return;
+            return new Choose_gen();
         }
         // The left end came out increasing; the closing link reads the chain the other way.
         if (ends.type == TypeOpenDimensionChamber.LtoR)
@@ -39,6 +40,7 @@ public partial class RRC2
         links.Insert(0, closing);
         for (int k = 1; k < links.Count; k++)
             links[k].MyPanel?.ShowArrow(links[k].Increasing);
+        return new Choose_gen();
     }
 
     private static (float N, float ES, float EI) SumOpen(List<Cell_RRC> links)

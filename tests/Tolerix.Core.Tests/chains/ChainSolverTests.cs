@@ -209,8 +209,9 @@ public sealed class ChainSolverTests : ChainTest
         var project = Project([a, b]);
         project.HomePanel.Add(Link("WP0", 1));
 
-        project.Calculate_Open_InverseTask_Complete();
+        var answer = project.Calculate_Open_InverseTask_Complete();
 
+        Assert.Equal((0f, 0f, 0f), (answer.Size, answer.ES, answer.EI));
         var k = project.WorkPanel[0][0];
         Assert.Equal(("WP1", TypeSizeCell.ClosingLink, left, right), (k.Id, k.typeCell, k.Id_left, k.Id_right));
         Assert.Equal((size, es, ei), (k.Size, k.ES, k.EI));
@@ -227,8 +228,10 @@ public sealed class ChainSolverTests : ChainTest
         Join(links, "A>B", "B>A");
         var project = Project(links);
 
-        project.Calculate_Open_InverseTask_Complete();
+        var answer = project.Calculate_Open_InverseTask_Complete();
         new RRC2().Calculate_Open_InverseTask_Complete();
+
+        Assert.Equal(0f, answer.Size);
 
         Assert.Equal("A,B", Families(project));
         Assert.Equal(["Цепь замкнута", "Цепь замкнута"], Log);

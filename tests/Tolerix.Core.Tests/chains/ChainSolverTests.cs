@@ -266,6 +266,72 @@ public sealed class ChainSolverTests : ChainTest
         }
     }
 
+    [Fact]
+    public void OpenChain_DockedClosingLink_InverseTaskGivesTheSameLink()
+    {
+        // Whatever the joints, the closing link found from the open chain and docked at its two ends
+        // must be what the inverse task computes for the closed chain: orientation and ends agree.
+        var random = new Random(7);
+        for (int round = 0; round < 200; round++)
+        {
+            var links = new List<Cell_RRC>();
+            for (int i = random.Next(2, 7); i > 0; i--)
+            {
+                float ei = -random.Next(0, 20);
+                links.Add(Link(((char)('A' + links.Count)).ToString(), random.Next(1, 100), ei + random.Next(0, 20), ei));
+            }
+            var joints = new List<string>();
+            bool leavingRight = true;
+            for (int i = 1; i < links.Count; i++)
+            {
+                bool turnBack = random.Next(2) == 0;
+                var (a, b) = (links[i - 1].Id, links[i].Id);
+                joints.Add(leavingRight ? a + (turnBack ? "]" : ">") + b : turnBack ? a + "[" + b : b + ">" + a);
+                leavingRight ^= turnBack;
+            }
+            Join(links, [.. joints]);
+            var family = links.OrderBy(_ => random.Next()).ToList();
+            var project = Project(family);
+
+            project.Calculate_Open_InverseTask_Complete();
+            var k = project.WorkPanel[0][0];
+            var open = (k.Size, k.ES, k.EI);
+            DockClosingLink(k, family);
+            project.typeCalculate = TypeCalculateRRC.InverseTask;
+            project.Calculate_Close_InverseTask_Complete();
+
+            Assert.True(open == (k.Size, k.ES, k.EI), $"{string.Join(" ", joints)} in order {Ids(family)}: open {open}, closed {(k.Size, k.ES, k.EI)}");
+        }
+    }
+
+    /// <summary>Docks a computed closing link as its panel does: its left end to the free end of the
+    /// left-end link (pass-through from a free right end), its right end to the right-end link (turn-back on a free right end).</summary>
+    private static void DockClosingLink(Cell_RRC k, List<Cell_RRC> family)
+    {
+        var left = family.Single(c => c.Id == k.Id_left);
+        if (left.Id_right == "")
+        {
+            (left.Id_right, left.TypeRightContinue) = (k.Id, AligineLineManager.position.RightThrough);
+            k.TypeLeftContinue = AligineLineManager.position.LeftThrough;
+        }
+        else
+        {
+            (left.Id_left, left.TypeLeftContinue) = (k.Id, AligineLineManager.position.left);
+            k.TypeLeftContinue = AligineLineManager.position.left;
+        }
+        var right = family.Single(c => c.Id == k.Id_right);
+        if (right.Id_right == "")
+        {
+            (right.Id_right, right.TypeRightContinue) = (k.Id, AligineLineManager.position.right);
+            k.TypeRightContinue = AligineLineManager.position.right;
+        }
+        else
+        {
+            (right.Id_left, right.TypeLeftContinue) = (k.Id, AligineLineManager.position.LeftThrough);
+            k.TypeRightContinue = AligineLineManager.position.RightThrough;
+        }
+    }
+
     /// <summary>Docks the links into a ring that leaves K by its right end and returns to its left end.</summary>
     private static void RingThrough(Cell_RRC k, List<Cell_RRC> links, Random random)
     {

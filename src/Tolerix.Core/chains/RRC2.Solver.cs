@@ -312,7 +312,11 @@ public partial class RRC2
         > 520 and <= 820 => "15",
         > 820 and <= 1300 => "16",
         > 1300 and <= 2050 => "17",
-        // Anything no row takes, NaN and values under 2.7 included.
+        > 2050 => "18",
+        // Less than the finest row allows, or nothing at all (float sums may leave a hair below 0):
+        // the finest grade is the nearest; the coarsest would hand a tight chain millimetres.
+        < 2.7f => "2",
+        // Not a number.
         _ => "18",
     };
 

@@ -57,7 +57,8 @@ public sealed class ChainSolverTests : ChainTest
     }
 
     [Theory]
-    [InlineData(2.69f, "18")]
+    [InlineData(2.69f, "2")]
+    [InlineData(0f, "2")]
     [InlineData(2.7f, "2")]
     [InlineData(3.2f, "2")]
     [InlineData(3.2001f, "3")]
@@ -67,7 +68,8 @@ public sealed class ChainSolverTests : ChainTest
     [InlineData(2050f, "17")]
     [InlineData(2051f, "18")]
     [InlineData(float.NaN, "18")]
-    [InlineData(-5f, "18")]
+    // A hair below nothing, as float sums leave it when the known links use the whole closing tolerance.
+    [InlineData(-1e-6f, "2")]
     public void GetQuality_NearestGradeByToleranceUnits(float k, string grade)
         => Assert.Equal(grade, new RRC2().GetQuality(k));
 
@@ -162,6 +164,22 @@ public sealed class ChainSolverTests : ChainTest
             Assert.Equal(Announced, Raised);
             Assert.InRange(f.ES - f.EI, -0.01f, 0.01f);
         }
+    }
+
+    [Theory]
+    // 3 µm left for S (2.3 tolerance units at 30 mm): the finest grade, h2 = 2.5 µm, and F keeps the 0.5 µm left.
+    [InlineData(-69f, -2.5f, 0.5f)]
+    // Nothing left for S: still the finest grade; F then has to give back what S takes.
+    [InlineData(-72f, -2.5f, -2.5f)]
+    public void DirectComplete_TightChain_StandardLinksGetTheFinestGrade(float aEI, float sEI, float fTolerance)
+    {
+        var (project, _, _, s, f) = CompensatedChain(TypeWay.equalTolerances, aEI);
+
+        project.Calculate_Close_DirectTask_Complete();
+
+        Assert.Equal(("2", 0f, sEI), (s.Quality, s.ES, s.EI));
+        Assert.Equal(fTolerance, f.ES - f.EI, 2);
+        Assert.Equal(Announced, Raised);
     }
 
     [Fact]

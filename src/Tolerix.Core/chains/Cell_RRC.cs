@@ -1,3 +1,4 @@
+using Tolerix.Pages.Tolerance;
 using Tolerix.Standards;
 
 namespace Tolerix.Chains;
@@ -37,6 +38,17 @@ public class Cell_RRC : Fits_gen
         EI = ei;
         this.typeCell = typeCell;
         Id = id;
+    }
+
+    /// <summary>A link from a size and its deviations (µm), as the solver hands over a computed closing link.</summary>
+    public Cell_RRC(Choose_gen sizeData, TypeSizeCell typeCell, string Id)
+    {
+        ArgumentNullException.ThrowIfNull(sizeData);
+        Size = sizeData.Size;
+        ES = sizeData.ES;
+        EI = sizeData.EI;
+        this.typeCell = typeCell;
+        this.Id = Id;
     }
 
     /// <summary>A link of an older project. Its end codes are not taken over.</summary>

@@ -1,5 +1,6 @@
 using Tolerix.Platform;
 using Tolerix.Standards;
+using Choose_gen = Tolerix.Pages.Tolerance.Choose_gen;
 
 namespace Tolerix.Chains;
 
@@ -7,14 +8,14 @@ namespace Tolerix.Chains;
 // Sizes are in mm, deviations and tolerances in µm.
 public partial class RRC2
 {
-    /// <summary>Makes the closing link of the open family 0 and puts it at index 0.</summary>
-    public void Calculate_Open_InverseTask_Complete()
+    /// <summary>Makes the closing link of the open family 0 and puts it at index 0; the answer is always empty.</summary>
+    public Choose_gen Calculate_Open_InverseTask_Complete()
     {
         var ends = TestOpenChain();
         if (ends.type == TypeOpenDimensionChamber.closed)
         {
             Log.Write("Цепь замкнута");
-            return;
+            return new Choose_gen();
         }
         // The left end came out increasing; the closing link reads the chain the other way.
         if (ends.type == TypeOpenDimensionChamber.LtoR)
@@ -39,6 +40,7 @@ public partial class RRC2
         links.Insert(0, closing);
         for (int k = 1; k < links.Count; k++)
             links[k].MyPanel?.ShowArrow(links[k].Increasing);
+        return new Choose_gen();
     }
 
     private static (float N, float ES, float EI) SumOpen(List<Cell_RRC> links)
@@ -310,7 +312,11 @@ public partial class RRC2
         > 520 and <= 820 => "15",
         > 820 and <= 1300 => "16",
         > 1300 and <= 2050 => "17",
-        // Anything no row takes, NaN and values under 2.7 included.
+        > 2050 => "18",
+        // Less than the finest row allows, or nothing at all (float sums may leave a hair below 0):
+        // the finest grade is the nearest; the coarsest would hand a tight chain millimetres.
+        < 2.7f => "2",
+        // Not a number.
         _ => "18",
     };
 

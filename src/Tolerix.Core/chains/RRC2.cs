@@ -109,9 +109,11 @@ public partial class RRC2
         HaveCloseLink = data.HaveCloseLink;
         t = data.t;
         P = data.P;
-        // A damaged file may carry no lists at all.
-        HomePanel = [.. data.HomePanel ?? []];
-        WorkPanel = [.. data.WorkPanel ?? []];
+        // A damaged file may carry no lists at all, or empty slots in them; every walk expects links.
+        HomePanel = [.. (data.HomePanel ?? []).Where(c => c != null)];
+        WorkPanel = [.. (data.WorkPanel ?? []).Where(f => f != null)];
+        foreach (var family in WorkPanel)
+            family.RemoveAll(c => c == null);
     }
 
     /// <summary>The first free id "WP0", "WP1", … for a computed closing link.</summary>

@@ -1,4 +1,5 @@
 using Tolerix.Chains;
+using Tolerix.Pages.Tolerance;
 using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Chains;
@@ -37,6 +38,15 @@ public sealed class Cell_RRCTests
             (copy.Id, copy.Id_left, copy.Id_right, copy.typeCell, copy.typeDeviation, copy.OnlyStandart));
         Assert.Equal((-1f, -1f, -1f), (copy.Width, copy.X, copy.Y));
         Assert.Equal((TypeStandart.ISO286, (AligineLineManager.position)0, false), (copy.Standart, copy.TypeLeftContinue, copy.Increasing));
+    }
+
+    [Fact]
+    public void FromSizeData_TakesSizeDeviationsKindAndIdOnly()
+    {
+        var cell = new Cell_RRC(new Choose_gen { Size = 20, ES = 33, EI = -39, Standart = TypeStandart.ASMEB41 }, TypeSizeCell.ClosingLink, "WP0");
+
+        Assert.Equal((20f, 33f, -39f, TypeSizeCell.ClosingLink, "WP0"), (cell.Size, cell.ES, cell.EI, cell.typeCell, cell.Id));
+        Assert.Equal((-1, TypeStandart.ISO286, "", ""), (cell.TypeSystem, cell.Standart, cell.Id_left, cell.Id_right));
     }
 
     [Theory]

@@ -57,7 +57,8 @@ public sealed class ChainSolverTests : ChainTest
     }
 
     [Theory]
-    [InlineData(2.69f, "18")]
+    [InlineData(2.69f, "2")]
+    [InlineData(0f, "2")]
     [InlineData(2.7f, "2")]
     [InlineData(3.2f, "2")]
     [InlineData(3.2001f, "3")]
@@ -67,7 +68,8 @@ public sealed class ChainSolverTests : ChainTest
     [InlineData(2050f, "17")]
     [InlineData(2051f, "18")]
     [InlineData(float.NaN, "18")]
-    [InlineData(-5f, "18")]
+    // A hair below nothing, as float sums leave it when the known links use the whole closing tolerance.
+    [InlineData(-1e-6f, "2")]
     public void GetQuality_NearestGradeByToleranceUnits(float k, string grade)
         => Assert.Equal(grade, new RRC2().GetQuality(k));
 
@@ -164,6 +166,22 @@ public sealed class ChainSolverTests : ChainTest
         }
     }
 
+    [Theory]
+    // 3 µm left for S (2.3 tolerance units at 30 mm): the finest grade, h2 = 2.5 µm, and F keeps the 0.5 µm left.
+    [InlineData(-69f, -2.5f, 0.5f)]
+    // Nothing left for S: still the finest grade; F then has to give back what S takes.
+    [InlineData(-72f, -2.5f, -2.5f)]
+    public void DirectComplete_TightChain_StandardLinksGetTheFinestGrade(float aEI, float sEI, float fTolerance)
+    {
+        var (project, _, _, s, f) = CompensatedChain(TypeWay.equalTolerances, aEI);
+
+        project.Calculate_Close_DirectTask_Complete();
+
+        Assert.Equal(("2", 0f, sEI), (s.Quality, s.ES, s.EI));
+        Assert.Equal(fTolerance, f.ES - f.EI, 2);
+        Assert.Equal(Announced, Raised);
+    }
+
     [Fact]
     public void DirectTask_TwoFreeCompensators_RaiseCode2AndComputeNothing()
     {
@@ -209,8 +227,9 @@ public sealed class ChainSolverTests : ChainTest
         var project = Project([a, b]);
         project.HomePanel.Add(Link("WP0", 1));
 
-        project.Calculate_Open_InverseTask_Complete();
+        var answer = project.Calculate_Open_InverseTask_Complete();
 
+        Assert.Equal((0f, 0f, 0f), (answer.Size, answer.ES, answer.EI));
         var k = project.WorkPanel[0][0];
         Assert.Equal(("WP1", TypeSizeCell.ClosingLink, left, right), (k.Id, k.typeCell, k.Id_left, k.Id_right));
         Assert.Equal((size, es, ei), (k.Size, k.ES, k.EI));
@@ -227,8 +246,10 @@ public sealed class ChainSolverTests : ChainTest
         Join(links, "A>B", "B>A");
         var project = Project(links);
 
-        project.Calculate_Open_InverseTask_Complete();
+        var answer = project.Calculate_Open_InverseTask_Complete();
         new RRC2().Calculate_Open_InverseTask_Complete();
+
+        Assert.Equal(0f, answer.Size);
 
         Assert.Equal("A,B", Families(project));
         Assert.Equal(["Цепь замкнута", "Цепь замкнута"], Log);
@@ -260,6 +281,72 @@ public sealed class ChainSolverTests : ChainTest
             project.Calculate_Close_InverseTask_Complete();
 
             Assert.True(sum == k.ES - k.EI, $"round {round}: {count} links, sum {sum}, closing {k.ES}/{k.EI}");
+        }
+    }
+
+    [Fact]
+    public void OpenChain_DockedClosingLink_InverseTaskGivesTheSameLink()
+    {
+        // Whatever the joints, the closing link found from the open chain and docked at its two ends
+        // must be what the inverse task computes for the closed chain: orientation and ends agree.
+        var random = new Random(7);
+        for (int round = 0; round < 200; round++)
+        {
+            var links = new List<Cell_RRC>();
+            for (int i = random.Next(2, 7); i > 0; i--)
+            {
+                float ei = -random.Next(0, 20);
+                links.Add(Link(((char)('A' + links.Count)).ToString(), random.Next(1, 100), ei + random.Next(0, 20), ei));
+            }
+            var joints = new List<string>();
+            bool leavingRight = true;
+            for (int i = 1; i < links.Count; i++)
+            {
+                bool turnBack = random.Next(2) == 0;
+                var (a, b) = (links[i - 1].Id, links[i].Id);
+                joints.Add(leavingRight ? a + (turnBack ? "]" : ">") + b : turnBack ? a + "[" + b : b + ">" + a);
+                leavingRight ^= turnBack;
+            }
+            Join(links, [.. joints]);
+            var family = links.OrderBy(_ => random.Next()).ToList();
+            var project = Project(family);
+
+            project.Calculate_Open_InverseTask_Complete();
+            var k = project.WorkPanel[0][0];
+            var open = (k.Size, k.ES, k.EI);
+            DockClosingLink(k, family);
+            project.typeCalculate = TypeCalculateRRC.InverseTask;
+            project.Calculate_Close_InverseTask_Complete();
+
+            Assert.True(open == (k.Size, k.ES, k.EI), $"{string.Join(" ", joints)} in order {Ids(family)}: open {open}, closed {(k.Size, k.ES, k.EI)}");
+        }
+    }
+
+    /// <summary>Docks a computed closing link as its panel does: its left end to the free end of the
+    /// left-end link (pass-through from a free right end), its right end to the right-end link (turn-back on a free right end).</summary>
+    private static void DockClosingLink(Cell_RRC k, List<Cell_RRC> family)
+    {
+        var left = family.Single(c => c.Id == k.Id_left);
+        if (left.Id_right == "")
+        {
+            (left.Id_right, left.TypeRightContinue) = (k.Id, AligineLineManager.position.RightThrough);
+            k.TypeLeftContinue = AligineLineManager.position.LeftThrough;
+        }
+        else
+        {
+            (left.Id_left, left.TypeLeftContinue) = (k.Id, AligineLineManager.position.left);
+            k.TypeLeftContinue = AligineLineManager.position.left;
+        }
+        var right = family.Single(c => c.Id == k.Id_right);
+        if (right.Id_right == "")
+        {
+            (right.Id_right, right.TypeRightContinue) = (k.Id, AligineLineManager.position.right);
+            k.TypeRightContinue = AligineLineManager.position.right;
+        }
+        else
+        {
+            (right.Id_left, right.TypeLeftContinue) = (k.Id, AligineLineManager.position.LeftThrough);
+            k.TypeRightContinue = AligineLineManager.position.RightThrough;
         }
     }
 

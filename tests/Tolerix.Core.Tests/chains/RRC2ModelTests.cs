@@ -372,6 +372,27 @@ public sealed class RRC2ModelTests : ChainTest
     }
 
     [Fact]
+    public void Copy_DamagedProjectWithEmptySlots_KeepsTheLinksAndCalculates()
+    {
+        var k = Closing("K", 0);
+        var a = Link("A", 50, 0, -39);
+        Join([k, a], "K>A", "A>K");
+        var family = new List<Cell_RRC> { null!, k, a };
+        var source = new RRC2 { typeCalculate = TypeCalculateRRC.InverseTask };
+        source.WorkPanel.AddRange([family, null!]);
+        source.HomePanel.AddRange([null!, Link("B", 1)]);
+        var project = new RRC2();
+
+        project.Copy(source);
+        project.Calculate_Close_InverseTask_Complete();
+
+        Assert.Equal("K,A", Families(project));
+        Assert.Same(family, project.WorkPanel[0]);
+        Assert.Equal("B", Ids(project.HomePanel));
+        Assert.Equal((-50f, 39f, 0f), (k.Size, k.ES, k.EI));
+    }
+
+    [Fact]
     public void Copy_SharesLinksInNewLists()
     {
         var a = Link("A", 1);

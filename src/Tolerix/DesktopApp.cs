@@ -16,7 +16,8 @@ internal static class DesktopApp
     {
         var startClock = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // HighDPI: logical coordinates, scaled drawing; fonts are rasterised at the physical size.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), AppInfo.Name);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape is the back key, and F12 would drop screenshots in the working folder.

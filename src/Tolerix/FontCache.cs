@@ -37,8 +37,8 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
     {
         if (text.Length == 0) return new Vector2(0, fontSize);
         var f = Get(fontSize, isBold);
-        var m = Raylib.MeasureTextEx(f, text.ToString(), f.BaseSize, 0);
-        return new Vector2(MathF.Ceiling(m.X / scale), fontSize);
+        var m = Raylib.MeasureTextEx(f, text.ToString(), fontSize, 0);
+        return new Vector2(MathF.Ceiling(m.X), fontSize);
     }
 
     public float LineHeight(int fontSize) => MathF.Round(fontSize * 1.2f);

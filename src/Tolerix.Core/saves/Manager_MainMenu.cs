@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
@@ -70,6 +71,10 @@ public sealed class Manager_MainMenu : Behaviour
         {
             NoticeText.Value = LSD?.Notice ?? "";
             NoticeText.Active = LSD?.Notice is not null;
+            if (LSD?.Notice == Load_Save_Data.UnreadableNotice)
+            {
+                LocalizedText.Create(Page, NoticeText, Load_Save_Data.UnreadableNoticeKey);
+            }
         }
 
         if (!loaded || LSD?.Items.Count == 0)

@@ -15,10 +15,10 @@ public static class ToleranceFormsPage
         page.Add(new Background_Function());
         var root = page.Root;
         root.Add(new Image("Background") { Color = Theme.Background }).Stretch();
-        var title = root.Add(new Text("Title") { FontSize = 22, Bold = true, Color = Theme.TextBlue, Alignment = TextAnchor.MiddleLeft });
+        var title = root.Add(new Text("Title") { FontSize = 22, AutoSize = true, AutoSizeMin = 12, AutoSizeMax = 22, Bold = true, Color = Theme.TextBlue, Alignment = TextAnchor.MiddleLeft });
         LocalizedText.Create(page, title, "Forms_Title");
         Anchor(title, 0.04f, 0.935f, 0.96f, 0.99f);
-        var sizeLabel = root.Add(new Text("SizeLabel") { FontSize = 15, Color = Theme.Grey, Alignment = TextAnchor.MiddleLeft });
+        var sizeLabel = root.Add(new Text("SizeLabel") { FontSize = 15, AutoSize = true, AutoSizeMin = 9, AutoSizeMax = 15, Color = Theme.Grey, Alignment = TextAnchor.MiddleLeft });
         LocalizedText.Create(page, sizeLabel, "Forms_Size");
         Anchor(sizeLabel, 0.04f, 0.88f, 0.22f, 0.925f);
         var sizeBox = root.Add(new Widget("SizeBox"));

@@ -132,6 +132,10 @@ public static class TolerancePage
         // Closing sits where opening was, so the panel keeps its height for the inputs.
         var hide = (Button)Columns(buttons.Add(new Button("B_HideAddition")), 0, 0.49f);
         LocalizedText.Create(page, hide.Label, "Button_Close");
+        foreach (var b in new[] { open, save, hide })
+        {
+            Fit(b.Label);
+        }
         hide.Active = false;
         sm.B_HideAddition = hide;
 
@@ -178,6 +182,16 @@ public static class TolerancePage
             chc.OnHidePanelAndCheckFits();
             fc.EnterData();
         };
+    }
+
+    /// <summary>Shrinks a caption that would not fit its place in the narrowest window or a longer language.</summary>
+    private static Text Fit(Text text)
+    {
+        text.AutoSizeMax = text.FontSize;
+        text.AutoSizeMin = 10;
+        text.AutoSize = true;
+        text.Wrap = true;
+        return text;
     }
 
     /// <summary>A full-width row between two fractions of the parent's height, counted from the top.</summary>
@@ -232,7 +246,7 @@ public static class TolerancePage
         var row = Rows(parent.Add(new Widget(rowName)), top, bottom, 0, 0);
         var label = row.Add(new Text("Caption") { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Color = Palette.TextMuted });
         Columns(label, 0, 0.55f);
-        LocalizedText.Create(page, label, captionKey);
+        LocalizedText.Create(page, Fit(label), captionKey);
         var value = row.Add(new Text(valueName) { Alignment = TextAnchor.MiddleRight, FontSize = Palette.FontLarge, Color = Palette.TextDark, Bold = true });
         Columns(value, 0.55f, 1);
         return value;
@@ -243,7 +257,7 @@ public static class TolerancePage
         var row = Rows(panel.Add(new Widget(rowName)), top, bottom, Margin, Margin);
         var label = row.Add(new Text("Caption") { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Wrap = true });
         Columns(label, 0, 0.42f);
-        LocalizedText.Create(page, label, captionKey);
+        LocalizedText.Create(page, Fit(label), captionKey);
         var holder = Columns(row.Add(new Widget("Field")), 0.44f, 1);
         // Limits are offsets from the size, in mm or in: negative values are common.
         var field = EnterSizePanel.Create(page, holder, name, -9999.999f, 9999.999f, "0.######");

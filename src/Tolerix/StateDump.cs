@@ -25,6 +25,9 @@ internal sealed class StateDump
             if (!w.ActiveInHierarchy) continue;
             if (w is Text t && t.Value.Length > 0)
                 sb.Append(Path(w)).Append('=').Append(t.Value.Replace("\n", "\\n", StringComparison.Ordinal)).Append('\n');
+            // A field draws its text itself; tests wait on it to know a typed key arrived.
+            if (w is InputField f && f.Value.Length > 0)
+                sb.Append(Path(w)).Append('=').Append(f.Value).Append('\n');
             // Where the things one can press are, so tests click them by name rather than by guess.
             if (w.RaycastTarget)
             {

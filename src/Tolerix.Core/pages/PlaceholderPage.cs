@@ -1,3 +1,4 @@
+using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Saves;
@@ -12,12 +13,14 @@ public static class PlaceholderPage
         page.Add(new Background_Function());
         var root = page.Root;
         root.Add(new Image("Background") { Color = Theme.Background }).Stretch();
-        var title = root.Add(new Text("Title") { Value = page.Name, FontSize = 28, Color = Theme.TextBlue, Bold = true });
-        title.TopBand(24, 48);
-        var note = root.Add(new Text("Note") { Value = "This calculator is not available yet.", FontSize = 18, Color = Theme.Grey });
-        note.TopBand(84, 32);
+        var title = root.Add(new Text("Title") { FontSize = 28, AutoSize = true, AutoSizeMin = 14, AutoSizeMax = 28, Color = Theme.TextBlue, Bold = true });
+        LocalizedText.Create(page, title, PageNames.CaptionKey(page.Name));
+        title.TopBand(24, 48, 16, 16);
+        var note = root.Add(new Text("Note") { FontSize = 18, Color = Theme.Grey, Wrap = true });
+        LocalizedText.Create(page, note, "Placeholder_Note");
+        note.TopBand(84, 48, 16, 16);
         var back = root.Add(new Button("Back"));
-        back.Label.Value = "Back";
+        LocalizedText.Create(page, back.Label, "Placeholder_Back");
         back.TopBand(140, 56, 40, 40);
         back.Clicked += () => page.Engine.Pages.Load(PageNames.MainMenu);
     }

@@ -14,6 +14,7 @@ public sealed class Localization
     private readonly string folder;
     private readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly HashSet<string> untranslated = new(StringComparer.Ordinal);
     private Language selected;
 
     public Localization(string folder)
@@ -54,10 +55,22 @@ public sealed class Localization
     public string Get(string key, string languageCode)
     {
         if (Table(languageCode).TryGetValue(key, out var text)) return text;
+        untranslated.Add(languageCode + "/" + key);
         if (Table(Fallback).TryGetValue(key, out text)) return text;
         if (reportedMissing.Add(key)) Log.Write($"Localisation: no text for the key \"{key}\".");
         return key;
     }
+
+    /// <summary>The text of a key, or <paramref name="fallback"/> while no table has the key.</summary>
+    public string TextOr(string key, string fallback)
+    {
+        if (Has(key)) return Get(key);
+        untranslated.Add(selected.Code + "/" + key);
+        return fallback;
+    }
+
+    /// <summary>"ru/Key" for every key asked for in a language whose table lacks it.</summary>
+    public IReadOnlyCollection<string> Untranslated => untranslated;
 
     /// <summary>The device's language when we have a table for it, else English.</summary>
     public Language DeviceLanguage() => Find(DeviceLanguageCode() ?? Fallback) ?? Languages[0];

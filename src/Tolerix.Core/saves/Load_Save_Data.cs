@@ -14,6 +14,9 @@ public sealed class Load_Save_Data : Behaviour
     /// <summary>The one-line notice the menu shows when a stored list could not be read.</summary>
     public const string UnreadableNotice = "The saved list could not be read; the file was kept aside.";
 
+    /// <summary>The table key of <see cref="UnreadableNotice"/>.</summary>
+    public const string UnreadableNoticeKey = "MainMenu_UnreadableNotice";
+
     // Files that could not be read nor set aside: they are never written over during this run.
     private static readonly HashSet<string> Protected = new(StringComparer.Ordinal);
 

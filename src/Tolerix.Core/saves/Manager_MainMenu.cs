@@ -73,6 +73,10 @@ public sealed class Manager_MainMenu : Behaviour
         {
             NoticeText.Value = LSD?.Notice ?? "";
             NoticeText.Active = LSD?.Notice is not null;
+            if (LSD?.Notice == Load_Save_Data.UnreadableNotice)
+            {
+                LocalizedText.Create(Page, NoticeText, Load_Save_Data.UnreadableNoticeKey);
+            }
         }
 
         if (!loaded || LSD?.Items.Count == 0)

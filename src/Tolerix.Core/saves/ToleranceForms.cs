@@ -14,6 +14,10 @@ namespace Tolerix.Saves;
 /// </summary>
 public sealed class ToleranceForms : Behaviour
 {
+    public const string HintKey = "Forms_Hint";
+    public const string NotDefinedKey = "Forms_NotDefined";
+    private const string Hint = "Point at a zone or press it to read its deviations.";
+    private const string NotDefined = "not defined for this size and grade";
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     private readonly List<Button> bars = [];
     private Widget? holes;
@@ -56,16 +60,17 @@ public sealed class ToleranceForms : Behaviour
         return zones;
     }
 
-    /// <summary>"25 f7: es -0.020 mm, ei -0.041 mm".</summary>
-    public static string Describe(float size, string grade, ZoneChartEntry zone)
+    /// <summary>"25 f7: es -0.020 mm, ei -0.041 mm", in the language of <paramref name="texts"/> (English without it).</summary>
+    public static string Describe(float size, string grade, ZoneChartEntry zone, Localization? texts = null)
     {
         if (!zone.Defined)
         {
-            return $"{Number(size)} {zone.Letter}{grade}: not defined for this size and grade";
+            return $"{Number(size)} {zone.Letter}{grade}: {texts?.TextOr(NotDefinedKey, NotDefined) ?? NotDefined}";
         }
 
         string upper = zone.Hole ? "ES" : "es", lower = zone.Hole ? "EI" : "ei";
-        return $"{Number(size)} {zone.Letter}{grade}: {upper} {Deviation(zone.ES)} mm, {lower} {Deviation(zone.EI)} mm";
+        string mm = texts?.TextOr("unit_mm", "mm") ?? "mm";
+        return $"{Number(size)} {zone.Letter}{grade}: {upper} {Deviation(zone.ES)} {mm}, {lower} {Deviation(zone.EI)} {mm}";
     }
 
     public void Show(float size, string grade)
@@ -128,7 +133,7 @@ public sealed class ToleranceForms : Behaviour
     {
         if (details is not null)
         {
-            details.Value = zone is { } z ? Describe(Size, Grade, z) : "Point at a zone or press it to read its deviations.";
+            details.Value = zone is { } z ? Describe(Size, Grade, z, Engine.Localization) : Engine.Localization.TextOr(HintKey, Hint);
         }
     }
 

@@ -42,7 +42,7 @@ public static class TolerancePage
         back.OffsetMax = new Vector2(-Margin, 0);
         back.Label.FontSize = Palette.FontLarge;
         back.Clicked += () => page.Engine.Pages.Load(PageNames.MainMenu);
-        var title = bar.Add(new Text("Title", Caption(page, "Tolerance_Title", "Tolerance"))
+        var title = bar.Add(new Text("Title")
         {
             FontSize = Palette.FontTitle,
             Bold = true,
@@ -50,13 +50,16 @@ public static class TolerancePage
             Alignment = TextAnchor.MiddleLeft,
         });
         title.Stretch(Margin, 0, Margin + 56, 0);
+        LocalizedText.Create(page, title, "Tolerance_Title");
 
         // Standard and system.
         var standard = Band(root.Add(new Widget("Standard")), 0.08f, 0.13f);
         var (iso, asme) = TogglePair(standard, "ISO286", "ISO 286", "ASMEB41", "ASME B4.1");
         sm.typeStandart = page.Add(new GroupTypeStandart(iso, asme));
         var system = Band(root.Add(new Widget("System")), 0.22f, 0.27f);
-        var (shaft, hole) = TogglePair(system, "Shaft", Caption(page, "Label_Shaft", "Shaft"), "Hole", Caption(page, "Label_Hole", "Hole"));
+        var (shaft, hole) = TogglePair(system, "Shaft", "", "Hole", "");
+        LocalizedText.Create(page, shaft.Label, "Label_Shaft");
+        LocalizedText.Create(page, hole.Label, "Label_Hole");
         sm.typeSystem = page.Add(new GroupTypeSystem(shaft, hole));
 
         // Nominal size.
@@ -83,21 +86,23 @@ public static class TolerancePage
         sm.ShowAnswerSize = answer;
 
         var limits = Band(root.Add(new Widget("Limits")), 0.595f, 0.745f);
-        sm.T_MaxSize = ResultRow(limits, "Max", Caption(page, "Label_MaxSize", "Maximum size"), "T_MaxSize", 0, 1 / 3f);
-        sm.T_MidSize = ResultRow(limits, "Mid", Caption(page, "Label_MidSize", "Middle size"), "T_MidSize", 1 / 3f, 2 / 3f);
-        sm.T_MinSize = ResultRow(limits, "Min", Caption(page, "Label_MinSize", "Minimum size"), "T_MinSize", 2 / 3f, 1);
+        sm.T_MaxSize = ResultRow(page, limits, "Max", "Label_MaxSize", "T_MaxSize", 0, 1 / 3f);
+        sm.T_MidSize = ResultRow(page, limits, "Mid", "Label_MidSize", "T_MidSize", 1 / 3f, 2 / 3f);
+        sm.T_MinSize = ResultRow(page, limits, "Min", "Label_MinSize", "T_MinSize", 2 / 3f, 1);
         var units = root.Add(new Text("Sw_Label_Units") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
         Band(units, 0.46f, 0.50f);
         sm.Sw_Label_Units = Switch_Label_units.Create(page, units, "unit_mm");
 
         var extra = Band(root.Add(new Widget("Extra")), 0.755f, 0.855f);
-        sm.ConvertorSize = ResultRow(extra, "Convertor", Caption(page, "Label_OtherUnit", "Other unit"), "ConvertorSize", 0, 0.5f);
-        sm.T_Roughness = ResultRow(extra, "Roughness", Caption(page, "Label_Roughness", "Roughness Ra, µm"), "T_Roughness", 0.5f, 1);
+        sm.ConvertorSize = ResultRow(page, extra, "Convertor", "Label_OtherUnit", "ConvertorSize", 0, 0.5f);
+        sm.T_Roughness = ResultRow(page, extra, "Roughness", "Label_Roughness", "T_Roughness", 0.5f, 1);
 
         // Buttons.
         var buttons = Band(root.Add(new Widget("Buttons")), 0.87f, 0.95f);
-        var open = (Button)Columns(buttons.Add(new Button("B_OpenAddition", Caption(page, "Button_Selection", "Find by limits"))), 0, 0.49f);
-        var save = (Button)Columns(buttons.Add(new Button("SaveButton", Caption(page, "Button_Save", "Save"))), 0.51f, 1);
+        var open = (Button)Columns(buttons.Add(new Button("B_OpenAddition")), 0, 0.49f);
+        var save = (Button)Columns(buttons.Add(new Button("SaveButton")), 0.51f, 1);
+        LocalizedText.Create(page, open.Label, "Button_Selection");
+        LocalizedText.Create(page, save.Label, "Button_Save");
         save.Active = false;
         save.Color = Palette.Green;
         save.Label.Color = Palette.White;
@@ -108,10 +113,12 @@ public static class TolerancePage
         var panel = Band(root.Add(new Image("Panel_Additional") { Color = Palette.Background, RaycastTarget = true }), 0.215f, 0.455f, 0, 0);
         panel.Active = false;
         sm.Panel_Additional = panel;
-        sm.deviation_ES = DeviationRow(page, panel, "UpperRow", Caption(page, "Label_UpperDeviation", "Upper deviation"), "deviation_ES", 0.02f, 0.24f);
-        sm.deviation_EI = DeviationRow(page, panel, "LowerRow", Caption(page, "Label_LowerDeviation", "Lower deviation"), "deviation_EI", 0.27f, 0.49f);
+        sm.deviation_ES = DeviationRow(page, panel, "UpperRow", "Label_UpperDeviation", "deviation_ES", 0.02f, 0.24f);
+        sm.deviation_EI = DeviationRow(page, panel, "LowerRow", "Label_LowerDeviation", "deviation_EI", 0.27f, 0.49f);
         var choose = Rows(panel.Add(new Widget("TypeChoose")), 0.52f, 0.72f, Margin, Margin);
-        var (inscribe, describe) = TogglePair(choose, "inscribe", Caption(page, "Label_Inscribe", "Inside"), "describe", Caption(page, "Label_Describe", "Around"));
+        var (inscribe, describe) = TogglePair(choose, "inscribe", "", "describe", "");
+        LocalizedText.Create(page, inscribe.Label, "Label_Inscribe");
+        LocalizedText.Create(page, describe.Label, "Label_Describe");
         sm.typeChoose = page.Add(new GroupTypeSelection(inscribe, describe));
         var offers = (HorizontalLayoutGroup)Rows(panel.Add(new HorizontalLayoutGroup("Container")
         {
@@ -123,7 +130,12 @@ public static class TolerancePage
         chc.Container = offers;
         chc.OffersToolerance = () => new OffersTolerancess { MinWidth = 52, PreferredWidth = 84 };
         // Closing sits where opening was, so the panel keeps its height for the inputs.
-        var hide = (Button)Columns(buttons.Add(new Button("B_HideAddition", Caption(page, "Button_Close", "Close"))), 0, 0.49f);
+        var hide = (Button)Columns(buttons.Add(new Button("B_HideAddition")), 0, 0.49f);
+        LocalizedText.Create(page, hide.Label, "Button_Close");
+        foreach (var b in new[] { open, save, hide })
+        {
+            Fit(b.Label);
+        }
         hide.Active = false;
         sm.B_HideAddition = hide;
 
@@ -172,9 +184,15 @@ public static class TolerancePage
         };
     }
 
-    /// <summary>A page text from the tables, or its English wording while the tables lack the entry.</summary>
-    private static string Caption(Page page, string key, string english)
-        => page.Engine.Localization.Has(key) ? page.Engine.Localization.Get(key) : english;
+    /// <summary>Shrinks a caption that would not fit its place in the narrowest window or a longer language.</summary>
+    private static Text Fit(Text text)
+    {
+        text.AutoSizeMax = text.FontSize;
+        text.AutoSizeMin = 10;
+        text.AutoSize = true;
+        text.Wrap = true;
+        return text;
+    }
 
     /// <summary>A full-width row between two fractions of the parent's height, counted from the top.</summary>
     private static Widget Band(Widget w, float top, float bottom, float left = Margin, float right = Margin)
@@ -223,21 +241,23 @@ public static class TolerancePage
         return picker;
     }
 
-    private static Text ResultRow(Widget parent, string rowName, string caption, string valueName, float top, float bottom)
+    private static Text ResultRow(Page page, Widget parent, string rowName, string captionKey, string valueName, float top, float bottom)
     {
         var row = Rows(parent.Add(new Widget(rowName)), top, bottom, 0, 0);
-        var label = row.Add(new Text("Caption", caption) { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Color = Palette.TextMuted });
+        var label = row.Add(new Text("Caption") { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Color = Palette.TextMuted });
         Columns(label, 0, 0.55f);
+        LocalizedText.Create(page, Fit(label), captionKey);
         var value = row.Add(new Text(valueName) { Alignment = TextAnchor.MiddleRight, FontSize = Palette.FontLarge, Color = Palette.TextDark, Bold = true });
         Columns(value, 0.55f, 1);
         return value;
     }
 
-    private static EnterSizePanel DeviationRow(Page page, Widget panel, string rowName, string caption, string name, float top, float bottom)
+    private static EnterSizePanel DeviationRow(Page page, Widget panel, string rowName, string captionKey, string name, float top, float bottom)
     {
         var row = Rows(panel.Add(new Widget(rowName)), top, bottom, Margin, Margin);
-        var label = row.Add(new Text("Caption", caption) { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Wrap = true });
+        var label = row.Add(new Text("Caption") { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Wrap = true });
         Columns(label, 0, 0.42f);
+        LocalizedText.Create(page, Fit(label), captionKey);
         var holder = Columns(row.Add(new Widget("Field")), 0.44f, 1);
         // Limits are offsets from the size, in mm or in: negative values are common.
         var field = EnterSizePanel.Create(page, holder, name, -9999.999f, 9999.999f, "0.######");

@@ -165,6 +165,7 @@ public class Text : Widget
             return;
         }
         // Fitting only shrinks as the size grows, so the largest fitting size is found by halving.
+        // A size that must break a word between characters does not fit while a smaller one keeps it whole.
         var lo = Math.Min(autoMin, autoMax);
         var hi = Math.Max(autoMin, autoMax);
         var best = lo;
@@ -172,7 +173,7 @@ public class Text : Widget
         {
             var mid = (lo + hi) / 2;
             layout.Build(spansNow, m, mid, bold, wrap, inner.X, inner.Y, TextOverflow.Overflow);
-            if (layout.MaxWidth <= inner.X + 0.01f && layout.Height <= inner.Y + 0.01f)
+            if (layout.MaxWidth <= inner.X + 0.01f && layout.Height <= inner.Y + 0.01f && !layout.BrokeWord)
             {
                 best = mid;
                 lo = mid + 1;

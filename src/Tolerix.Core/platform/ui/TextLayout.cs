@@ -36,6 +36,9 @@ internal sealed class TextLayout
 
     public float Height => LineCount * LineHeight;
 
+    /// <summary>A word longer than the line had to be broken between characters.</summary>
+    public bool BrokeWord { get; private set; }
+
     public void Build(List<RichSpan> spans, ITextMeasurer m, int fontSize, bool bold, bool wrap, float width,
         float height, TextOverflow overflow)
     {
@@ -48,6 +51,7 @@ internal sealed class TextLayout
         line = 0;
         runX = 0;
         pending = 0;
+        BrokeWord = false;
         if (spans.Count == 0) return;
 
         var wrapWidth = wrap ? MathF.Max(1, width) : float.PositiveInfinity;
@@ -93,6 +97,7 @@ internal sealed class TextLayout
                 if (w > wrapWidth + 0.01f)
                 {
                     // A word longer than the line is broken between characters.
+                    BrokeWord = true;
                     for (var k = 0; k < token.Length; k++)
                     {
                         var cw = Measure(token.Slice(k, 1), b);

@@ -29,6 +29,7 @@ public class TextTests
     [InlineData("abcdefghij", 10f, 10f, false, 8)] // nothing fits: the minimum
     [InlineData("abc\nabcdef", 360f, 100f, false, 41)] // two lines of 49 px each, capped by max
     [InlineData("aaaa bbbb", 60f, 60f, true, 25)] // wraps into two lines of 4 chars: 4 x 0.6 x 25 = 60, 2 x 30 = 60
+    [InlineData("abcdefghij", 60f, 100f, true, 10)] // a word stays whole: 10 x 0.6 x 10 = 60, though broken it fits at 26
     public void AutoSize_PicksLargestSizeThatFits(string value, float w, float h, bool wrap, int expected)
     {
         var (_, t) = Label(value, w, h, t =>

@@ -1,0 +1,92 @@
+using System.Text.RegularExpressions;
+using Tolerix.Core.Tests.Saves;
+using Tolerix.Pages;
+using Tolerix.Platform;
+using Tolerix.Platform.Headless;
+using Tolerix.Platform.UI;
+using Tolerix.Saves;
+
+namespace Tolerix.Core.Tests.Pages;
+
+/// <summary>Every caption a page draws comes from the language tables, in every language.</summary>
+[Collection(HandoverStatics.Name)]
+public sealed partial class PageCaptionTests : SavesFixture
+{
+    // Texts that are the same in every language: names, standards, grades, the languages' own names.
+    private static readonly HashSet<string> Untranslatable = new(StringComparer.Ordinal) { "Tolerix", "English" };
+
+    private readonly SettingsStore settings = SettingsStore.InMemory();
+
+    /// <summary>A word of three or more letters with a lower-case Latin one: "Back", not "ISO", "IT7" or "js".</summary>
+    [GeneratedRegex(@"\b(?=[A-Za-z]*[a-z])[A-Za-z]{3,}\b")]
+    private static partial Regex EnglishWord();
+
+    private HeadlessHost Open(string page, string language, int width = 540, int height = 960)
+    {
+        // The stored list cannot be read, so the menu shows its notice as well.
+        Folder.Write(SaveFile.FileName, [1, 2, 3]);
+        var host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = settings }, PageCatalog.RegisterAll);
+        var loc = host.Engine.Localization;
+        settings.SetInt(Manager_MainMenu.AutoLanguageKey, 0);
+        settings.SetInt(Manager_MainMenu.CurrentLanguageKey, loc.Languages.ToList().FindIndex(l => l.Code == language));
+        loc.Selected = loc.Find(language)!;
+        host.Resize(width, height);
+        host.Start(page);
+        host.Step();
+        if (page == PageNames.Tolerance)
+        {
+            host.Click("B_OpenAddition");
+            host.Step();
+        }
+
+        return host;
+    }
+
+    public static TheoryData<string, string> PagesAndLanguages()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var page in new[] { PageNames.MainMenu, PageNames.Tolerance, PageNames.ToleranceForms, PageNames.Fits, PageNames.Gdt, PageNames.Chains })
+            foreach (var language in new[] { "en", "ru" })
+                rows.Add(page, language);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(PagesAndLanguages))]
+    public void Page_EveryCaptionHasTextInTheLanguage(string page, string language)
+    {
+        var host = Open(page, language);
+
+        Assert.Equal(language, host.Engine.Localization.Selected.Code);
+        Assert.Empty(host.Engine.Localization.Untranslated);
+        if (language == "ru")
+        {
+            var english = host.DrawnTexts().Where(t => !Untranslatable.Contains(t) && EnglishWord().IsMatch(t)).ToList();
+            Assert.Empty(english);
+        }
+    }
+
+    [Fact]
+    public void LanguageChosenOnTheMenu_CaptionsFollowAndTheMenuKeepsItsState()
+    {
+        var host = Open(PageNames.MainMenu, "en");
+        var menu = host.Page;
+        host.Click("AutoSave");
+        Assert.Equal("Save automatically", host.Find<Toggle>("AutoSave").Label.Value);
+
+        host.Find<Dropdown>("CurrentLanguage").Value = 1;
+        host.Step();
+
+        Assert.Same(menu, host.Page);
+        Assert.Equal("ru", host.Engine.Localization.Selected.Code);
+        Assert.Equal("Автосохранение", host.Find<Toggle>("AutoSave").Label.Value);
+        Assert.False(host.Find<Toggle>("AutoSave").IsOn);
+        Assert.Equal("Поля допусков", host.Find<Button>("Tolerance").Label.Value);
+        Assert.Equal("Список сохранённых расчётов не прочитан; файл отложен отдельно.", host.Find<Text>("SaveNotice").Value);
+        Assert.Equal(1, settings.GetInt(Manager_MainMenu.CurrentLanguageKey));
+
+        host.Click("Tolerance");
+        host.Step();
+        Assert.Equal("Отверстие", host.Find<Toggle>("Hole").Label.Value);
+    }
+}

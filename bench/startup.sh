@@ -4,7 +4,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-7}
-dotnet build -c Release src/Tolerix -o /tmp/tolerix-bench-app >/dev/null
+# Measured as it ships: published, precompiled (ReadyToRun); the yardstick runs from the same build.
+dotnet publish -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true src/Tolerix -o /tmp/tolerix-bench-app >/dev/null
 app=/tmp/tolerix-bench-app/Tolerix.dll
 Xvfb :93 -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!

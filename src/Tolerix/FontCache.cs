@@ -15,6 +15,8 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
     private readonly string bold;
     private readonly float scale;
     private int[]? codepoints;
+    private byte[]? regularData;
+    private byte[]? boldData;
 
     public FontCache(float dpiScale)
     {
@@ -28,7 +30,9 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
         size = Math.Clamp(size, 4, 400);
         if (fonts.TryGetValue((size, isBold), out var f)) return f;
         var cps = codepoints ??= Codepoints();
-        f = Raylib.LoadFontEx(isBold ? bold : regular, (int)MathF.Round(size * scale), cps, cps.Length);
+        // The file is read once; every size is rasterised from the same bytes.
+        var data = isBold ? boldData ??= File.ReadAllBytes(bold) : regularData ??= File.ReadAllBytes(regular);
+        f = Raylib.LoadFontFromMemory(".ttf", data, (int)MathF.Round(size * scale), cps, cps.Length);
         fonts[(size, isBold)] = f;
         return f;
     }

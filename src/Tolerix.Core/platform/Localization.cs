@@ -89,6 +89,25 @@ public sealed class Localization
         return ui is "iv" or "" ? null : ui;
     }
 
+    /// <summary>
+    /// Reads a flat {"key": "text"} object with the bare reader: the tables are read at start-up,
+    /// and the general serializer costs more to warm up than the whole table takes to read.
+    /// </summary>
+    internal static Dictionary<string, string> ReadFlatTable(ReadOnlySpan<byte> json)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new JsonException("A locale table is one object of texts.");
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            if (!reader.Read() || reader.TokenType != JsonTokenType.String) throw new JsonException($"The text of \"{key}\" is not a string.");
+            table[key] = reader.GetString()!;
+        }
+        if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("A locale table is one object of texts.");
+        return table;
+    }
+
     private Dictionary<string, string> Table(string code)
     {
         if (tables.TryGetValue(code, out var t)) return t;
@@ -98,8 +117,7 @@ public sealed class Localization
         {
             if (File.Exists(file))
             {
-                var read = JsonSerializer.Deserialize(File.ReadAllText(file), PlatformJson.Default.DictionaryStringString);
-                if (read is not null) t = new Dictionary<string, string>(read, StringComparer.Ordinal);
+                t = ReadFlatTable(File.ReadAllBytes(file));
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -40,11 +40,18 @@ public sealed class SettingsStore
         if (file is null || !File.Exists(file)) return;
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(file), PlatformJson.Default.DictionaryStringInt32);
-            if (read is null) return;
-            foreach (var (k, v) in read) values[k] = v;
+            var reader = new Utf8JsonReader(File.ReadAllBytes(file), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new JsonException("Settings are one object of integers.");
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString()!;
+                if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var v))
+                    throw new JsonException($"The setting \"{key}\" is not an integer.");
+                values[key] = v;
+            }
+            if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("Settings are one object of integers.");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Log.Write($"Settings could not be read ({e.Message}); the defaults are used.");
             values.Clear();
@@ -58,7 +65,13 @@ public sealed class SettingsStore
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             var temp = file + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(values, PlatformJson.Default.DictionaryStringInt32));
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                w.WriteStartObject();
+                foreach (var (k, v) in values) w.WriteNumber(k, v);
+                w.WriteEndObject();
+            }
             File.Move(temp, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

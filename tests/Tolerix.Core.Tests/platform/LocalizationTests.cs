@@ -51,3 +51,23 @@ public sealed class LocalizationTests : IDisposable
 
 [CollectionDefinition("environment", DisableParallelization = true)]
 public sealed class EnvironmentCollection;
+
+public class LocaleTableReaderTests
+{
+    [Theory]
+    [InlineData("{\"a\": \"Допуск\", \"b\": \"±0.5 \\u00B0\"}", "a=Допуск;b=±0.5 °")]
+    [InlineData("{}", "")]
+    public void ReadFlatTable_ReadsTexts(string json, string expected)
+    {
+        var t = Localization.ReadFlatTable(System.Text.Encoding.UTF8.GetBytes(json));
+        Assert.Equal(expected, string.Join(';', t.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}={p.Value}")));
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("{\"a\": 1}")]
+    [InlineData("{\"a\": {\"b\": \"c\"}}")]
+    [InlineData("{\"a\": \"b\"")]
+    public void ReadFlatTable_NotAFlatObject_IsAJsonError(string json) =>
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => Localization.ReadFlatTable(System.Text.Encoding.UTF8.GetBytes(json)));
+}

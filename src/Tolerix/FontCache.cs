@@ -56,22 +56,26 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
     /// <summary>Latin, Cyrillic, Greek, the engineering signs, and every character of the locale tables.</summary>
     private static int[] Codepoints()
     {
-        var set = new SortedSet<int>();
+        // A bitmap of the Basic Multilingual Plane: set membership without a tree.
+        var seen = new bool[0x10000];
         void Range(int from, int to)
         {
-            for (var c = from; c <= to; c++) set.Add(c);
+            for (var c = from; c <= to; c++) seen[c] = true;
         }
         Range(32, 126);
         Range(0xA0, 0xFF);
         Range(0x400, 0x45F);
         // Signs engineers write: tolerances, angles, geometric symbols, arrows.
-        foreach (var c in "ΔδλπσµΣωαβγφ′″‰–—−…•×÷≤≥≈≠∞√∑∆∠⊥∥⌀⌒⌓◎○⊕↗⌭⌯⏥▱□◯⟂←→↑↓↔№€") set.Add(c);
+        foreach (var c in "ΔδλπσµΣωαβγφ′″‰–—−…•×÷≤≥≈≠∞√∑∆∠⊥∥⌀⌒⌓◎○⊕↗⌭⌯⏥▱□◯⟂←→↑↓↔№€") seen[c] = true;
         // Every character of the locale tables; the JSON syntax around them is plain ASCII anyway.
         var folder = Assets.PathOf("locales");
         if (Directory.Exists(folder))
             foreach (var file in Directory.GetFiles(folder, "*.json"))
-                foreach (var rune in File.ReadAllText(file).EnumerateRunes())
-                    if (rune.Value >= 32) set.Add(rune.Value);
-        return set.ToArray();
+                foreach (var ch in File.ReadAllText(file))
+                    if (ch >= 32 && !char.IsSurrogate(ch)) seen[ch] = true;
+        var list = new List<int>(512);
+        for (var c = 0; c < seen.Length; c++)
+            if (seen[c]) list.Add(c);
+        return list.ToArray();
     }
 }

@@ -104,19 +104,24 @@ public sealed partial class Choose_Calculate : Behaviour
 
         if (WithRefreshOfferTolerance)
         {
-            // Offers of earlier limits go even when one limit is missing now: they no longer answer the input.
-            ClearOffers();
             var offers = both ? GetListQualityAndToleranceZone(Data, -1) : null;
-            for (var j = 0; offers is not null && j < offers.Count && j < OfferSlots; j++)
+            // The same offers again (an edit that ended without changing the limits) keep their items,
+            // so a press on one of them that ended the edit still lands on it.
+            if (!SameOffers(offers, Data.Size))
             {
-                var item = Container.Add(OffersToolerance());
-                item.Panel.Group = ContainerGroup;
-                Buffer[j] = item;
-                item.data.Size = Data.Size;
-                item.data.Quality = offers[j].Quality;
-                item.data.Tolerance = offers[j].Tolerance;
-                item.data.Standart = offers[j].Standart;
-                item.Start();
+                // Offers of earlier limits go even when one limit is missing now: they no longer answer the input.
+                ClearOffers();
+                for (var j = 0; offers is not null && j < offers.Count && j < OfferSlots; j++)
+                {
+                    var item = Container.Add(OffersToolerance());
+                    item.Panel.Group = ContainerGroup;
+                    Buffer[j] = item;
+                    item.data.Size = Data.Size;
+                    item.data.Quality = offers[j].Quality;
+                    item.data.Tolerance = offers[j].Tolerance;
+                    item.data.Standart = offers[j].Standart;
+                    item.Start();
+                }
             }
         }
 
@@ -184,6 +189,20 @@ public sealed partial class Choose_Calculate : Behaviour
         copy.Copy(data);
         Constants.RefreshDataT1 = true;
         Constants.Buffer_Tip2.Variable = copy;
+    }
+
+    private bool SameOffers(List<Fits_gen>? offers, float size)
+    {
+        var shown = Buffer.Count(b => b is not null);
+        var count = offers is null ? 0 : Math.Min(offers.Count, OfferSlots);
+        if (shown != count || count == 0) return false;
+        for (var j = 0; j < count; j++)
+        {
+            if (Buffer[j] is not { } item) return false;
+            var o = offers![j];
+            if (item.data.Size != size || item.data.Quality != o.Quality || item.data.Tolerance != o.Tolerance || item.data.Standart != o.Standart) return false;
+        }
+        return true;
     }
 
     private void ClearOffers()

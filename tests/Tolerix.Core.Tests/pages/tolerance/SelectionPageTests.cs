@@ -114,6 +114,21 @@ public class SelectionPageTests : TolerancePageFixture
     }
 
     [Fact]
+    public void Offer_PressedWhileALimitIsBeingEdited_IsTakenAtTheFirstPress()
+    {
+        OpenPanel("50", "0.025", "0", "describe");
+        var field = Field("deviation_EI");
+        Host.Click(field.WorldRect.Center); // editing again, the text unchanged
+
+        var k8 = Selection.Buffer.First(o => o!.TolerancesT.Value == "k8")!;
+        Host.Click(k8.WorldRect.Center); // the press ends the edit and the offers are recomputed
+        Host.Step();
+
+        Assert.False(k8.IsDestroyed);
+        Assert.Equal(("50.039", "50.020", "50.000"), Limits());
+    }
+
+    [Fact]
     public void Offer_SelectedThenPanelClosed_ShowsItsZoneThenTakesItIntoThePickers()
     {
         OpenPanel("50", "0.025", "0", "describe");

@@ -83,7 +83,8 @@ public sealed class LocaleTableTests
     /// <summary>Every key a label, a list or the toast can show.</summary>
     public static TheoryData<string> Keys()
     {
-        var keys = new TheoryData<string>();
+        // Several labels share keys; each key is one case.
+        var keys = new SortedSet<string>(StringComparer.Ordinal);
         var labelTypes = typeof(SwitchLabel<>).Assembly.GetTypes()
             .Where(t => t.BaseType is { IsGenericType: true } b && b.GetGenericTypeDefinition() == typeof(SwitchLabel<>));
         foreach (var t in labelTypes)
@@ -92,7 +93,9 @@ public sealed class LocaleTableTests
         foreach (var k in new[] { "Code1", "Code2", "Code3", "Code4", "SP_LabelTypeTask", "Tog_Task_LabelDirect", "Tog_Task_LabelInverse",
                      "Tog_TypeM_LabelFull", "Tog_TypeM_LabelIncompl", "Tog_TypeM_LabelsameEqual", "Tog_TypeM_LabelsameQuality", "SP_LabelTypeMetod" })
             keys.Add(k);
-        return keys;
+        var data = new TheoryData<string>();
+        foreach (var k in keys) data.Add(k);
+        return data;
     }
 
     [Theory]

@@ -41,6 +41,9 @@ public sealed class AppProcess : IDisposable
         Window = Tool.Run("xdotool", display, "search", "--sync", "--onlyvisible", "--name", "^Tolerix$").Split('\n')[0].Trim();
     }
 
+    /// <summary>How long a press is held: raylib must see it down in at least one frame, even a slow one.</summary>
+    private static readonly string Hold = Environment.GetEnvironmentVariable("HOLD") ?? "0.08";
+
     public string DataDir { get; }
     public string StateFile { get; }
     public string Window { get; }
@@ -72,7 +75,7 @@ public sealed class AppProcess : IDisposable
     public string Page => State().GetValueOrDefault("page", "");
 
     public void Click(int x, int y) =>
-        Tool.Run("xdotool", display, "mousemove", "--window", Window, I(x), I(y), "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+        Tool.Run("xdotool", display, "mousemove", "--window", Window, I(x), I(y), "mousedown", "1", "sleep", Hold, "mouseup", "1");
 
     /// <summary>Clicks the middle of a pressable widget whose path ends with the given name.</summary>
     public void Click(string name)
@@ -90,7 +93,7 @@ public sealed class AppProcess : IDisposable
     }
 
     public void Key(string key) =>
-        Tool.Run("xdotool", display, "keydown", key, "sleep", "0.05", "keyup", key);
+        Tool.Run("xdotool", display, "keydown", key, "sleep", Hold, "keyup", key);
 
     public void Type(string text) =>
         Tool.Run("xdotool", display, "type", "--delay", "30", "--", text);

@@ -170,7 +170,7 @@ public sealed class Fits_Scene_Manager : Behaviour, ICopyableResult
     public string ResultText()
     {
         if (ShowAnswerSize is null || ShowAnswerSize.Value.Length == 0 || T_MaxSize.Value == NoValue) return "";
-        var zone = (ShowAnswerSize.Value + " " + ShowAnswerSize.ES + " " + ShowAnswerSize.EI).Trim();
+        var zone = string.Join(' ', new[] { ShowAnswerSize.Value, ShowAnswerSize.ES.Trim(), ShowAnswerSize.EI.Trim() }.Where(p => p.Length > 0));
         var unit = typeStandart?.typeStandart == TypeStandart.ASMEB41 ? "in" : "mm";
         return $"{zone}; max {T_MaxSize.Value}, mid {T_MidSize.Value}, min {T_MinSize.Value} {unit}";
     }

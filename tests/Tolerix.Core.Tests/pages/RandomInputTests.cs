@@ -8,7 +8,8 @@ namespace Tolerix.Core.Tests.Pages;
 
 /// <summary>
 /// Seeded random presses, drags, wheel turns, keys and text on every page: whatever a user does,
-/// no component or widget may fail (a failure is logged by the engine rather than thrown).
+/// no component or widget may fail (a failure is logged by the engine rather than thrown), and no
+/// destroyed page may stay subscribed to the bus.
 /// </summary>
 [Collection(HandoverStatics.Name)]
 public sealed class RandomInputTests : SavesFixture
@@ -35,7 +36,7 @@ public sealed class RandomInputTests : SavesFixture
         void Watch(string line)
         {
             if (Environment.CurrentManagedThreadId != thread) return;
-            if (line.Contains(" failed", StringComparison.Ordinal) || line.Contains("The page failed", StringComparison.Ordinal)) failures.Add(line);
+            if (line.Contains(" failed", StringComparison.Ordinal) || line.Contains("LEAK", StringComparison.Ordinal)) failures.Add(line);
         }
         Log.Written += Watch;
         try

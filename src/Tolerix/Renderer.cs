@@ -46,6 +46,10 @@ internal sealed class Renderer : IDisposable
                     if (cross < 0) Raylib.DrawTriangle(c.A, c.B, c.C, Col(c.Color));
                     else Raylib.DrawTriangle(c.A, c.C, c.B, Col(c.Color));
                     break;
+                case DrawKind.Arc:
+                    var half = MathF.Max(0.5f, c.Thickness / 2);
+                    Raylib.DrawRing(c.A, MathF.Max(0, c.Radius - half), c.Radius + half, c.B.X, c.B.Y, 48, Col(c.Color));
+                    break;
                 case DrawKind.PushClip:
                     var r = clips.Count > 0 ? clips.Peek().Intersect(c.Rect) : c.Rect;
                     clips.Push(r);

@@ -11,6 +11,7 @@ public enum DrawKind
     Line,
     Circle,
     Triangle,
+    Arc,
     PushClip,
     PopClip,
 }
@@ -117,6 +118,17 @@ public sealed class DrawList
         c.A = a;
         c.B = b;
         c.C = c3;
+        c.Color = colour;
+    }
+
+    /// <summary>A stroked arc; angles in degrees from +x, growing clockwise on screen (a full circle is 0 to 360).</summary>
+    public void Arc(Vector2 centre, float radius, float startDegrees, float endDegrees, float thickness, Rgba colour)
+    {
+        ref var c = ref Next(DrawKind.Arc);
+        c.A = centre;
+        c.Radius = radius;
+        c.B = new Vector2(startDegrees, endDegrees);
+        c.Thickness = thickness;
         c.Color = colour;
     }
 

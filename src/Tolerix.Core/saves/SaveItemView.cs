@@ -38,7 +38,7 @@ public static class SaveItemView
                 break;
             case ItemTemplate.Geometric:
                 int kind = item.PicTollerance;
-                var symbol = view.Add(new Text("PicTollerance", kind >= 0 && kind < CollectionToll.Length ? CollectionToll[kind] : "") { AutoSize = true, AutoSizeMin = 8, AutoSizeMax = 36, Color = Pages.Theme.Orange, Alignment = TextAnchor.MiddleCenter });
+                var symbol = view.Add(new GdtSymbol("PicTollerance", kind >= 0 && kind < CollectionToll.Length ? CollectionToll[kind] : "") { AutoSize = true, AutoSizeMin = 8, AutoSizeMax = 36, Color = Pages.Theme.Orange, Alignment = TextAnchor.MiddleCenter });
                 Place(symbol, 0.1f, 0.24f);
                 var gsize = view.Add(new Text("Size", item.Size) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 26, Color = Pages.Theme.TextBlue, Alignment = TextAnchor.MiddleLeft });
                 Place(gsize, 0.26f, 0.46f);

@@ -159,7 +159,7 @@ public sealed class ToleranceForms : Behaviour
     // One chart: a column per letter, the zone drawn from EI to ES on a scale that fits the largest deviation.
     private void DrawChart(Widget chart, bool hole)
     {
-        foreach (var old in chart.Children.Where(c => c.Name.StartsWith("Letter", StringComparison.Ordinal) || c.Name == "Zero").ToArray())
+        foreach (var old in chart.Children.Where(c => c.Name.StartsWith("Letter", StringComparison.Ordinal) || c.Name is "Zero" or "Scale").ToArray())
         {
             old.Destroy();
         }
@@ -172,6 +172,9 @@ public sealed class ToleranceForms : Behaviour
         Anchor(zero, 0, Y(0), 1, Y(0));
         zero.OffsetMin = new Vector2(0, -1);
         zero.OffsetMax = new Vector2(0, 1);
+        // The scale, in the top corner the zones leave empty: holes rise on the left, shafts on the right.
+        var scale = chart.Add(new Text("Scale", "±" + Number(MathF.Round(reach)) + " µm") { FontSize = 12, Color = Theme.Grey, Alignment = hole ? TextAnchor.UpperRight : TextAnchor.UpperLeft });
+        Anchor(scale, hole ? 0.6f : 0, Y(reach) - 0.08f, hole ? 1 : 0.4f, Y(reach));
         for (int column = 0; column < indices.Length; column++)
         {
             var zone = Zones[indices[column]];

@@ -173,7 +173,7 @@ public sealed class ToleranceForms : Behaviour
         zero.OffsetMin = new Vector2(0, -1);
         zero.OffsetMax = new Vector2(0, 1);
         // The scale, in the top corner the zones leave empty: holes rise on the left, shafts on the right.
-        var scale = chart.Add(new Text("Scale", "±" + Number(MathF.Round(reach)) + " µm") { FontSize = 12, Color = Theme.Grey, Alignment = hole ? TextAnchor.UpperRight : TextAnchor.UpperLeft });
+        var scale = chart.Add(new Text("Scale", "±" + Number(MathF.Round(reach)) + " " + Engine.Localization.TextOr("Unit_um", "µm")) { FontSize = 12, Color = Theme.Grey, Alignment = hole ? TextAnchor.UpperRight : TextAnchor.UpperLeft });
         Anchor(scale, hole ? 0.6f : 0, Y(reach) - 0.08f, hole ? 1 : 0.4f, Y(reach));
         for (int column = 0; column < indices.Length; column++)
         {

@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Tolerix.EndToEnd;
+
+[Collection("window")]
+public class ResizeTests
+{
+    private readonly DisplayFixture fx;
+
+    public ResizeTests(DisplayFixture fx) => this.fx = fx;
+
+    [Fact]
+    public void Resize_ToTheSmallestWindow_LaysThePageOutInsideIt()
+    {
+        using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--page", "Tolerance");
+        app.WaitForPage("Tolerance");
+        Tool.Run("xdotool", fx.Display, "windowsize", app.Window, "360", "640");
+        app.WaitUntil(() => Rects(app).All(r => r.Right <= 361 && r.Bottom <= 641) && Rects(app).Any(), "the page laid out at 360x640");
+        app.Screenshot(Path.Combine(fx.ShotsDir, "tolerance-resized-360x640.png"));
+
+        // Every pressable widget is still on screen and none has collapsed.
+        Assert.All(Rects(app), r => Assert.True(r.Width > 0 && r.Height > 0 && r.X >= 0 && r.Y >= 0, $"{r} is off screen or empty"));
+    }
+
+    private static List<(int X, int Y, int Width, int Height, int Right, int Bottom)> Rects(AppProcess app) =>
+        app.State()
+            .Where(kv => kv.Key.StartsWith("rect:", StringComparison.Ordinal) && !kv.Key.Contains("/Viewport/", StringComparison.Ordinal))
+            .Select(kv => kv.Value.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray())
+            .Select(v => (v[0], v[1], v[2], v[3], v[0] + v[2], v[1] + v[3]))
+            .ToList();
+}

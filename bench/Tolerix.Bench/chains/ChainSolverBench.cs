@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tolerix.Chains;
+using Tolerix.Core.Tests.Chains;
 
 namespace Tolerix.Bench.Chains;
 
@@ -58,31 +59,8 @@ public class ChainSolverBench
             links.Add(link);
         }
 
-        var current = closing;
-        bool leavingRight = true;
-        for (int i = 1; i <= Links; i++)
-        {
-            var next = i < Links ? links[i] : closing;
-            bool turnBack = i < Links ? i % 7 == 0 : !leavingRight;
-            if (leavingRight)
-            {
-                (current.Id_right, current.TypeRightContinue) = (next.Id, turnBack ? AligineLineManager.position.right : AligineLineManager.position.RightThrough);
-                if (turnBack)
-                    (next.Id_right, next.TypeRightContinue) = (current.Id, AligineLineManager.position.right);
-                else
-                    (next.Id_left, next.TypeLeftContinue) = (current.Id, AligineLineManager.position.LeftThrough);
-            }
-            else
-            {
-                (current.Id_left, current.TypeLeftContinue) = (next.Id, turnBack ? AligineLineManager.position.left : AligineLineManager.position.LeftThrough);
-                if (turnBack)
-                    (next.Id_left, next.TypeLeftContinue) = (current.Id, AligineLineManager.position.left);
-                else
-                    (next.Id_right, next.TypeRightContinue) = (current.Id, AligineLineManager.position.RightThrough);
-            }
-            leavingRight ^= turnBack;
-            current = next;
-        }
+        // Links 1.. in order; every seventh join turns back.
+        ChainRing.Join(closing, links.GetRange(1, links.Count - 1), j => (j + 1) % 7 == 0);
 
         var project = new RRC2 { typeCalculate = task, typeWay = TypeWay.equalTolerances };
         project.WorkPanel.Add(links);

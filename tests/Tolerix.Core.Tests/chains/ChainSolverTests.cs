@@ -351,35 +351,8 @@ public sealed class ChainSolverTests : ChainTest
     }
 
     /// <summary>Docks the links into a ring that leaves K by its right end and returns to its left end.</summary>
-    private static void RingThrough(Cell_RRC k, List<Cell_RRC> links, Random random)
-    {
-        var current = k;
-        bool leavingRight = true;
-        foreach (var next in links.Append(k))
-        {
-            bool last = ReferenceEquals(next, k);
-            // Back at K only its left end is free: leaving right must pass through, leaving left must turn back.
-            bool turnBack = last ? !leavingRight : random.Next(2) == 0;
-            if (leavingRight)
-            {
-                (current.Id_right, current.TypeRightContinue) = (next.Id, turnBack ? AligineLineManager.position.right : AligineLineManager.position.RightThrough);
-                if (turnBack)
-                    (next.Id_right, next.TypeRightContinue) = (current.Id, AligineLineManager.position.right);
-                else
-                    (next.Id_left, next.TypeLeftContinue) = (current.Id, AligineLineManager.position.LeftThrough);
-            }
-            else
-            {
-                (current.Id_left, current.TypeLeftContinue) = (next.Id, turnBack ? AligineLineManager.position.left : AligineLineManager.position.LeftThrough);
-                if (turnBack)
-                    (next.Id_left, next.TypeLeftContinue) = (current.Id, AligineLineManager.position.left);
-                else
-                    (next.Id_right, next.TypeRightContinue) = (current.Id, AligineLineManager.position.RightThrough);
-            }
-            leavingRight ^= turnBack;
-            current = next;
-        }
-    }
+    private static void RingThrough(Cell_RRC k, List<Cell_RRC> links, Random random) =>
+        ChainRing.Join(k, links, _ => random.Next(2) == 0);
 
     private sealed class FloatPair(float tolerance = 0.001f) : IEqualityComparer<(float, float)>
     {

@@ -70,7 +70,7 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
         // Every character of the locale tables; the JSON syntax around them is plain ASCII anyway.
         var folder = Assets.PathOf("locales");
         if (Directory.Exists(folder))
-            foreach (var file in Directory.GetFiles(folder, "*.json"))
+            foreach (var file in Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories))
                 foreach (var ch in File.ReadAllText(file))
                     if (ch >= 32 && !char.IsSurrogate(ch)) seen[ch] = true;
         var list = new List<int>(512);

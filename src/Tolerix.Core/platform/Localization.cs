@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace Tolerix.Platform;
 
 /// <summary>
-/// String tables addressed by key, one JSON file per language in assets/locales.
+/// String tables addressed by key: assets/locales/&lt;code&gt;.json holds the shared texts and each
+/// area (a page, the chains) keeps its own assets/locales/&lt;area&gt;/&lt;code&gt;.json, merged into one table.
 /// A missing key shows the key itself and is logged once.
 /// </summary>
 public sealed class Localization
@@ -108,21 +109,36 @@ public sealed class Localization
         return table;
     }
 
+    /// <summary>The files of one language: the shared table first, then each area's in name order.</summary>
+    public static IReadOnlyList<string> TableFiles(string folder, string code)
+    {
+        var files = new List<string>();
+        if (!Directory.Exists(folder)) return files;
+        var main = Path.Combine(folder, code + ".json");
+        if (File.Exists(main)) files.Add(main);
+        foreach (var dir in Directory.GetDirectories(folder).Order(StringComparer.Ordinal))
+        {
+            var file = Path.Combine(dir, code + ".json");
+            if (File.Exists(file)) files.Add(file);
+        }
+        return files;
+    }
+
     private Dictionary<string, string> Table(string code)
     {
         if (tables.TryGetValue(code, out var t)) return t;
         t = new Dictionary<string, string>(StringComparer.Ordinal);
-        var file = Path.Combine(folder, code + ".json");
-        try
+        foreach (var file in TableFiles(folder, code))
         {
-            if (File.Exists(file))
+            try
             {
-                t = ReadFlatTable(File.ReadAllBytes(file));
+                foreach (var (key, text) in ReadFlatTable(File.ReadAllBytes(file)))
+                    if (!t.TryAdd(key, text)) Log.Write($"Localisation: the key \"{key}\" is in two tables of {code}; {file} is ignored for it.");
             }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Write($"Localisation: the table {code} cannot be read ({e.Message}).");
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                Log.Write($"Localisation: the table {file} cannot be read ({e.Message}).");
+            }
         }
         tables[code] = t;
         return t;

@@ -77,8 +77,14 @@ public sealed class LabelTests
 
 public sealed class LocaleTableTests
 {
-    private static Dictionary<string, string> Table(string code) =>
-        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Assets.PathOf($"locales/{code}.json")))!;
+    private static Dictionary<string, string> Table(string code)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Localization.TableFiles(Assets.PathOf("locales"), code))
+            foreach (var (key, text) in JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!)
+                Assert.True(table.TryAdd(key, text), $"\"{key}\" is in two {code} tables");
+        return table;
+    }
 
     /// <summary>Every key a label, a list or the toast can show.</summary>
     public static TheoryData<string> Keys()

@@ -47,6 +47,18 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("No.Such.Key", loc.Get("No.Such.Key"));
         Assert.Equal(new[] { "en", "ru" }, loc.Languages.Select(l => l.Code));
     }
+
+    [Fact]
+    public void Get_AreaTables_MergeIntoTheLanguage_AndTheSharedTableWinsATwiceGivenKey()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "fits"));
+        File.WriteAllText(Path.Combine(dir, "fits", "ru.json"), "{\"Fit\": \"Посадка\", \"Hello\": \"Здравствуйте\"}");
+        var loc = new Localization(dir);
+        loc.Selected = loc.Find("ru")!;
+        Assert.Equal("Посадка", loc.Get("Fit"));
+        Assert.Equal("Привет", loc.Get("Hello"));
+        Assert.Equal(new[] { "en", "ru" }, loc.Languages.Select(l => l.Code));
+    }
 }
 
 [CollectionDefinition("environment", DisableParallelization = true)]

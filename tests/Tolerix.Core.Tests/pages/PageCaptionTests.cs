@@ -4,6 +4,7 @@ using Tolerix.Pages;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Platform.UI;
+using Tolerix.Pages.Menu;
 using Tolerix.Saves;
 
 namespace Tolerix.Core.Tests.Pages;

@@ -113,8 +113,6 @@ public class GdtSymbol : Widget
             case 15: // profile of the longitudinal section: the two generatrices of the section
                 L(-1, -0.35f, 1, -0.35f);
                 L(-1, 0.35f, 1, 0.35f);
-                L(-0.35f, -0.7f, -0.35f, 0.7f);
-                L(0.35f, -0.7f, 0.35f, 0.7f);
                 break;
         }
     }

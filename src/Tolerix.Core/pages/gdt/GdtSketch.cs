@@ -118,17 +118,17 @@ public sealed class GdtSketch : Widget
                     break;
                 case 2 or 3: // profile: a nominal curve and the band around it
                     L(30, 100, 170, 100);
-                    L(30, 100, 30, 64);
-                    L(170, 100, 170, 64);
+                    L(30, 100, 30, 74);
+                    L(170, 100, 170, 74);
                     list.Arc(P(100, 104), 76 * k, 203, 337, T, Ink);
                     list.Arc(P(100, 104), 82 * k, 206, 334, T, Zone);
                     list.Arc(P(100, 104), 70 * k, 200, 340, T, Zone);
                     if (kind == 3)
                     {
-                        L(30, 64, 48, 50);
-                        L(170, 64, 188, 50);
-                        L(170, 100, 188, 86);
-                        L(188, 86, 188, 50);
+                        L(170, 74, 186, 62);
+                        L(170, 100, 186, 88);
+                        L(186, 88, 186, 62);
+                        list.Arc(P(116, 92), 76 * k, 203, 337, T, Ink);
                     }
 
                     break;

@@ -242,6 +242,13 @@ public sealed class GD_T_Scene_Manager : Behaviour, IBackKeyHandler, ICopyableRe
 
     public bool HandleBack()
     {
+        // Escape while the size is being typed only ends the edit.
+        if (Size.IsEditing)
+        {
+            Size.Root?.SetFocus(null);
+            return true;
+        }
+
         if (!HelperPanel.Active) return false;
         OpenGDT_Helper();
         return true;

@@ -275,6 +275,21 @@ public sealed class GdtPageTests : GdtPageFixture
     }
 
     [Fact]
+    public void EscapeWhileTypingTheSize_EndsTheEditAndStays()
+    {
+        Open();
+        ChooseType("Pl");
+        Host.Click(Host.Find("Size").WorldRect.Center);
+        Host.Type("10");
+        Host.Back();
+        Settle();
+
+        Assert.Equal(Tolerix.Pages.PageNames.Gdt, Host.Page.Name);
+        Assert.False(Host.Find<InputField>("Size").IsEditing);
+        Assert.Equal("0.004", Result);
+    }
+
+    [Fact]
     public void Tab_WalksTheTypesInReadingOrderAndEnterChoosesOne()
     {
         Open();

@@ -254,12 +254,6 @@ public sealed class GD_T_Scene_Manager : Behaviour, IBackKeyHandler, ICopyableRe
         return true;
     }
 
-    /// <summary>The header's back button takes the back key's path.</summary>
-    public void Back()
-    {
-        if (!HandleBack()) Engine.Pages.Load(PageNames.MainMenu);
-    }
-
     /// <summary>"Flatness 10 mm IT8 A: 0.004 mm"; empty while no result shows.</summary>
     public string ResultText()
     {

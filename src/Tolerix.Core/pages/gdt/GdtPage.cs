@@ -13,54 +13,28 @@ namespace Tolerix.Pages.Gdt;
 public static class GdtPage
 {
     private const float CaptionHeight = 32;
-    private const float ToggleHeight = 40;
-    private const float PickerHeight = 56;
 
     public static void Build(Page page)
     {
         ArgumentNullException.ThrowIfNull(page);
-        page.Add(new Background_Function());
-        var root = page.Root;
-        root.Add(new Image("Background") { Color = Palette.Background }).Stretch();
+        var column = PageLayout.Frame(page, PageNames.CaptionKey(PageNames.Gdt));
 
         var sm = new GD_T_Scene_Manager();
         var calc = new GD_T_calculate { SM = sm };
         var saver = new GD_T_ButtonSave { Scr_Fits = calc };
         sm.GD_T_Calc = calc;
 
-        // Header: title, help and back stay while the column scrolls.
-        var header = root.Add(new Image("Header") { Color = Palette.Surface });
-        header.TopBand(0, 56);
-        var title = header.Add(new Text("Title") { FontSize = Palette.FontTitle, Bold = true, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
-        title.Stretch(Palette.Margin, 0, Palette.Margin + 56, 0);
-        LocalizedText.Create(page, Fit(title), PageNames.CaptionKey(PageNames.Gdt));
-        var back = header.Add(new Button("Back", "<"));
-        back.At(new Vector2(1, 0.5f), new Vector2(48, 40), new Vector2(-Palette.Margin, 0), new Vector2(1, 0.5f));
-        back.Label.FontSize = Palette.FontLarge;
-        header.Add(new Image("Rule") { Color = Palette.Orange }).TopBand(54, 2);
-
-        var scroll = root.Add(new ScrollView("Scroll"));
-        scroll.Stretch(0, 0, 0, 56);
-        var column = Column("Content");
-        column.Padding = new Padding(Palette.Margin, Palette.Margin, Palette.Margin, Palette.Margin * 2);
-        column.AnchorMin = new Vector2(0, 1);
-        column.AnchorMax = new Vector2(1, 1);
-        column.Pivot = new Vector2(0, 1);
-        column.OffsetMin = Vector2.Zero;
-        column.OffsetMax = Vector2.Zero;
-        scroll.SetContent(column);
-
-        var main = column.Add(Column("ProgramObjects"));
+        var main = PageLayout.Panel(column, "ProgramObjects");
         sm.ProgramObjects = main;
         sm.Panel_GDT_Helper = column;
 
         // The sixteen types, four to a row.
-        Caption(page, main, "TypeCaption", "GD_T_L_Type", bold: true);
+        PageLayout.Section(page, main, "TypeCaption", "GD_T_L_Type");
         var types = new GdtTab[GdtType.All.Length];
         var typeGroup = new ToggleGroup();
         for (var row = 0; row < 4; row++)
         {
-            var line = Row(main, "Types" + row, Palette.ControlHeight);
+            var line = PageLayout.Row(main, "Types" + row);
             for (var i = row * 4; i < (row * 4) + 4; i++)
             {
                 types[i] = line.Add(new GdtTab("Type_" + GdtType.All[i].Key, i));
@@ -69,18 +43,17 @@ public static class GdtPage
         }
 
         sm.Types = types;
-        var nameRow = Row(main, "TypeRow", Palette.ControlHeight);
-        var typeName = nameRow.Add(new Text("TypeName") { FontSize = Palette.FontBody, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, PreferredWidth = 0, FlexibleWidth = 70 });
-        sm.Sw_Label_TypeName = Switch_Label_HelpTitle.Create(page, Fit(typeName));
-        var help = nameRow.Add(new Button("Helper") { PreferredWidth = 0, FlexibleWidth = 30 });
-        LocalizedText.Create(page, Fit(help.Label), "GD_T_B_Help");
+        var nameRow = PageLayout.Row(main, "TypeRow");
+        var typeName = PageLayout.Share(nameRow.Add(new Text("TypeName") { FontSize = Palette.FontBody, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft }), 70);
+        sm.Sw_Label_TypeName = Switch_Label_HelpTitle.Create(page, PageLayout.Fit(typeName));
+        var help = PageLayout.Share(PageLayout.ButtonRow(page, nameRow, "Helper", "GD_T_B_Help"), 30);
         sm.Helper = help;
 
         // Runout: radial or axial.
-        var runout = Row(main, "RunoutRow", ToggleHeight);
+        var runout = PageLayout.Row(main, "RunoutRow", Palette.RowHeight);
         sm.RunoutRow = runout;
-        var runoutCaption = runout.Add(new Text("Label_Bienie") { FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft, PreferredWidth = 0, FlexibleWidth = 30 });
-        LocalizedText.Create(page, Fit(runoutCaption), "GD_T_L_Bienie");
+        var runoutCaption = PageLayout.Share(runout.Add(new Text("Label_Bienie") { FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft }), 30);
+        LocalizedText.Create(page, PageLayout.Fit(runoutCaption), "GD_T_L_Bienie");
         sm.Label_Bienie = runoutCaption;
         (sm.T_Radial_Bien, sm.T_Torc_Bien) = TabPair(page, runout, "T_Radial_Bien", "GD_T_L_Radial", "T_Torc_Bien", "GD_T_L_Torc", 35);
 
@@ -88,32 +61,24 @@ public static class GdtPage
         var sizeCaption = Caption(page, main, "Label_Size", null);
         sm.Label_Size = sizeCaption;
         sm.Sw_Label_NomSize = Switch_Label_NomSize.Create(page, sizeCaption);
-        var size = main.Add(new InputField("Size") { PreferredHeight = Palette.ControlHeight, CharacterLimit = 12, FontSize = Palette.FontLarge, TextColor = Palette.TextDark });
+        var size = main.Add(new InputField("Size") { PreferredHeight = Palette.ControlHeight, MinHeight = Palette.ControlHeight, CharacterLimit = 12, FontSize = Palette.FontLarge, TextColor = Palette.TextDark });
         size.Placeholder.Value = "0";
         sm.Size = size;
         calc.Size = size;
 
         // Degree of accuracy from the IT grade and a level, or a general class.
-        var mode = Row(main, "ModeRow", ToggleHeight);
+        var mode = PageLayout.Row(main, "ModeRow", Palette.RowHeight);
         (sm.T_Degree, sm.T_General) = TabPair(page, mode, "T_Degree", "GD_T_L_ByGrade", "T_General", "GD_T_L_ByGeneral", 50);
         sm.T_Degree.SetIsOnWithoutNotify(true);
 
-        var degree = main.Add(Column("AreaDegree"));
+        var degree = PageLayout.Panel(main, "AreaDegree");
         sm.AreaDegree = degree;
         Caption(page, degree, "QualityCaption", "GD_T_L_Quality");
-        var pickerRow = degree.Add(new Image("QualityRow") { Color = Palette.Surface, CornerRadius = Palette.Radius, OutlineColor = Palette.Border, OutlineWidth = 1.5f, PreferredHeight = PickerHeight });
-        pickerRow.ClipChildren = true;
-        var marker = pickerRow.Add(new Image("Marker") { Color = Palette.Highlight, CornerRadius = Palette.RadiusSmall });
-        marker.AnchorMin = new Vector2(0.5f, 0.08f);
-        marker.AnchorMax = new Vector2(0.5f, 0.92f);
-        marker.OffsetMin = new Vector2(-30, 0);
-        marker.OffsetMax = new Vector2(30, 0);
-        var picker = SnapScrolling.Create(page, pickerRow, "SwipeQuality");
-        picker.panOffset = 14;
+        var picker = PageLayout.PickerRow(page, degree, "SwipeQuality");
         sm.SwipeQuality = picker;
         calc.SwipeQuality = picker;
         sm.Label_geom_tochn = Caption(page, degree, "Label_geom_tochn", "GD_T_L_Level");
-        var levels = Row(degree, "Levels", ToggleHeight);
+        var levels = PageLayout.Row(degree, "Levels", Palette.RowHeight);
         var levelGroup = new ToggleGroup();
         sm.T_A = Tab(levels, "T_A", "A", levelGroup, isOn: true);
         sm.T_B = Tab(levels, "T_B", "B", levelGroup);
@@ -121,10 +86,10 @@ public static class GdtPage
         var levelText = degree.Add(new Text("Lab_Level") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Wrap = true, Alignment = TextAnchor.UpperLeft, PreferredHeight = 40 });
         sm.Sw_Label_GeomTochn = Switch_Label_GeomTochn.Create(page, levelText, "GD_T_L_geom_tochn_A");
 
-        var generalArea = main.Add(Column("AreaGeneralTolerance"));
+        var generalArea = PageLayout.Panel(main, "AreaGeneralTolerance");
         sm.AreaGeneralTolerance = generalArea;
         Caption(page, generalArea, "GeneralCaption", "GD_T_L_General");
-        var classes = Row(generalArea, "Classes", ToggleHeight);
+        var classes = PageLayout.Row(generalArea, "Classes", Palette.RowHeight);
         var classGroup = new ToggleGroup();
         sm.T_H = Tab(classes, "T_H", "H", classGroup);
         sm.T_K = Tab(classes, "T_K", "K", classGroup, isOn: true);
@@ -132,11 +97,11 @@ public static class GdtPage
         generalArea.Active = false;
 
         // The result and the frame it is written in.
-        var card = main.Add(new Image("ResultCard") { Color = Palette.Surface, CornerRadius = Palette.Radius, OutlineColor = Palette.Border, OutlineWidth = 1.5f, PreferredHeight = 64 });
+        var card = PageLayout.ResultCard(main, "ResultCard");
         var resultCaption = card.Add(new Text("ResultCaption") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
         resultCaption.Stretch(12, 0, 0, 0);
         resultCaption.AnchorMax = new Vector2(0.4f, 1);
-        LocalizedText.Create(page, Fit(resultCaption), "GD_T_L_Result");
+        LocalizedText.Create(page, PageLayout.Fit(resultCaption), "GD_T_L_Result");
         var result = card.Add(new Text("Result") { FontSize = 32, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleRight, AutoSize = true, AutoSizeMin = Palette.FontLarge, AutoSizeMax = 32 });
         result.Stretch(0, 0, 56, 0);
         result.AnchorMin = new Vector2(0.4f, 0);
@@ -146,33 +111,31 @@ public static class GdtPage
         var noGeneral = card.Add(new Text("Result_txt") { FontSize = Palette.FontBody, Color = Palette.Text, Wrap = true, Alignment = TextAnchor.MiddleLeft });
         noGeneral.Stretch(12, 0, 12, 0);
         noGeneral.AnchorMin = new Vector2(0.3f, 0);
-        LocalizedText.Create(page, Fit(noGeneral), "GD_T_L_NoGeneral");
+        LocalizedText.Create(page, PageLayout.Fit(noGeneral), "GD_T_L_NoGeneral");
         noGeneral.Active = false;
         sm.Result = calc.Result = result;
         sm.Result_txt = calc.Result_txt = noGeneral;
         sm.Result_units = units;
         sm.Label_Degree = main.Add(new Text("Label_Degree") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft, PreferredHeight = CaptionHeight });
-        Fit(sm.Label_Degree);
+        PageLayout.Fit(sm.Label_Degree);
         sm.Frame = main.Add(new GdtFrame("Frame") { PreferredHeight = 52 });
 
-        var save = main.Add(new Button("SaveButton") { Color = Palette.Green, PreferredHeight = Palette.ControlHeight });
-        save.Label.Color = Palette.White;
-        LocalizedText.Create(page, Fit(save.Label), "Button_Save");
+        var save = PageLayout.SaveRow(page, main);
         sm.SaveButton = save;
 
         // The help panel: title, sketch, definition, how it is written on a drawing.
-        var helpPanel = column.Add(Column("HelperPanel"));
+        var helpPanel = PageLayout.Panel(column, "HelperPanel");
         sm.HelperPanel = helpPanel;
         var helpTitle = helpPanel.Add(new Text("Help_Title") { FontSize = Palette.FontLarge, Bold = true, Color = Palette.TextDark, Wrap = true, Alignment = TextAnchor.MiddleLeft, PreferredHeight = 56 });
         sm.Help_Title = helpTitle;
-        sm.Sw_Label_HT = Switch_Label_HelpTitle.Create(page, Fit(helpTitle));
-        var sketchCard = helpPanel.Add(new Image("SketchCard") { Color = Palette.Surface, CornerRadius = Palette.Radius, OutlineColor = Palette.Border, OutlineWidth = 1.5f, PreferredHeight = 190 });
+        sm.Sw_Label_HT = Switch_Label_HelpTitle.Create(page, PageLayout.Fit(helpTitle));
+        var sketchCard = PageLayout.ResultCard(helpPanel, "SketchCard", 190);
         sm.Help_Shema = sketchCard.Add(new GdtSketch("Help_Shema"));
         sm.Help_Shema.Stretch(12, 10, 12, 10);
-        Caption(page, helpPanel, "DefinitionCaption", "GD_T_L_Definition", bold: true);
+        PageLayout.Section(page, helpPanel, "DefinitionCaption", "GD_T_L_Definition");
         sm.Help_Definition = helpPanel.Add(Paragraph("Help_Definition"));
         sm.Sw_Label_Def = Switch_Label_Def.Create(page, sm.Help_Definition);
-        Caption(page, helpPanel, "DrawingCaption", "GD_T_L_OnDrawing", bold: true);
+        PageLayout.Section(page, helpPanel, "DrawingCaption", "GD_T_L_OnDrawing");
         sm.Help_Frame = helpPanel.Add(new GdtFrame("Help_Frame") { PreferredHeight = 52 });
         sm.Expression_Tol = helpPanel.Add(Paragraph("Expression_Tol"));
         sm.Sw_Label_VirajDopusk = Switch_Label_VirajDopusk.Create(page, sm.Expression_Tol);
@@ -180,8 +143,7 @@ public static class GdtPage
         sm.Sw_Label_IndBase = Switch_Label_IndBase.Create(page, sm.Help_Base);
         sm.Help_Link = helpPanel.Add(Paragraph("Help_Link"));
         sm.Sw_Label_HLink = Switch_Label_HLink.Create(page, sm.Help_Link);
-        var close = helpPanel.Add(new Button("HelpClose") { PreferredHeight = Palette.ControlHeight });
-        LocalizedText.Create(page, Fit(close.Label), "Button_Close");
+        var close = PageLayout.ButtonRow(page, helpPanel, "HelpClose", "Button_Close");
         sm.HelpClose = close;
         helpPanel.Active = false;
 
@@ -224,41 +186,21 @@ public static class GdtPage
         help.Clicked += sm.OpenGDT_Helper;
         close.Clicked += sm.OpenGDT_Helper;
         save.Clicked += saver.Save;
-        back.Clicked += sm.Back;
     }
 
-    private static VerticalLayoutGroup Column(string name) => new(name)
-    {
-        Spacing = Palette.Gap,
-        ChildControlWidth = true,
-        ChildControlHeight = true,
-        ChildForceExpandWidth = true,
-        VerticalFit = ContentFit.PreferredSize,
-    };
-
-    private static HorizontalLayoutGroup Row(Widget parent, string name, float height) =>
-        parent.Add(new HorizontalLayoutGroup(name)
-        {
-            Spacing = Palette.Gap,
-            ChildControlWidth = true,
-            ChildControlHeight = true,
-            ChildForceExpandWidth = true,
-            ChildForceExpandHeight = true,
-            PreferredHeight = height,
-        });
-
-    private static Text Caption(Page page, Widget parent, string name, string? key, bool bold = false)
+    /// <summary>A caption above a control: body size, ink colour; it shrinks and wraps to fit.</summary>
+    private static Text Caption(Page page, Widget parent, string name, string? key)
     {
         var text = parent.Add(new Text(name)
         {
-            FontSize = bold ? Palette.FontLarge : Palette.FontBody,
-            Bold = bold,
-            Color = bold ? Palette.TextDark : Palette.Text,
+            FontSize = Palette.FontBody,
+            Color = Palette.Text,
             Alignment = TextAnchor.LowerLeft,
-            PreferredHeight = bold ? 36 : CaptionHeight,
+            PreferredHeight = CaptionHeight,
+            MinHeight = CaptionHeight,
         });
-        if (key is not null) LocalizedText.Create(page, Fit(text), key);
-        else Fit(text);
+        PageLayout.Fit(text);
+        if (key is not null) LocalizedText.Create(page, text, key);
         return text;
     }
 
@@ -277,8 +219,8 @@ public static class GdtPage
     private static (GdtTab First, GdtTab Second) TabPair(Page page, Widget row, string first, string firstKey, string second, string secondKey, float share)
     {
         var group = new ToggleGroup();
-        var a = row.Add(new GdtTab(first, isOn: true) { PreferredWidth = 0, FlexibleWidth = share });
-        var b = row.Add(new GdtTab(second) { PreferredWidth = 0, FlexibleWidth = share });
+        var a = PageLayout.Share(row.Add(new GdtTab(first, isOn: true)), share);
+        var b = PageLayout.Share(row.Add(new GdtTab(second)), share);
         a.Group = group;
         b.Group = group;
         LocalizedText.Create(page, a.Label, firstKey);
@@ -286,13 +228,4 @@ public static class GdtPage
         return (a, b);
     }
 
-    /// <summary>A caption that shrinks (never below the smallest readable size) and wraps rather than spill.</summary>
-    private static Text Fit(Text text)
-    {
-        text.AutoSizeMax = Math.Max(text.FontSize, Palette.FontSmall);
-        text.AutoSizeMin = Palette.FontSmall;
-        text.AutoSize = true;
-        text.Wrap = true;
-        return text;
-    }
 }

@@ -294,6 +294,8 @@ public sealed class GdtPageTests : GdtPageFixture
     {
         Open();
         Host.PressKey(Key.Tab);
+        Assert.Same(Host.Find("Back"), Host.Page.Root.Focused);
+        Host.PressKey(Key.Tab);
         Assert.Same(Host.Find("Type_Bienie"), Host.Page.Root.Focused);
         for (var i = 0; i < 12; i++) Host.PressKey(Key.Tab);
         Assert.Same(Host.Find("Type_Pl"), Host.Page.Root.Focused);
@@ -302,6 +304,15 @@ public sealed class GdtPageTests : GdtPageFixture
 
         Assert.Equal(12, Manager.TypeOn());
         Assert.True(Host.Find<InputField>("Size").Interactable);
+        var order = new List<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            Host.PressKey(Key.Tab);
+            order.Add(Host.Page.Root.Focused!.Name);
+        }
+
+        // On from flatness: the rest of the types, help, then the size field and the mode.
+        Assert.Equal(["Type_Kr", "Type_Cyl", "Type_Prod", "Helper", "Size", "T_Degree", "T_General", "SwipeQuality"], order);
     }
 
     [Fact]

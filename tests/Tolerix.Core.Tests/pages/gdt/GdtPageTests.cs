@@ -316,13 +316,16 @@ public sealed class GdtPageTests : GdtPageFixture
     }
 
     [Fact]
-    public void Result_IsInThePaintedFrame()
+    public void Idle_DrawsNothingAndTheResultIsInTheFrame()
     {
         Open();
         ChooseType("Pl");
         TypeSize("10");
         Host.Step(60);
+        var drawn = Host.FramesDrawn;
+        Host.Step(60);
 
+        Assert.Equal(drawn, Host.FramesDrawn);
         Assert.Contains("0.004", Host.DrawnTexts());
     }
 

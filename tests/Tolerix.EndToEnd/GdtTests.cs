@@ -10,20 +10,23 @@ public class GdtTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(360, 640)]
-    public void Flatness10_IT8LevelA_ShowsTheToleranceAndTheHelpPanel(int width, int height)
+    public void Flatness10_IT8LevelA_ShowsTheToleranceHelpAndReopensFromTheList(int width, int height)
     {
-        using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--page", "GD&T", "--size", $"{width}x{height}");
+        // From the menu, as a user starts: a first start saves automatically.
+        using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--size", $"{width}x{height}");
+        app.WaitForPage("FirstMainScene");
+        app.ClickOn("GD&T");
         app.WaitForPage("GD&T");
 
-        app.Click("Type_Pl");
-        app.WaitUntil(() => Value(app, "TypeName") == "Flatness", "flatness chosen");
-        app.Click("Size");
+        app.ClickOn("Type_Pl");
+        app.WaitUntil(() => app.Value("TypeName") == "Flatness", "flatness chosen");
+        app.ClickOn("Size");
         app.Type("10");
         app.Key("Return");
         var shot = Path.Combine(fx.ShotsDir, $"gdt-flatness-10-IT8-A-{width}x{height}.png");
         try
         {
-            app.WaitUntil(() => Value(app, "Result") == "0.004", "the flatness tolerance of 10 mm at IT8 A");
+            app.WaitUntil(() => app.Value("Result") == "0.004", "the flatness tolerance of 10 mm at IT8 A");
         }
         finally
         {
@@ -32,22 +35,35 @@ public class GdtTests
 
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
 
-        app.Click("Helper");
+        app.ClickOn("Helper");
         var help = Path.Combine(fx.ShotsDir, $"gdt-help-flatness-{width}x{height}.png");
         try
         {
-            app.WaitUntil(() => Value(app, "Help_Base") == "Datum: not given", "the help panel");
+            app.WaitUntil(() => app.Value("Help_Base") == "Datum: not given", "the help panel");
         }
         finally
         {
             app.Screenshot(help);
         }
 
+        // Escape closes the help first, then leaves; automatic saving is on at a first start.
         app.Key("Escape");
-        app.WaitUntil(() => Value(app, "Result") == "0.004", "the page again after Escape");
-        Assert.Equal("GD&T", app.Page);
-    }
+        app.WaitUntil(() => app.Value("Result") == "0.004", "the page again after Escape");
+        app.Key("Escape");
+        app.WaitForPage("FirstMainScene");
+        var list = Path.Combine(fx.ShotsDir, $"gdt-saved-list-{width}x{height}.png");
+        try
+        {
+            app.WaitUntil(() => app.Value("Item1/EIText") == "0.004", "the calculation in the saved list");
+        }
+        finally
+        {
+            app.Screenshot(list);
+        }
 
-    private static string Value(AppProcess app, string name) =>
-        app.State().FirstOrDefault(kv => kv.Key.EndsWith("/" + name, StringComparison.Ordinal) && !kv.Key.StartsWith("rect:", StringComparison.Ordinal)).Value ?? "";
+        app.ClickOn("Item1");
+        app.WaitForPage("GD&T");
+        app.WaitUntil(() => app.Value("Result") == "0.004", "the saved calculation reopened");
+        Assert.Equal("10", app.Value("Size"));
+    }
 }

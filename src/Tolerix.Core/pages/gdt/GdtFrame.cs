@@ -13,6 +13,7 @@ public sealed class GdtFrame : Widget
 {
     private int kind = -1;
     private string value = "";
+    private string tolerance = "";
 
     public GdtFrame(string name) : base(name)
     {
@@ -21,7 +22,7 @@ public sealed class GdtFrame : Widget
     public int Kind => kind;
 
     /// <summary>The tolerance written in the middle cell, with its prefix.</summary>
-    public string Tolerance => kind < 0 ? "" : Prefix(kind) + (value.Length > 0 ? value : "T");
+    public string Tolerance => tolerance;
 
     /// <summary>The datum letter, "" for a type without a datum.</summary>
     public string Datum => kind >= 0 && GdtType.All[kind].Datum == Switch_Label_IndBase.InfoMessageKey.GD_T_L_IndBase_Yes ? "A" : "";
@@ -32,6 +33,7 @@ public sealed class GdtFrame : Widget
         if (type == kind && tolerance == value) return;
         kind = type;
         value = tolerance;
+        this.tolerance = type < 0 ? "" : Prefix(type) + (tolerance.Length > 0 ? tolerance : "T");
         Invalidate();
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
@@ -14,10 +13,6 @@ public sealed class Manager_MainMenu : Behaviour
     public const string AutoLanguageKey = "AutoLanguage";
     public const string ShowSavePanelKey = "ShowSavePanel";
     public const string CurrentLanguageKey = "CurrentLanguage";
-
-    // Where the page buttons sit: beside the list, or in the middle without it.
-    public static readonly (Vector2 Min, Vector2 Max) ButtonsBesideList = (new(0.79f, 0.125f), new(0.98f, 0.65f));
-    public static readonly (Vector2 Min, Vector2 Max) ButtonsInMiddle = (new(0.362f, 0.125f), new(0.622f, 0.65f));
 
     /// <summary>The language label's colour while the language follows the device.</summary>
     public static readonly Rgba NoActiveText = MainMenuLanguage.NoActiveText;
@@ -90,8 +85,6 @@ public sealed class Manager_MainMenu : Behaviour
         {
             ListShown = show;
         }
-
-        Place(ListShown ? ButtonsBesideList : ButtonsInMiddle);
     }
 
     public void StartPageProgram(string PageName)
@@ -202,18 +195,6 @@ public sealed class Manager_MainMenu : Behaviour
             Hide(SavePanel, PanelButton);
             Show(ButtonSave, PanelLabel, PanelButtonExtend);
         }
-    }
-
-    private void Place((Vector2 Min, Vector2 Max) anchors)
-    {
-        if (ButtonGroup is null)
-        {
-            return;
-        }
-
-        ButtonGroup.AnchorMin = anchors.Min;
-        ButtonGroup.AnchorMax = anchors.Max;
-        ButtonGroup.OffsetMin = ButtonGroup.OffsetMax = Vector2.Zero;
     }
 
     private static void Show(params Widget?[] widgets)

@@ -93,12 +93,14 @@ public static class TolerancePage
         Band(units, 0.46f, 0.50f);
         sm.Sw_Label_Units = Switch_Label_units.Create(page, units, "unit_mm");
 
-        var extra = Band(root.Add(new Widget("Extra")), 0.755f, 0.855f);
-        sm.ConvertorSize = ResultRow(page, extra, "Convertor", "Label_OtherUnit", "ConvertorSize", 0, 0.5f);
-        sm.T_Roughness = ResultRow(page, extra, "Roughness", "Label_Roughness", "T_Roughness", 0.5f, 1);
+        var extra = Band(root.Add(new Widget("Extra")), 0.75f, 0.865f);
+        sm.T_Tolerance = ResultRow(page, extra, "Tolerance", "Label_Tolerance", "T_Tolerance", 0, 0.25f);
+        sm.T_DeviationsUm = ResultRow(page, extra, "DeviationsUm", "Label_DeviationsUm", "T_DeviationsUm", 0.25f, 0.5f);
+        sm.ConvertorSize = ResultRow(page, extra, "Convertor", "Label_OtherUnit", "ConvertorSize", 0.5f, 0.75f);
+        sm.T_Roughness = ResultRow(page, extra, "Roughness", "Label_Roughness", "T_Roughness", 0.75f, 1);
 
         // Buttons.
-        var buttons = Band(root.Add(new Widget("Buttons")), 0.87f, 0.95f);
+        var buttons = Band(root.Add(new Widget("Buttons")), 0.875f, 0.955f);
         var open = (Button)Columns(buttons.Add(new Button("B_OpenAddition")), 0, 0.49f);
         var save = (Button)Columns(buttons.Add(new Button("SaveButton")), 0.51f, 1);
         LocalizedText.Create(page, open.Label, "Button_Selection");
@@ -113,8 +115,8 @@ public static class TolerancePage
         var panel = Band(root.Add(new Image("Panel_Additional") { Color = Palette.Background, RaycastTarget = true }), 0.215f, 0.455f, 0, 0);
         panel.Active = false;
         sm.Panel_Additional = panel;
-        sm.deviation_ES = DeviationRow(page, panel, "UpperRow", "Label_UpperDeviation", "deviation_ES", 0.02f, 0.24f);
-        sm.deviation_EI = DeviationRow(page, panel, "LowerRow", "Label_LowerDeviation", "deviation_EI", 0.27f, 0.49f);
+        (sm.deviation_ES, sm.Label_ES) = DeviationRow(page, panel, "UpperRow", "Label_UpperDeviation", "deviation_ES", 0.02f, 0.24f);
+        (sm.deviation_EI, sm.Label_EI) = DeviationRow(page, panel, "LowerRow", "Label_LowerDeviation", "deviation_EI", 0.27f, 0.49f);
         var choose = Rows(panel.Add(new Widget("TypeChoose")), 0.52f, 0.72f, Margin, Margin);
         var (inscribe, describe) = TogglePair(choose, "inscribe", "", "describe", "");
         LocalizedText.Create(page, inscribe.Label, "Label_Inscribe");
@@ -142,6 +144,7 @@ public static class TolerancePage
         page.Add(fc);
         page.Add(chc);
         page.Add(sm);
+        sm.Toast = ErrorMessage.Create(page, root, "Toast");
 
         // Wiring. Every input recalculates at once; the end of editing (Enter, focus leaving) as well.
         void SizeChanged()
@@ -252,17 +255,17 @@ public static class TolerancePage
         return value;
     }
 
-    private static EnterSizePanel DeviationRow(Page page, Widget panel, string rowName, string captionKey, string name, float top, float bottom)
+    private static (EnterSizePanel Field, LocalizedText Caption) DeviationRow(Page page, Widget panel, string rowName, string captionKey, string name, float top, float bottom)
     {
         var row = Rows(panel.Add(new Widget(rowName)), top, bottom, Margin, Margin);
         var label = row.Add(new Text("Caption") { Alignment = TextAnchor.MiddleLeft, FontSize = Palette.FontBody, Wrap = true });
         Columns(label, 0, 0.42f);
-        LocalizedText.Create(page, Fit(label), captionKey);
+        var caption = LocalizedText.Create(page, Fit(label), captionKey);
         var holder = Columns(row.Add(new Widget("Field")), 0.44f, 1);
         // Limits are offsets from the size, in mm or in: negative values are common.
         var field = EnterSizePanel.Create(page, holder, name, -9999.999f, 9999.999f, "0.######");
         field.input.Placeholder.Value = "0";
         field.input.CharacterLimit = 12;
-        return field;
+        return (field, caption);
     }
 }

@@ -186,7 +186,9 @@ public sealed partial class Choose_Calculate : Behaviour
 
     public void Save()
     {
-        if (SM_Fits.Panel_Additional.Active) SaveDataChoose(Data);
+        if (!SM_Fits.Panel_Additional.Active) return;
+        SaveDataChoose(Data);
+        SM_Fits.SaveAtOnce();
     }
 
     public static void SaveDataChoose(Choose_gen data)

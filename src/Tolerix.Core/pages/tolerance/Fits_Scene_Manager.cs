@@ -95,6 +95,17 @@ public sealed class Fits_Scene_Manager : Behaviour, ICopyableResult
 
     public void SetChooseCalculate(bool calc) => ChooseCalculate = calc;
 
+    /// <summary>
+    /// The save button: the record just handed over joins the saved list and its file now, and the toast says
+    /// what was saved. Pressed twice for two calculations, it keeps both.
+    /// </summary>
+    public void SaveAtOnce()
+    {
+        if (Constants.Buffer_Tip2.Variable is not { } record) return;
+        if (!Saves.Load_Save_Data.SaveNow(Engine.Data, record)) return;
+        Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Saved"), ShowAnswerSize.Value));
+    }
+
     private void StartEmpty()
     {
         SwipeQuality.Value = 8;

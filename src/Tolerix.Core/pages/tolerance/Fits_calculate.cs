@@ -180,7 +180,9 @@ public sealed class Fits_calculate : Behaviour
 
     public void Save()
     {
-        if (!SM_Fits.ChooseCalculate) SaveDataFits(Data);
+        if (SM_Fits.ChooseCalculate) return;
+        SaveDataFits(Data);
+        SM_Fits.SaveAtOnce();
     }
 
     public static void SaveDataFits(Fits_gen data)

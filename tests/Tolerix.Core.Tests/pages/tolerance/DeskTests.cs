@@ -145,4 +145,20 @@ public class DeskTests : TolerancePageFixture
         Assert.Equal(why, Manager.ShowAnswerSize.Value);
         Assert.Equal("_ _ _ _", TextOf("T_MaxSize"));
     }
+
+    [Fact]
+    public void SaveWithoutAutosave_PressedForTwoZones_ListAndFileKeepBothAndTheToastSaysSo()
+    {
+        Open(autosave: false);
+        TypeInto("size", "60");
+        ClickButton("SaveButton");
+        Assert.True(Manager.Toast!.textMessage.Active);
+        Assert.EndsWith("60h7", Manager.Toast.text.Value, StringComparison.Ordinal);
+        Pick("SwipeTolerance", "g");
+        ClickButton("SaveButton");
+
+        var stored = Tolerix.Saves.SaveFile.Decode(Folder.Read(Tolerix.Saves.SaveFile.FileName)!).SaveData
+            .Select(c => (Tolerix.Standards.Fits_gen)c.Variable!).Select(f => f.Tolerance + f.Quality);
+        Assert.Equal(["g7", "h7"], stored);
+    }
 }

@@ -145,7 +145,7 @@ public sealed class ResultBlock2 : Widget
     {
         if (general || posAT == 1)
         {
-            // The stored value is the half tolerance: without the sign "AT9" and "50''" would run together.
+            // The stored value is the half tolerance: without the sign "AT9" and "50″" would run together.
             Value = angle + tolerance + "±" + deviation;
             ES = EI = "";
         }

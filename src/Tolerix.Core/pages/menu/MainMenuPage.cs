@@ -23,6 +23,7 @@ public static class MainMenuPage
         var buttons = page.Add(new ButtonMenu());
         var body = page.Root.Add(new Widget("Body"));
         body.Stretch(0, 0, 0, Palette.HeaderHeight);
+        page.Add(new SavedListActions(menu, lsd, page.Root));
 
         // Page buttons, then the zone chart.
         var group = body.Add(new Widget("ButtonGroup"));
@@ -66,11 +67,7 @@ public static class MainMenuPage
         LocalizedText.Create(page, PageLayout.Fit(label), "MainMenu_PanelLabel");
         var save = area.Add(new Button("ButtonSave"));
         LocalizedText.Create(page, PageLayout.Fit(save.Label), "MainMenu_ShowList");
-        save.Clicked += () =>
-        {
-            menu.ShowingSaveArea(true);
-            page.Engine.Pages.Load(page.Name);
-        };
+        save.Clicked += menu.ShowListNow;
 
         // Settings at the foot.
         var settings = body.Add(new Widget("Settings"));

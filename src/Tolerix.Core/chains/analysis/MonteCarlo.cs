@@ -78,7 +78,7 @@ public static class MonteCarlo
         var statES = (double)stack.StatisticalES;
         var statEI = (double)stack.StatisticalEI;
 
-        Parallel.For(0, slices.Length, new ParallelOptions { CancellationToken = CancellationToken.None }, s =>
+        Parallel.For(0, slices.Length, s =>
         {
             var count = samples / slices.Length + (s < samples % slices.Length ? 1 : 0);
             var slice = new Slice(bins);

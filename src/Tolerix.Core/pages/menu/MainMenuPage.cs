@@ -21,6 +21,7 @@ public static class MainMenuPage
         var buttons = page.Add(new ButtonMenu());
         var rating = page.Add(new AssesmentApp());
         var root = page.Root;
+        page.Add(new SavedListActions(menu, lsd, root));
 
         root.Add(new Image("Background") { Color = Palette.Background }).Stretch();
         var title = root.Add(new Text("Title") { FontSize = 30, Color = Palette.Text, Bold = true, Alignment = TextAnchor.MiddleLeft });
@@ -72,11 +73,7 @@ public static class MainMenuPage
         var save = root.Add(new Button("ButtonSave"));
         LocalizedText.Create(page, save.Label, "MainMenu_ShowList");
         Anchor(save, 0.05f, 0.67f, 0.95f, 0.72f);
-        save.Clicked += () =>
-        {
-            menu.ShowingSaveArea(true);
-            page.Engine.Pages.Load(page.Name);
-        };
+        save.Clicked += menu.ShowListNow;
 
         // Settings at the foot of the menu, two to a row so they fit the narrowest window.
         var autoSave = root.Add(new Toggle("AutoSave"));

@@ -57,7 +57,6 @@ public sealed class Manager_MainMenu : Behaviour
 
         bool show = ReadOrWrite(ShowSavePanelKey) == 1;
         ShowSaveArea?.SetIsOnWithoutNotify(show);
-        ShowList(show);
 
         bool loaded;
         if (Constants.RefreshDataT1)
@@ -80,18 +79,39 @@ public sealed class Manager_MainMenu : Behaviour
             }
         }
 
-        if (!loaded || LSD?.Items.Count == 0)
+        ArrangeList();
+    }
+
+    /// <summary>
+    /// The list when it is to be shown and has entries; the button that shows it when it is hidden; the hint
+    /// about where calculations go only while there are none. Applied at once, whenever one of them changes.
+    /// </summary>
+    public void ArrangeList()
+    {
+        var show = Settings.GetInt(ShowSavePanelKey, 1) == 1;
+        var any = LSD?.Items.Count > 0;
+        ListShown = show && any;
+        if (ListShown)
         {
-            Hide(SavePanel, ButtonSave, PanelButton);
-            Show(PanelLabel, PanelButtonExtend);
-            ListShown = false;
+            Show(SavePanel, PanelButton);
+            Hide(ButtonSave, PanelLabel, PanelButtonExtend);
         }
         else
         {
-            ListShown = show;
+            Hide(SavePanel, PanelButton);
+            Show(PanelButtonExtend);
+            SetActive(ButtonSave, any);
+            SetActive(PanelLabel, !any);
         }
 
         Place(ListShown ? ButtonsBesideList : ButtonsInMiddle);
+    }
+
+    /// <summary>The "Show the saved list" button: the setting goes on and the list shows now.</summary>
+    public void ShowListNow()
+    {
+        ShowSaveArea?.SetIsOnWithoutNotify(true);
+        ShowingSaveArea(true);
     }
 
     public void StartPageProgram(string PageName)
@@ -122,8 +142,12 @@ public sealed class Manager_MainMenu : Behaviour
         LocaleSelection.Reselect(engine.Localization);
     }
 
-    /// <summary>The list is shown at the menu's next start.</summary>
-    public void ShowingSaveArea(bool show) => Settings.SetInt(ShowSavePanelKey, show ? 1 : 0);
+    /// <summary>Shows or hides the list now, and at every later start.</summary>
+    public void ShowingSaveArea(bool show)
+    {
+        Settings.SetInt(ShowSavePanelKey, show ? 1 : 0);
+        ArrangeList();
+    }
 
     private int ReadOrWrite(string key)
     {
@@ -190,17 +214,11 @@ public sealed class Manager_MainMenu : Behaviour
         return -1;
     }
 
-    private void ShowList(bool show)
+    private static void SetActive(Widget? widget, bool active)
     {
-        if (show)
+        if (widget is not null)
         {
-            Show(SavePanel, PanelButton);
-            Hide(ButtonSave, PanelLabel, PanelButtonExtend);
-        }
-        else
-        {
-            Hide(SavePanel, PanelButton);
-            Show(ButtonSave, PanelLabel, PanelButtonExtend);
+            widget.Active = active;
         }
     }
 

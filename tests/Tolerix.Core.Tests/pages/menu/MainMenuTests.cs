@@ -81,7 +81,7 @@ public sealed class MainMenuTests : SavesFixture
         var rects = new[] { "Item1", "Item2", "Item3" }.Select(n => host.Find(n).WorldRect).ToArray();
         Assert.Equal([142f, 211f, 142f], rects.Select(r => MathF.Round(r.Height, 2)));
         Assert.Equal(10f, MathF.Round(rects[1].Y - (rects[0].Y + rects[0].Height), 2));
-        Assert.Equal("Ø 0.02", host.Find<Text>("EIText").Value);
+        Assert.Equal("⌀ 0.02", host.Find<Text>("EIText").Value);
     }
 
     [Fact]

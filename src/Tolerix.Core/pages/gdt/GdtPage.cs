@@ -12,7 +12,8 @@ namespace Tolerix.Pages.Gdt;
 /// </summary>
 public static class GdtPage
 {
-    private const float CaptionHeight = 32;
+    // Two lines of the smallest size fit: a long caption wraps rather than spill.
+    private const float CaptionHeight = Palette.RowHeight;
 
     public static void Build(Page page)
     {
@@ -83,7 +84,9 @@ public static class GdtPage
         sm.T_A = Tab(levels, "T_A", "A", levelGroup, isOn: true);
         sm.T_B = Tab(levels, "T_B", "B", levelGroup);
         sm.T_C = Tab(levels, "T_C", "C", levelGroup);
-        var levelText = degree.Add(new Text("Lab_Level") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Wrap = true, Alignment = TextAnchor.UpperLeft, PreferredHeight = 40 });
+        var levelText = degree.Add(Paragraph("Lab_Level"));
+        levelText.FontSize = Palette.FontSmall;
+        levelText.Color = Palette.TextMuted;
         sm.Sw_Label_GeomTochn = Switch_Label_GeomTochn.Create(page, levelText, "GD_T_L_geom_tochn_A");
 
         var generalArea = PageLayout.Panel(main, "AreaGeneralTolerance");

@@ -53,11 +53,14 @@ public sealed class SavedListCommandTests : SavesFixture
     }
 
     [Fact]
-    public void Run_NoSaveFile_PrintsNothingAndCreatesNothing()
+    public void Run_NoSaveFile_SaysSoOnStderrAndCreatesNothing()
     {
         Directory.Delete(Dir);
 
-        Assert.Equal((0, "", ""), Run());
+        var (code, output, error) = Run();
+
+        Assert.Equal((0, ""), (code, output));
+        Assert.Equal($"Tolerix saved: there is no saved list in {Dir} yet.", error.TrimEnd());
         Assert.False(Directory.Exists(Dir));
     }
 

@@ -176,7 +176,7 @@ public static class SavedListCommand
 
         public long Budget { get; private set; } = 1 << 20;
 
-        public bool Shared(object value) => references.TryGetValue(value, out int n) && n > 1;
+        public bool Shared(object value) => value is not string && references.TryGetValue(value, out int n) && n > 1;
 
         public void Count(object? value)
         {
@@ -184,16 +184,22 @@ public static class SavedListCommand
             stack.Push(value);
             while (stack.TryPop(out var next))
             {
+                // Every reference may cost a line; a text costs its length once, however often it is shared.
                 Budget += 256;
-                if (next is null or string or ValueType and not IEnumerable)
+                if (next is null or ValueType and not IEnumerable)
                 {
-                    Budget += next is string s ? 8L * s.Length : 0;
                     continue;
                 }
 
                 references[next] = references.GetValueOrDefault(next) + 1;
                 if (references[next] > 1)
                 {
+                    continue;
+                }
+
+                if (next is string s)
+                {
+                    Budget += 8L * s.Length;
                     continue;
                 }
 

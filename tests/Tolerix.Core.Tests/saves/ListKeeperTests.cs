@@ -175,4 +175,32 @@ public sealed class ListKeeperTests : SavesFixture
         Assert.Equal(2, Log.RecentLines().Count(l => l == "There is no save data!"));
         Assert.Empty(Files(Dir));
     }
+
+    [Fact]
+    public void Load_ListOfTwentyThousandEntries_KeepsTheFirstTwentyAsTheAppDoes()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf([.. Enumerable.Range(1, 20_000).Select(i => (object)Zone(i))])));
+        var keeper = Keeper();
+
+        Assert.True(keeper.LoadProgram());
+
+        Assert.Equal(Enumerable.Range(1, 20).Select(i => (float)i), keeper.Items.Select(i => ((Fits_gen)i.PanelData!).Size));
+        Assert.Equal(20, Constants.BufferSave_Tip2.SaveData.Count);
+    }
+
+    [Fact]
+    public async Task Load_PipeInTheFilesPlace_NeitherWaitsNorIsWrittenOver()
+    {
+        SavedListCommandTests.MakeFifo(Path.Combine(Dir, SaveFile.FileName));
+        var keeper = Keeper();
+
+        bool loaded = await Task.Run(keeper.LoadProgram).WaitAsync(TimeSpan.FromSeconds(20));
+        Hand(Zone(30));
+        await Task.Run(keeper.RefreshSaveData).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.False(loaded);
+        Assert.Equal("MainMenu_SaveFailed_NotRegular", keeper.NoticeKey);
+        Assert.Equal(Tolerix.Platform.FileKind.Special, Tolerix.Platform.FileKinds.Of(Path.Combine(Dir, SaveFile.FileName)));
+        Assert.Empty(keeper.Items);
+    }
 }

@@ -1,4 +1,5 @@
 using Tolerix.Pages;
+using Tolerix.Pages.Menu;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Platform.UI;

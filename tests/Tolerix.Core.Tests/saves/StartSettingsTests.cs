@@ -1,5 +1,6 @@
 using Tolerix.Events;
 using Tolerix.Pages;
+using Tolerix.Pages.Menu;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Platform.UI;

@@ -45,6 +45,13 @@ public class SaveListBenchmarks
     [Benchmark]
     public bool Save() => Load_Save_Data.WriteList(folder, SaveFile.FileName, list);
 
+    /// <summary>
+    /// The menu's save as it runs: take the folder's lock, read and decode the stored 20 entries, put a
+    /// calculation on top, encode, write a temporary file, flush it to disk and replace the list.
+    /// </summary>
+    [Benchmark]
+    public bool SaveLockedAndMerged() => Load_Save_Data.Update(folder, SaveFile.FileName, list, stored => stored.PutOnTop(list.SaveData[1].Variable!, SaveDataT2.MenuLimit)) is not null;
+
     /// <summary>The save without the disk: the encoding alone.</summary>
     [Benchmark]
     public int Encode() => SaveFile.Encode(list).Length;

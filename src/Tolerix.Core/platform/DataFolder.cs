@@ -110,6 +110,8 @@ public class DataFolder
     public IDisposable Lock(string name)
     {
         var full = FullName(name);
+        if (KindOf(Path) is FileKind.Regular or FileKind.Special)
+            throw new DiskFaultException(DiskFault.NotAFolder, $"{Path} is not a folder.");
         Directory.CreateDirectory(Path);
         var deadline = DateTime.UtcNow.AddSeconds(LockWaitSeconds);
         while (true)

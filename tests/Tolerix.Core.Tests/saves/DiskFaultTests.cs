@@ -59,6 +59,20 @@ public sealed class DiskFaultTests : SavesFixture
     }
 
     [Fact]
+    public void RefreshSaveData_DataFolderIsAFile_SaysSoAndLeavesTheFile()
+    {
+        var file = Path.Combine(Dir, "data");
+        File.WriteAllText(file, "not a folder");
+        var keeper = KeeperOver(new DataFolder(file));
+
+        Hand(Zone(20));
+        keeper.RefreshSaveData();
+
+        Assert.Equal("MainMenu_SaveFailed_NotAFolder", keeper.NoticeKey);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void MainMenu_SaveFails_SaysWhyOnTheNoticeLine()
     {
         Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(10))));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
@@ -14,10 +13,6 @@ public sealed class Manager_MainMenu : Behaviour
     public const string AutoLanguageKey = "AutoLanguage";
     public const string ShowSavePanelKey = "ShowSavePanel";
     public const string CurrentLanguageKey = "CurrentLanguage";
-
-    // Where the page buttons sit: beside the list, or in the middle without it.
-    public static readonly (Vector2 Min, Vector2 Max) ButtonsBesideList = (new(0.79f, 0.125f), new(0.98f, 0.65f));
-    public static readonly (Vector2 Min, Vector2 Max) ButtonsInMiddle = (new(0.362f, 0.125f), new(0.622f, 0.65f));
 
     /// <summary>The language label's colour while the language follows the device.</summary>
     public static readonly Rgba NoActiveText = MainMenuLanguage.NoActiveText;
@@ -103,8 +98,6 @@ public sealed class Manager_MainMenu : Behaviour
             SetActive(ButtonSave, any);
             SetActive(PanelLabel, !any);
         }
-
-        Place(ListShown ? ButtonsBesideList : ButtonsInMiddle);
     }
 
     /// <summary>The "Show the saved list" button: the setting goes on and the list shows now.</summary>
@@ -220,18 +213,6 @@ public sealed class Manager_MainMenu : Behaviour
         {
             widget.Active = active;
         }
-    }
-
-    private void Place((Vector2 Min, Vector2 Max) anchors)
-    {
-        if (ButtonGroup is null)
-        {
-            return;
-        }
-
-        ButtonGroup.AnchorMin = anchors.Min;
-        ButtonGroup.AnchorMax = anchors.Max;
-        ButtonGroup.OffsetMin = ButtonGroup.OffsetMax = Vector2.Zero;
     }
 
     private static void Show(params Widget?[] widgets)

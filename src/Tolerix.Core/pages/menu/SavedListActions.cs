@@ -106,7 +106,9 @@ public sealed class SavedListActions : Behaviour
         if (handed) Constants.RefreshDataT1 = false;
         deleted = (index, cell, handed);
         Rewrite();
-        ShowUndo(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Deleted"), item.Summary()));
+        // A zone's or limits' hyphens are signs, drawn as minus signs; other kinds use them as separators ("7т-5-11-5т").
+        var summary = item.TypePanel is 1 or 3 or 8 or 9 ? NumberText.ForScreen(item.Summary()) : item.Summary();
+        ShowUndo(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Deleted"), summary));
     }
 
     /// <summary>Puts the entry deleted last back where it was.</summary>

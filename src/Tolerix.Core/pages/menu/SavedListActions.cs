@@ -107,7 +107,9 @@ public sealed class SavedListActions : Behaviour
         // Under the folder's lock: another window's entries stay, and the deleted one does not come back from the file.
         if (!Load_Save_Data.RemoveNow(Engine.Data, cell.Variable!)) cells.RemoveAt(index);
         Rewrite();
-        ShowUndo(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Deleted"), item.Summary()));
+        // A zone's or limits' hyphens are signs, drawn as minus signs; other kinds use them as separators ("7т-5-11-5т").
+        var summary = item.TypePanel is 1 or 3 or 8 or 9 ? NumberText.ForScreen(item.Summary()) : item.Summary();
+        ShowUndo(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Deleted"), summary));
     }
 
     /// <summary>Puts the entry deleted last back where it was.</summary>

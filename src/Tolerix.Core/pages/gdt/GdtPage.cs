@@ -150,6 +150,7 @@ public static class GdtPage
         sm.HelpClose = close;
         helpPanel.Active = false;
 
+        saver.Toast = ErrorMessage.Create(page, page.Root, "Toast");
         page.Add(calc);
         page.Add(saver);
         page.Add(sm);

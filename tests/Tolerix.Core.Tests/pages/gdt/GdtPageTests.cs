@@ -23,7 +23,7 @@ public sealed class GdtPageTests : GdtPageFixture
         ChooseType(type);
         TypeSize(size);
         PickGrade(grade);
-        Click(level);
+        Press(level);
 
         Assert.Equal(expected, Result);
     }
@@ -84,7 +84,7 @@ public sealed class GdtPageTests : GdtPageFixture
 
         ChooseType("Bienie");
         Assert.Equal("0.02", Result); // radial: diameters 30–50
-        Click("T_Torc_Bien");
+        Press("T_Torc_Bien");
         Assert.Equal("0.01", Result); // axial: lengths 40–63
         ChooseType("PBienie");
         Assert.Equal("0.01", Result);
@@ -97,17 +97,17 @@ public sealed class GdtPageTests : GdtPageFixture
         Open();
         ChooseType("Pl");
         TypeSize("250");
-        Click("T_General");
+        Press("T_General");
         Assert.Equal("0.4", Result);
-        Click("T_H");
+        Press("T_H");
         Assert.Equal("0.2", Result);
-        Click("T_K");
+        Press("T_K");
 
         ChooseType("Paral");
         Assert.Equal("", Result);
         Assert.True(NoGeneralShown);
 
-        Click("T_Degree");
+        Press("T_Degree");
         Assert.False(NoGeneralShown);
         Assert.Equal("0.03", Result); // IT8 A: degree 7, lengths 160–250
     }
@@ -180,11 +180,18 @@ public sealed class GdtPageTests : GdtPageFixture
         Assert.False(Constants.RefreshDataT1);
         Assert.Null(Constants.Buffer_Tip2.Variable);
 
-        Click("SaveButton");
+        Press("SaveButton");
 
         Assert.True(Constants.RefreshDataT1);
         var record = Assert.IsType<GDT>(Constants.Buffer_Tip2.Variable);
         Assert.Equal((10f, 4f, 12, 0, "A", "8"), (record.Size, record.Deviation, record.TypeDeviation, record.DirectionDeviation, record.DegreeOfPrecission, record.Quality));
+        Assert.Same(record, Constants.BufferSave_Tip2.SaveData[0].Variable);
+        Assert.Equal("Saved to the list: Flatness 10 mm IT8 A: 0.004 mm", Host.Find("Toast").Find<Text>("Text")!.Value);
+
+        // A second calculation saved keeps both.
+        TypeSize("20");
+        Press("SaveButton");
+        Assert.Equal([20f, 10f], Constants.BufferSave_Tip2.SaveData.Select(c => ((GDT)c.Variable!).Size));
     }
 
     [Theory]
@@ -215,7 +222,7 @@ public sealed class GdtPageTests : GdtPageFixture
         var item = new SavePanelDataStorage { Items = 1 };
         item.RefreshData2(new GDT(50, 8, 1, -2, "B", "9"));
         Constants.Autosave = false;
-        Host2 = new Tolerix.Platform.Headless.HeadlessHost(register: Tolerix.Pages.PageCatalog.RegisterAll);
+        Host2 = new Tolerix.Platform.Headless.HeadlessHost(new EngineOptions { Data = Folder, Settings = Settings }, Tolerix.Pages.PageCatalog.RegisterAll);
         Host2.Start(Tolerix.Pages.PageNames.MainMenu);
         Host2.Step();
 
@@ -241,7 +248,7 @@ public sealed class GdtPageTests : GdtPageFixture
         Open(language: language);
         ChooseType(type);
         TypeSize(size);
-        Click(level);
+        Press(level);
         Host.Click(Host.Find("TypeCaption").WorldRect.Center); // the field lets the keyboard go
         Host.PressKey(Key.C, control: true);
 
@@ -255,7 +262,7 @@ public sealed class GdtPageTests : GdtPageFixture
         Open();
         ChooseType("Pl");
         TypeSize("10");
-        Click("Helper");
+        Press("Helper");
 
         Assert.True(Manager.HelperPanel.Active);
         Assert.False(Manager.ProgramObjects.Active);

@@ -66,7 +66,9 @@ public sealed class GD_T_Scene_Manager : Behaviour, IBackKeyHandler, ICopyableRe
 
     public Switch_Label_GeomTochn Sw_Label_GeomTochn = null!;
     public Switch_Label_HelpTitle Sw_Label_HT = null!;
-    public Switch_Label_HelpTitle Sw_Label_TypeName = null!;
+
+    /// <summary>The chosen type's name above the chooser, or a hint to choose one.</summary>
+    public LocalizedText TypeName = null!;
     public Switch_Label_IndBase Sw_Label_IndBase = null!;
     public Switch_Label_VirajDopusk Sw_Label_VirajDopusk = null!;
     public Switch_Label_NomSize Sw_Label_NomSize = null!;
@@ -139,7 +141,7 @@ public sealed class GD_T_Scene_Manager : Behaviour, IBackKeyHandler, ICopyableRe
         if (i0 < 0)
         {
             Sw_Label_HT.currentInfoMessage = Switch_Label_HelpTitle.InfoMessageKey.Label_Clear;
-            Sw_Label_TypeName.currentInfoMessage = Switch_Label_HelpTitle.InfoMessageKey.Label_Clear;
+            TypeName.Key = "GD_T_L_ChooseType";
             Sw_Label_IndBase.currentInfoMessage = Switch_Label_IndBase.InfoMessageKey.Label_Clear;
             Sw_Label_VirajDopusk.currentInfoMessage = Switch_Label_VirajDopusk.InfoMessageKey.Label_Clear;
             Size.SetValueWithoutNotify("");
@@ -154,7 +156,7 @@ public sealed class GD_T_Scene_Manager : Behaviour, IBackKeyHandler, ICopyableRe
 
         var type = GdtType.All[i0];
         Sw_Label_HT.currentInfoMessage = (Switch_Label_HelpTitle.InfoMessageKey)i0;
-        Sw_Label_TypeName.currentInfoMessage = (Switch_Label_HelpTitle.InfoMessageKey)i0;
+        TypeName.Key = "GD_T_HT_" + type.Key;
         Sw_Label_Def.currentInfoMessage = (Switch_Label_Def.InfoMessageKey)i0;
         Sw_Label_HLink.currentInfoMessage = (Switch_Label_HLink.InfoMessageKey)i0;
         Help_Shema.Kind = i0;
@@ -264,17 +266,23 @@ public sealed class GD_T_Scene_Manager : Behaviour, IBackKeyHandler, ICopyableRe
         var name = GdtType.IsRunout(type)
             ? loc.Get("GD_T_Copy_" + GdtType.All[type].Key + (T_Torc_Bien.IsOn ? "_Axial" : "_Radial"))
             : loc.Get("GD_T_HT_" + GdtType.All[type].Key);
-        var cut = name.IndexOf(" (", StringComparison.Ordinal);
-        if (cut > 0) name = name[..cut];
+        name = ShortName(name);
         var mm = loc.Get("unit_mm");
         var grade = calc.general ? calc.DegreeOfPrecission : "IT" + calc.SelectedQuality + " " + calc.DegreeOfPrecission;
         return $"{name} {NumberText.General(calc.NominalSize)} {mm} {grade}: {Result.Value} {mm}";
     }
 
+    /// <summary>A type's title without its bracketed note: "Intersection of axes".</summary>
+    public static string ShortName(string title)
+    {
+        ArgumentNullException.ThrowIfNull(title);
+        var cut = title.IndexOf(" (", StringComparison.Ordinal);
+        return cut > 0 ? title[..cut] : title;
+    }
+
     private void ApplyLabels()
     {
         Sw_Label_HT.Apply();
-        Sw_Label_TypeName.Apply();
         Sw_Label_Def.Apply();
         Sw_Label_HLink.Apply();
         Sw_Label_IndBase.Apply();

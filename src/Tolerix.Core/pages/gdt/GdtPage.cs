@@ -45,9 +45,12 @@ public static class GdtPage
 
         sm.Types = types;
         var nameRow = PageLayout.Row(main, "TypeRow");
-        var typeName = PageLayout.Share(nameRow.Add(new Text("TypeName") { FontSize = Palette.FontBody, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft }), 70);
-        sm.Sw_Label_TypeName = Switch_Label_HelpTitle.Create(page, PageLayout.Fit(typeName));
-        var help = PageLayout.Share(PageLayout.ButtonRow(page, nameRow, "Helper", "GD_T_B_Help"), 30);
+        var typeName = PageLayout.Share(nameRow.Add(new Text("TypeName") { FontSize = Palette.FontBody, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft }), 76);
+        sm.TypeName = LocalizedText.Create(page, PageLayout.Fit(typeName), "GD_T_L_ChooseType");
+        // The row is narrow: the help panel's title keeps the note on the standard.
+        sm.TypeName.Changed += t => typeName.Value = GD_T_Scene_Manager.ShortName(t);
+        typeName.Value = GD_T_Scene_Manager.ShortName(typeName.Value);
+        var help = PageLayout.Share(PageLayout.ButtonRow(page, nameRow, "Helper", "GD_T_B_Help"), 24);
         sm.Helper = help;
 
         // Runout: radial or axial.
@@ -129,9 +132,11 @@ public static class GdtPage
         // The help panel: title, sketch, definition, how it is written on a drawing.
         var helpPanel = PageLayout.Panel(column, "HelperPanel");
         sm.HelperPanel = helpPanel;
-        var helpTitle = helpPanel.Add(new Text("Help_Title") { FontSize = Palette.FontLarge, Bold = true, Color = Palette.TextDark, Wrap = true, Alignment = TextAnchor.MiddleLeft, PreferredHeight = 56 });
+        var helpTitle = helpPanel.Add(Paragraph("Help_Title"));
+        helpTitle.FontSize = Palette.FontLarge;
+        helpTitle.Bold = true;
         sm.Help_Title = helpTitle;
-        sm.Sw_Label_HT = Switch_Label_HelpTitle.Create(page, PageLayout.Fit(helpTitle));
+        sm.Sw_Label_HT = Switch_Label_HelpTitle.Create(page, helpTitle);
         var sketchCard = PageLayout.ResultCard(helpPanel, "SketchCard", 190);
         sm.Help_Shema = sketchCard.Add(new GdtSketch("Help_Shema"));
         sm.Help_Shema.Stretch(12, 10, 12, 10);

@@ -1,3 +1,4 @@
+using Tolerix.Pages;
 using Tolerix.Pages.Gdt;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
@@ -334,6 +335,31 @@ public sealed class GdtPageTests : GdtPageFixture
 
         Assert.Equal(drawn, Host.FramesDrawn);
         Assert.Contains("0.004", Host.DrawnTexts());
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void EveryType_AtTheSmallestWindow_KeepsItsTextsWholeOnThePageAndInTheHelp(string language)
+    {
+        Open(PageNames.Gdt, width: 360, height: 640, language: language);
+        foreach (var type in GdtType.All)
+        {
+            ChooseType(type.Key);
+            AssertTextsFit(type.Key);
+            Press("Helper");
+            AssertTextsFit(type.Key + " help");
+            Host.Back();
+            Settle();
+        }
+    }
+
+    private void AssertTextsFit(string where)
+    {
+        var texts = Page.Root.Descendants().OfType<Text>().Where(t => t.ActiveInHierarchy && t.PlainText.Length > 0 && t.WorldRect.Width > 0).ToList();
+        Assert.All(texts, t => Assert.True(t.FontSize >= Palette.FontSmall, $"{where}: '{t.PlainText}' at {t.FontSize} px"));
+        Assert.All(texts.Where(t => t.Wrap), t =>
+            Assert.True(t.PreferredTextHeight <= t.WorldRect.Height + 1, $"{where}: '{t.PlainText}' needs {t.PreferredTextHeight} px of height, has {t.WorldRect.Height}"));
     }
 
     private static string NumberTextOf(float size) => Tolerix.Controls.NumberText.General(size);

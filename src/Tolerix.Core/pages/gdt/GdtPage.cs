@@ -38,7 +38,7 @@ public static class GdtPage
             var line = PageLayout.Row(main, "Types" + row);
             for (var i = row * 4; i < (row * 4) + 4; i++)
             {
-                types[i] = line.Add(new GdtTab("Type_" + GdtType.All[i].Key, i));
+                types[i] = line.Add(new GdtTab("Type_" + GdtType.All[i].Key, i) { RowLength = 4 });
                 types[i].Group = typeGroup;
             }
         }

@@ -23,6 +23,24 @@ public sealed class GdtTab : Toggle
     /// <summary>Ink of the sign while the tab is off; it is drawn in the on-ink while the tab is on.</summary>
     public Rgba OffColor { get; set; } = Palette.Text;
 
+    /// <summary>Tabs of the chooser this many to a row: Up and Down move a whole row.</summary>
+    public int RowLength { get; set; }
+
+    public override void OnKey(Key key, InputState input)
+    {
+        if (RowLength > 1 && key is Key.Up or Key.Down && Interactable && Group is { } group)
+        {
+            var tabs = group.Toggles;
+            var at = tabs.ToList().IndexOf(this) + (key == Key.Up ? -RowLength : RowLength);
+            if (at < 0 || at >= tabs.Count || !tabs[at].Interactable) return;
+            Root?.SetFocus(tabs[at]);
+            tabs[at].IsOn = true;
+            return;
+        }
+
+        base.OnKey(key, input);
+    }
+
     protected override void BeforeLayout(UiContext ctx)
     {
         if (Icon is not null) Icon.Color = IsOn ? Palette.OnText : OffColor;

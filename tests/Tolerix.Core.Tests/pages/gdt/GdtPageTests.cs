@@ -321,6 +321,15 @@ public sealed class GdtPageTests : GdtPageFixture
 
         // On from flatness: the rest of the types, help, then the size field and the mode.
         Assert.Equal(["Type_Kr", "Type_Cyl", "Type_Prod", "Helper", "Size", "T_Degree", "T_General", "SwipeQuality"], order);
+
+        // In the chooser the arrows move along a row and Up and Down by a whole row of four.
+        Page.Root.SetFocus(Host.Find("Type_Pl"));
+        Host.PressKey(Key.Up);
+        Assert.Equal(8, Manager.TypeOn()); // symmetry, above flatness
+        Host.PressKey(Key.Right);
+        Assert.Equal(9, Manager.TypeOn());
+        Host.PressKey(Key.Down);
+        Assert.Equal(13, Manager.TypeOn());
     }
 
     [Fact]

@@ -34,6 +34,9 @@ public sealed class GD_T_Scene_Manager : Behaviour, IBackKeyHandler, ICopyableRe
     public Text Result = null!;
     public Text Result_txt = null!;
     public Text Result_units = null!;
+
+    /// <summary>Says why profile and position show no value.</summary>
+    public Text Result_noTable = null!;
     public Text Label_Degree = null!;
     public Text Label_geom_tochn = null!;
     public Text Label_Bienie = null!;
@@ -233,6 +236,7 @@ public sealed class GD_T_Scene_Manager : Behaviour, IBackKeyHandler, ICopyableRe
         var calc = GD_T_Calc;
         var has = calc.Value > 0;
         Result_units.Active = has && Result.Active;
+        Result_noTable.Active = GdtType.HasNoTable(TypeOn());
         var degree = has && !calc.general ? GD_T_calculate.DegreeOf(calc.SelectedQuality, calc.DegreeOfPrecission) : 0;
         var degreeText = degree > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("GD_T_L_Degree"), degree) : "";
         if (Label_Degree.Value != degreeText) Label_Degree.Value = degreeText;

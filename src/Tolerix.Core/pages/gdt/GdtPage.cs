@@ -119,6 +119,12 @@ public static class GdtPage
         noGeneral.AnchorMin = new Vector2(0.3f, 0);
         LocalizedText.Create(page, PageLayout.Fit(noGeneral), "GD_T_L_NoGeneral");
         noGeneral.Active = false;
+        var noTable = card.Add(new Text("Result_noTable") { FontSize = Palette.FontBody, Color = Palette.Text, Wrap = true, Alignment = TextAnchor.MiddleLeft });
+        noTable.Stretch(12, 0, 12, 0);
+        noTable.AnchorMin = new Vector2(0.3f, 0);
+        LocalizedText.Create(page, PageLayout.Fit(noTable), "GD_T_L_NoTable");
+        noTable.Active = false;
+        sm.Result_noTable = noTable;
         sm.Result = calc.Result = result;
         sm.Result_txt = calc.Result_txt = noGeneral;
         sm.Result_units = units;

@@ -128,6 +128,10 @@ public sealed class GdtPageTests : GdtPageFixture
         Assert.Equal("", SizeText);
         Assert.Equal("", Result);
         Assert.True(Manager.Helper.Interactable);
+        Assert.True(IsShown("Result_noTable"));
+
+        ChooseType("Pl");
+        Assert.False(IsShown("Result_noTable"));
     }
 
     [Theory]

@@ -46,8 +46,8 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
     }
 
     /// <summary>
-    /// The text as raylib can draw it: the font's no-break space has no advance there, so it is drawn as a space
-    /// (lines are already broken by then).
+    /// Raylib gives the no-break space no width (only the plain space gets an advance): lines are already broken
+    /// where the layout allows, so it is drawn and measured as a plain space.
     /// </summary>
     public static string Drawable(string text) => text.Contains('\u00A0', StringComparison.Ordinal) ? text.Replace('\u00A0', ' ') : text;
 

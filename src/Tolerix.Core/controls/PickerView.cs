@@ -34,7 +34,7 @@ public sealed class PickerView : ScrollView
     {
         base.DrawOver(list, ctx);
         if (Root is { } root && ReferenceEquals(root.Focused, this))
-            list.RectOutline(WorldRect.Inflate(1), ctx.Fade(Palette.Text), Palette.FocusRingWidth, Palette.Radius + 1);
+            list.RectOutline(WorldRect.Inflate(3), ctx.Fade(Palette.Text), Palette.FocusRingWidth, Palette.Radius + 3);
     }
 
     public override void OnKey(Key key, InputState input)

@@ -82,6 +82,27 @@ public sealed class MainMenuTests : SavesFixture
     }
 
     [Fact]
+    public void Tab_ReachesThePageButtonsThenTheEntriesThenTheSettings()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), Zone(40))));
+        var host = Menu();
+        var order = new List<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            host.PressKey(Key.Tab);
+            order.Add(host.Page.Root.Focused?.Name ?? "");
+        }
+
+        Assert.Equal(["Tolerance", "Fits", "Angle", "GD&T", "Casting", "RRC", "Tolerance_forms", "Item1", "Item2", "AutoSave", "ShowSavePanel", "AutoLanguage"], order);
+        host.PressKey(Key.Tab, shift: true);
+        host.PressKey(Key.Tab, shift: true);
+        host.PressKey(Key.Tab, shift: true);
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal("Tolerance", host.Page.Name);
+    }
+
+    [Fact]
     public void Menu_HasNoRatingButton_AndNamesTheLanguagesAsTheirSpeakers()
     {
         var host = Menu();

@@ -33,7 +33,7 @@ public class TolerancePageLayoutTests : TolerancePageFixture
             Host.PressKey(Key.Tab);
             var focused = Page.Root.Focused!;
             var ring = Host.Engine.DrawList.Commands.ToArray().Any(c =>
-                c.Kind == DrawKind.RectOutline && c.Color == Palette.Text && c.Thickness >= 2 && c.Rect.Inflate(2).Contains(focused.WorldRect.Center)
+                c.Kind == DrawKind.RectOutline && c.Color == Palette.Text && c.Thickness >= 2 && c.Rect.Contains(focused.WorldRect.Center)
                 && c.Rect.Width >= focused.WorldRect.Width);
             Assert.True(ring, $"{focused.Name} has no focus ring");
         }

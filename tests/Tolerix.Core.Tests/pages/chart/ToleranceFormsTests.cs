@@ -34,8 +34,8 @@ public sealed class ToleranceFormsTests
     [Fact]
     public void Page_PressingAZone_ShowsItsDeviations_AndANewGradeRedraws()
     {
-        var host = new HeadlessHost(register: l => l.Register("Tolerance_forms", ToleranceFormsPage.Build));
-        host.Start("Tolerance_forms");
+        var host = new HeadlessHost(register: l => l.Register(PageNames.ToleranceForms, ToleranceFormsPage.Build));
+        host.Start(PageNames.ToleranceForms);
         host.Step();
 
         host.Click("Zonef");

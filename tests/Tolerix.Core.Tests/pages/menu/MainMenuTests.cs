@@ -33,14 +33,14 @@ public sealed class MainMenuTests : SavesFixture
     {
         var host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = settings }, l =>
         {
-            l.Register("FirstMainScene", MainMenuPage.Build);
-            foreach (var name in new[] { "Tolerance", "Fits", "GD&T", "RRC", "Angle", "Casting", "Tolerance_forms" })
+            l.Register(PageNames.MainMenu, MainMenuPage.Build);
+            foreach (var name in PageNames.All.Where(n => n != PageNames.MainMenu))
             {
                 l.Register(name, p => p.Add(new Background_Function()));
             }
         });
         host.Resize(width, height);
-        host.Start("FirstMainScene");
+        host.Start(PageNames.MainMenu);
         host.Step();
         return host;
     }

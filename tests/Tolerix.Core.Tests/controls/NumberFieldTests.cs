@@ -1,3 +1,4 @@
+using Tolerix.Platform.UI;
 using Tolerix.Controls;
 using Tolerix.Platform;
 
@@ -97,6 +98,7 @@ public sealed class NumberFieldTests
         Assert.Equal(1, entered);
         Assert.Equal(shown, Field.input.Value);
         Assert.Equal(outOfRange, Field.OutOfRange);
+        Assert.Equal(outOfRange ? Palette.Unavailable : Palette.Text, Field.input.TextColor);
         Assert.False(Field.iOpenKeyBoard);
     }
 

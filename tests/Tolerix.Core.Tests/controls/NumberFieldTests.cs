@@ -1,6 +1,6 @@
-using Tolerix.Platform.UI;
 using Tolerix.Controls;
 using Tolerix.Platform;
+using Tolerix.Platform.UI;
 
 namespace Tolerix.Core.Tests.Controls;
 

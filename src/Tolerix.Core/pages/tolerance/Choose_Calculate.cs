@@ -195,8 +195,7 @@ public sealed partial class Choose_Calculate : Behaviour
     {
         var copy = new Choose_gen();
         copy.Copy(data);
-        Constants.RefreshDataT1 = true;
-        Constants.Buffer_Tip2.Variable = copy;
+        Constants.HandOver(copy);
     }
 
     private bool SameOffers(List<Fits_gen>? offers, float size)

@@ -189,8 +189,7 @@ public sealed class Fits_calculate : Behaviour
     {
         var copy = new Fits_gen();
         copy.Copy(data);
-        Constants.RefreshDataT1 = true;
-        Constants.Buffer_Tip2.Variable = copy;
+        Constants.HandOver(copy);
     }
 
     private void SetUnitLabels(int message)

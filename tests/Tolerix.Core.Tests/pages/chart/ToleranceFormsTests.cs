@@ -40,7 +40,7 @@ public sealed class ToleranceFormsTests
 
         host.Click("Zonef");
 
-        Assert.Equal("25 f7: es -0.020 mm, ei -0.041 mm", host.Find<Text>("Details").Value);
+        Assert.Equal("25 f7: es \u22120.020\u00A0mm, ei \u22120.041\u00A0mm", host.Find<Text>("Details").Value);
         var zeroLine = host.Find("Shafts").Children.Single(c => c.Name == "Zero").WorldRect.Center.Y;
         Assert.True(host.Find("Zonef").WorldRect.Y > zeroLine, "a zone below the zero line is drawn below it");
         Assert.True(host.Find("Zonea").WorldRect.Bottom > host.Find("Zonef").WorldRect.Bottom, "a lies further from the line than f");
@@ -99,7 +99,7 @@ public sealed class ZoneChartPageTests : PageFixture
             var ticks = Find(chart).Children.OfType<Text>().Where(t => t.Name == "TickLabel").Select(t => t.Value).ToList();
             Assert.Contains("0", ticks);
             Assert.Contains("+100", ticks);
-            Assert.Contains("-100", ticks);
+            Assert.Contains("\u2212100", ticks);
             Assert.All(Find(chart).Children.Where(c => c.Name.StartsWith("Zone", StringComparison.Ordinal)), bar => Assert.True(bar.WorldRect.Height >= 3, $"{bar}"));
         }
         Assert.Equal("µm", Find("Holes").Find<Text>("Scale")!.Value);

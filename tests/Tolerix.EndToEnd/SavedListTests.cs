@@ -108,7 +108,9 @@ public class SavedListTests
         Assert.Equal([Path.Combine(dir, SaveFile.FileName)], Directory.GetFiles(dir));
 
         var missing = Path.Combine(dir, "none");
-        Assert.Equal((0, "", ""), Cli("saved", "--data-dir", missing));
+        var (noneCode, noneOutput, noneErr) = Cli("saved", "--data-dir", missing);
+        Assert.Equal((0, ""), (noneCode, noneOutput));
+        Assert.Equal($"Tolerix saved: there is no saved list in {missing} yet.", noneErr.TrimEnd());
         Assert.False(Directory.Exists(missing));
     }
 }

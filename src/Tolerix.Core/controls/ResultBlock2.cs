@@ -126,9 +126,10 @@ public sealed class ResultBlock2 : Widget
     /// The limits record of the tolerance selection: size and limit deviations in the size's unit
     /// (millimetres or inches, not micrometres).
     /// </summary>
-    public void FillingDataLimits(float Size, float EI, float ES)
+    public void FillingDataLimits(float Size, float EI, float ES, bool inches = false)
     {
-        Value = NumberText.General(Size);
+        // An inch size says its unit, as a zone's does.
+        Value = inches ? InchSize(NumberText.General(Size)) : NumberText.General(Size);
         if (MathF.Abs(MathF.Abs(ES) - MathF.Abs(EI)) < 0.0002f)
         {
             if (ES == 0 || EI == 0) return;

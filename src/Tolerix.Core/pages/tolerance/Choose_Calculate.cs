@@ -142,7 +142,7 @@ public sealed partial class Choose_Calculate : Behaviour
         if (NomSize_max != NotSet) sm.T_MaxSize.Value = Format(NomSize_max);
         if (NomSize_midle != NotSet) sm.T_MidSize.Value = Format(NomSize_midle);
         if (NomSize_min != NotSet) sm.T_MinSize.Value = Format(NomSize_min);
-        sm.ShowAnswerSize.FillingDataLimits(Data.Size, Data.EI, Data.ES);
+        sm.ShowAnswerSize.FillingDataLimits(Data.Size, Data.EI, Data.ES, Data.Standart == TypeStandart.ASMEB41);
         sm.SaveButton.Interactable = true;
     }
 

@@ -198,6 +198,8 @@ public sealed class Fits_calculate : Behaviour
         sm.Sw_Label_NomSize.currentInfoMessage = (Switch_Label_unitsNomSize.InfoMessageKey)message;
         sm.Sw_Label_Units.currentInfoMessage = (Switch_Label_units.InfoMessageKey)message;
         sm.Sw_Label_UnitsTitle.currentInfoMessage = (Switch_Label_unitsTitle.InfoMessageKey)message;
+        // The µm row is the metric standard's; inch zones read their deviations in the block above.
+        if (sm.T_DeviationsUm?.Parent is { } row) row.Active = message == 0;
         // The limits are in the standard's unit too, and their captions say which.
         var inches = message == 1 ? "_in" : "";
         if (sm.Label_ES is not null) sm.Label_ES.Key = "Label_UpperDeviation" + inches;

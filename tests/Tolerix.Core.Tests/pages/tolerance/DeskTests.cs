@@ -62,6 +62,7 @@ public class DeskTests : TolerancePageFixture
         Assert.Equal(value, Manager.ShowAnswerSize.Value);
         Assert.Equal(millimetres, TextOf("ConvertorSize"));
         Assert.Equal(tolerance, TextOf("T_Tolerance"));
+        Assert.False(Host.Find("T_DeviationsUm").ActiveInHierarchy);
         // The roughness table is in millimetres: 2 in is looked up as 50.8 mm.
         Assert.Equal("1.6…3.2", TextOf("T_Roughness"));
         Host.Page.Root.SetFocus(null);

@@ -158,6 +158,14 @@ public sealed class ToleranceForms : Behaviour
             return;
         }
 
+        // The zone read is outlined, so the line above names the bar under the pointer.
+        if (shownBar is not null) shownBar.OutlineColor = Rgba.Clear;
+        if (hovered is not null)
+        {
+            hovered.OutlineColor = Palette.TextDark;
+            hovered.OutlineWidth = Palette.FocusRingWidth;
+        }
+
         shownBar = hovered;
         ShowDetails(hovered?.Tag is int i ? Zones[i] : Selected);
     }

@@ -117,6 +117,20 @@ public sealed class ZoneChartPageTests : PageFixture
     }
 
     [Fact]
+    public void Pointing_ReadsTheZoneAndOutlinesIt_LeavingBringsThePressedOneBack()
+    {
+        Open(PageNames.ToleranceForms);
+        Click("Zonef");
+
+        Host.MoveMouse(RectOf("ZoneH").Center);
+        Assert.StartsWith("25 H7: ES +0.021", TextOf("Details"), StringComparison.Ordinal);
+        Assert.Equal(Palette.TextDark, Find<Button>("ZoneH").OutlineColor);
+        Host.MoveMouse(RectOf("DetailsCard").Center);
+        Assert.StartsWith("25 f7: es \u22120.020", TextOf("Details"), StringComparison.Ordinal);
+        Assert.Equal(Rgba.Clear, Find<Button>("ZoneH").OutlineColor);
+    }
+
+    [Fact]
     public void Back_IsInTheHeaderAsOnEveryPage()
     {
         Open(PageNames.ToleranceForms);

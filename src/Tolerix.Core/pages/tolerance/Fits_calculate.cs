@@ -103,9 +103,9 @@ public sealed class Fits_calculate : Behaviour
         NomSize_min = data.Size + (data.EI / 1000);
         NomSize_midle = (NomSize_max + NomSize_min) / 2;
         var asme = data.Standart == TypeStandart.ASMEB41;
-        sm.T_MaxSize.Value = NumberText.Limit(NomSize_max, asme);
-        sm.T_MidSize.Value = NumberText.Limit(NomSize_midle, asme);
-        sm.T_MinSize.Value = NumberText.Limit(NomSize_min, asme);
+        sm.T_MaxSize.Value = NumberText.Limit(data.Size, data.ES / 1000, asme);
+        sm.T_MidSize.Value = NumberText.MeanLimit(data.Size, data.ES / 1000, data.EI / 1000, asme);
+        sm.T_MinSize.Value = NumberText.Limit(data.Size, data.EI / 1000, asme);
         // The class is written with an inch size as well ("2 in h8"): the size alone would read as millimetres.
         sm.ShowAnswerSize.FillingData(data, ShowSize: true, ShowTol: true, ShowDeviation: true);
         sm.ConvertorSize.Value = asme ? InMillimetres(data.Size) : InInches(data.Size);

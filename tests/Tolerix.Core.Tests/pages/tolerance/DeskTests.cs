@@ -149,6 +149,18 @@ public class DeskTests : TolerancePageFixture
     }
 
     [Fact]
+    public void AsmeZone_NotInTheTableForTheGrade_SaysWhichGradesItHas()
+    {
+        Open();
+        ClickToggle("ASMEB41");
+        TypeInto("size", "2");
+        Pick("SwipeTolerance", "c");
+        Pick("SwipeQuality", "4");
+        Assert.Matches(@"^c4: only grades \d+…\d+ at this size$", Manager.ShowAnswerSize.Value);
+        Assert.Equal("_ _ _ _", TextOf("T_MaxSize"));
+    }
+
+    [Fact]
     public void SaveWithoutAutosave_PressedForTwoZones_ListAndFileKeepBothAndTheToastSaysSo()
     {
         Open(autosave: false);

@@ -280,8 +280,15 @@ public sealed class Fits_calculate : Behaviour
             return probe.ES != Constants.NoAsmeDeviation;
         }
 
-        var grades = (asme ? Constants.QualityASME : Constants.Quality).Where(g => Accepts(data.Size, g)).ToList();
-        if (grades.Count > 0) return Text("Zone_Grades", zone, grades[0], grades[^1]);
+        var all = asme ? Constants.QualityASME : Constants.Quality;
+        var grades = Enumerable.Range(0, all.Length).Where(i => Accepts(data.Size, all[i])).ToList();
+        if (grades.Count > 0)
+        {
+            // A run reads "5…7"; grades with gaps between them are listed.
+            var run = grades[^1] - grades[0] == grades.Count - 1;
+            var list = run && grades.Count > 1 ? all[grades[0]] + "…" + all[grades[^1]] : string.Join(", ", grades.Select(i => all[i]));
+            return Text("Zone_Grades", zone, list);
+        }
 
         // ISO letter rules change only at these sizes (mm); ASME zones at the bounds of its size ranges (in).
         float[] bounds = asme

@@ -156,7 +156,7 @@ public class DeskTests : TolerancePageFixture
         TypeInto("size", "2");
         Pick("SwipeTolerance", "c");
         Pick("SwipeQuality", "4");
-        Assert.Matches(@"^c4: only grades \d+…\d+ at this size$", Manager.ShowAnswerSize.Value);
+        Assert.Matches(@"^c4: only grades \d+(…\d+|(, \d+)*) at this size$", Manager.ShowAnswerSize.Value);
         Assert.Equal("_ _ _ _", TextOf("T_MaxSize"));
     }
 

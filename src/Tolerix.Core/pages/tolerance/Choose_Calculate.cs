@@ -139,9 +139,10 @@ public sealed partial class Choose_Calculate : Behaviour
     public void ShowData()
     {
         var sm = SM_Fits;
-        if (NomSize_max != NotSet) sm.T_MaxSize.Value = Format(NomSize_max);
-        if (NomSize_midle != NotSet) sm.T_MidSize.Value = Format(NomSize_midle);
-        if (NomSize_min != NotSet) sm.T_MinSize.Value = Format(NomSize_min);
+        var inches = Data.Standart == TypeStandart.ASMEB41;
+        if (NomSize_max != NotSet) sm.T_MaxSize.Value = NumberText.Limit(Data.Size, Data.ES, inches);
+        if (NomSize_midle != NotSet) sm.T_MidSize.Value = NumberText.MeanLimit(Data.Size, Data.ES, Data.EI, inches);
+        if (NomSize_min != NotSet) sm.T_MinSize.Value = NumberText.Limit(Data.Size, Data.EI, inches);
         sm.ShowAnswerSize.FillingDataLimits(Data.Size, Data.EI, Data.ES, Data.Standart == TypeStandart.ASMEB41);
         sm.SaveButton.Interactable = true;
     }
@@ -222,8 +223,6 @@ public sealed partial class Choose_Calculate : Behaviour
             Buffer[i] = null;
         }
     }
-
-    private string Format(float value) => NumberText.Limit(value, Data.Standart == TypeStandart.ASMEB41);
 
     /// <summary>A limit outside its field's range is marked and its range said, and nothing is computed.</summary>
     private bool OutOfRange(EnterSizePanel field)

@@ -105,8 +105,7 @@ public sealed class Load_Save_Data : Behaviour
         Pending.Add(record);
     }
 
-    // change: one more edit of the stored list, made after this window's own and before the pending calculations.
-    private static bool Store(DataFolder folder, Action<SaveDataT2>? change = null)
+    private static bool Store(DataFolder folder)
     {
         var mine = Constants.BufferSave_Tip2.SaveData ?? [];
         var records = mine.Select(c => c?.Variable).OfType<object>().ToList();
@@ -127,7 +126,6 @@ public sealed class Load_Save_Data : Behaviour
                 }
             }
 
-            change?.Invoke(list);
             foreach (var record in Pending)
             {
                 list.PutOnTop(record, SaveDataT2.MenuLimit);
@@ -314,30 +312,6 @@ public sealed class Load_Save_Data : Behaviour
             Log.Write($"<color=red>Game data could not be saved: {e.Message}</color>");
             return Failed(DiskFaultException.Classify(e));
         }
-    }
-
-    /// <summary>
-    /// Deletes a calculation from the stored list under the folder's lock (another window's entries stay) and
-    /// makes the list in memory what was written. False when the file could not be written.
-    /// </summary>
-    public static bool RemoveNow(DataFolder folder, object record)
-        => Apply(folder, list => list.SaveData.RemoveAll(c => c is not null && c.Сomparison(record)));
-
-    /// <summary>Puts a deleted entry back at its place (or at the end when the list is shorter now).</summary>
-    public static bool RestoreNow(DataFolder folder, int index, SaveCell cell)
-        => Apply(folder, list =>
-        {
-            if (!list.SaveData.Exists(c => c is not null && c.Сomparison(cell.Variable)))
-            {
-                list.SaveData.Insert(Math.Clamp(index, 0, list.SaveData.Count), cell);
-            }
-        });
-
-    private static bool Apply(DataFolder folder, Action<SaveDataT2> change)
-    {
-        ArgumentNullException.ThrowIfNull(folder);
-        EnsureLoaded(folder);
-        return Store(folder, change);
     }
 
     /// <summary>Writes <paramref name="list"/> as it is, under the lock; the benchmarks measure it beside the merged save.</summary>

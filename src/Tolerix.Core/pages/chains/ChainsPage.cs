@@ -337,8 +337,8 @@ public static class ChainsPage
         var letters = PickerRow(page, column, "LetterRow", "SwipeTolerance");
         var grades = PickerRow(page, column, "GradeRow", "SwipeQuality");
 
-        var es = NumberRow(page, column, "UpperRow", "RRC_UpperDeviation", "ES", -9999.999f, 9999.999f, "0.######");
-        var ei = NumberRow(page, column, "LowerRow", "RRC_LowerDeviation", "EI", -9999.999f, 9999.999f, "0.######");
+        var es = NumberRow(page, column, "UpperRow", "RRC_UpperDeviation", "deviation_ES", -9999.999f, 9999.999f, "0.######");
+        var ei = NumberRow(page, column, "LowerRow", "RRC_LowerDeviation", "deviation_EI", -9999.999f, 9999.999f, "0.######");
         var symmetricRow = ColumnRow(column, "SymmetricRow", Palette.ControlHeight);
         var symmetric = symmetricRow.Add(new Button("B_Symmetric") { PreferredWidth = 0, FlexibleWidth = 1 });
         LocalizedText.Create(page, Fitted(symmetric.Label), "RRC_Symmetric");

@@ -4,7 +4,6 @@ using Tolerix.Controls;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
-using Tolerix.Saves;
 
 namespace Tolerix.Pages.Chains;
 
@@ -15,12 +14,12 @@ namespace Tolerix.Pages.Chains;
 public static class ChainsPage
 {
     private const float Margin = Palette.Margin;
-    private const float Header = 56;
+    private const float Header = Palette.HeaderHeight;
 
     public static void Build(Page page)
     {
         ArgumentNullException.ThrowIfNull(page);
-        page.Add(new Background_Function());
+        var backKey = page.Add(new Background_Function());
         var root = page.Root;
         var screen = page.Engine.Screen;
         root.Add(new Image("Background") { Color = Palette.Background }).Stretch();
@@ -51,10 +50,12 @@ public static class ChainsPage
         counter.OffsetMin = new Vector2(-Margin - 56 - 44, 0);
         counter.OffsetMax = new Vector2(-Margin - 56, 0);
         counter.Active = false;
-        var back = header.Add(new Button("Back", "<"));
-        back.At(new Vector2(1, 0.5f), new Vector2(48, 40), new Vector2(-Margin, 0), new Vector2(1, 0.5f));
+        var back = header.Add(new Button("Back", "<") { Color = Palette.Control });
+        back.At(new Vector2(1, 0.5f), new Vector2(Palette.ControlHeight, Palette.RowHeight), new Vector2(-Margin, 1), new Vector2(1, 0.5f));
         back.Label.FontSize = Palette.FontLarge;
-        back.Clicked += () => ChainBack.Go(page);
+        back.Label.Bold = true;
+        back.Clicked += backKey.Back;
+        header.RaycastTarget = true;
 
         // Tools.
         var tools = Row(root, "Tools", Header + Palette.Gap, Palette.ControlHeight);
@@ -62,7 +63,8 @@ public static class ChainsPage
         var close = ToolButton(page, tools, "B_FindAndCalculate", "RRC_CloseChain");
         var save = ToolButton(page, tools, "B_Save", "Button_Save");
         save.Color = Palette.Green;
-        save.Label.Color = Palette.White;
+        save.Label.Color = Palette.OnGreen;
+        save.Label.Bold = true;
 
         // The settings button shows their summary.
         float settingsTop = Header + Palette.Gap * 2 + Palette.ControlHeight;
@@ -202,10 +204,7 @@ public static class ChainsPage
     /// <summary>A caption that must fit: it wraps and shrinks down to the smallest readable size.</summary>
     internal static Text Fitted(Text text)
     {
-        text.Wrap = true;
-        text.AutoSize = true;
-        text.AutoSizeMin = Palette.FontSmall;
-        text.AutoSizeMax = Math.Max(Palette.FontSmall, text.FontSize);
+        PageLayout.Fit(text);
         text.Overflow = TextOverflow.Ellipsis;
         return text;
     }
@@ -268,7 +267,7 @@ public static class ChainsPage
 
     private static Toggle ChoiceToggle(Page page, Widget row, string name, string key, ToggleGroup group, bool on = false)
     {
-        var t = row.Add(new Toggle(name, "", on) { PreferredWidth = 0, FlexibleWidth = 1 });
+        var t = row.Add(new Toggle(name, "", on) { PreferredWidth = 0, FlexibleWidth = 1, Look = ToggleLook.Segment });
         t.Group = group;
         LocalizedText.Create(page, Fitted(t.Label), key);
         return t;
@@ -304,7 +303,8 @@ public static class ChainsPage
     {
         var row = ColumnRow(column, "Buttons", Palette.ControlHeight);
         var accept = row.Add(new Button("B_Accept") { Color = Palette.Green, PreferredWidth = 0, FlexibleWidth = 1 });
-        accept.Label.Color = Palette.White;
+        accept.Label.Color = Palette.OnGreen;
+        accept.Label.Bold = true;
         LocalizedText.Create(page, Fitted(accept.Label), acceptKey);
         var cancel = row.Add(new Button("B_Cancel") { PreferredWidth = 0, FlexibleWidth = 1 });
         LocalizedText.Create(page, Fitted(cancel.Label), "RRC_Cancel");

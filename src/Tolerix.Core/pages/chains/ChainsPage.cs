@@ -299,14 +299,14 @@ public static class ChainsPage
         return picker;
     }
 
-    private static (Button Accept, Button Cancel) Buttons(Page page, Widget column, string acceptKey)
+    private static (Button Accept, Button Cancel) Buttons(Page page, Widget column, string acceptKey, string prefix)
     {
         var row = ColumnRow(column, "Buttons", Palette.ControlHeight);
-        var accept = row.Add(new Button("B_Accept") { Color = Palette.Green, PreferredWidth = 0, FlexibleWidth = 1 });
+        var accept = row.Add(new Button(prefix + "_Accept") { Color = Palette.Green, PreferredWidth = 0, FlexibleWidth = 1 });
         accept.Label.Color = Palette.OnGreen;
         accept.Label.Bold = true;
         LocalizedText.Create(page, Fitted(accept.Label), acceptKey);
-        var cancel = row.Add(new Button("B_Cancel") { PreferredWidth = 0, FlexibleWidth = 1 });
+        var cancel = row.Add(new Button(prefix + "_Cancel") { PreferredWidth = 0, FlexibleWidth = 1 });
         LocalizedText.Create(page, Fitted(cancel.Label), "RRC_Cancel");
         return (accept, cancel);
     }
@@ -360,7 +360,7 @@ public static class ChainsPage
         var deviation = card.Add(new ResultBlock2("RB_deviation", Aligen.Center));
         deviation.Stretch(8, 4, 8, 4);
 
-        var (accept, cancel) = Buttons(page, column, "B_Accept");
+        var (accept, cancel) = Buttons(page, column, "B_Accept", "B");
         var rows = new EditorRows(sizeRow, card,
             [systemRow, letters.scrollRect.Parent!, grades.scrollRect.Parent!],
             [es.RT_SizePanel.Parent!.Parent!, ei.RT_SizePanel.Parent!.Parent!, symmetricRow],
@@ -412,7 +412,7 @@ public static class ChainsPage
         risk.SetOptions(SettingPanel.RiskT.Select(t => NumberText.Format(t, "0.0")));
         var percent = riskRow.Add(new Text("txtPercentRisk") { FontSize = Palette.FontBody, Color = Palette.TextDark, Alignment = TextAnchor.MiddleRight, PreferredWidth = 0, FlexibleWidth = 55 });
 
-        var (accept, cancel) = Buttons(page, column, "RRC_Apply");
+        var (accept, cancel) = Buttons(page, column, "RRC_Apply", "SP");
         var settings = page.Add(new SettingPanel(panel, risk, percent, inverse)
         {
             typeTask = task,

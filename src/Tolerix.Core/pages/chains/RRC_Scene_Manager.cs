@@ -64,6 +64,8 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
                 case RRC2 saved:
                     // A copy of its own: editing the open project must not change the saved entry in memory.
                     Project.Copy(ChainSnapshot.Clone(saved));
+                    // The law is part of what was computed; the copy alone would keep the live one.
+                    Project.typeLaw = saved.typeLaw;
                     break;
             }
             if (string.IsNullOrEmpty(Project.ProjectName)) Project.ProjectName = ProjectName;

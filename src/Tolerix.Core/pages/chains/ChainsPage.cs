@@ -21,7 +21,6 @@ public static class ChainsPage
         ArgumentNullException.ThrowIfNull(page);
         var backKey = page.Add(new Background_Function());
         var root = page.Root;
-        var screen = page.Engine.Screen;
         root.Add(new Image("Background") { Color = Palette.Background }).Stretch();
 
         // Header: the project name (press it to rename), the way back, the rule.
@@ -93,11 +92,10 @@ public static class ChainsPage
             StripText(strip, "ES", 0.3f, 0.56f, 0.5f, 1, Palette.FontSmall, Palette.TextDark, false),
             StripText(strip, "EI", 0.3f, 0.56f, 0, 0.5f, Palette.FontSmall, Palette.TextDark, false));
 
-        // The shelf at the bottom and the work table between.
-        float shelfHeight = MathF.Round(0.186f * screen.Height);
+        // The shelf at the bottom and the work table between; their sizes follow the window (ChainLayout).
         float tableTop = stripTop + 56 + Palette.Gap;
         var table = root.Add(new Image("WorkTable") { Color = Palette.Surface, OutlineColor = Palette.Border, OutlineWidth = 1.5f, RaycastTarget = true, ClipChildren = true });
-        table.Stretch(Margin, shelfHeight + Palette.Gap * 2, Margin, tableTop);
+        table.Stretch(Margin, Palette.Gap * 2, Margin, tableTop);
         var wtm = table.Add(new Widget("WTM"));
         wtm.Stretch();
         var tableArea = table.Add(new OverlapArea("RBt", HandleVisual.WorkTable));
@@ -119,15 +117,8 @@ public static class ChainsPage
         shelf.AnchorMin = Vector2.Zero;
         shelf.AnchorMax = new Vector2(1, 0);
         shelf.Pivot = new Vector2(0.5f, 0);
-        shelf.OffsetMin = new Vector2(Margin, Palette.Gap);
-        shelf.OffsetMax = new Vector2(-Margin, Palette.Gap + shelfHeight);
-        float cellHeight = MathF.Round(screen.Height / 15f);
-        float cellWidth = MathF.Floor((screen.Width - 2 * Margin - 2 * 8 - 2 * MathF.Round(screen.Width / 27f)) / 3);
         var grid = new GridLayoutGroup("FGL")
         {
-            CellSize = new Vector2(cellWidth, cellHeight),
-            Spacing = new Vector2(MathF.Round(screen.Width / 27f), MathF.Round(screen.Height / 60f)),
-            Padding = new Padding(8, 8, MathF.Round(screen.Height / 120f), MathF.Round(screen.Height / 120f)),
             Constraint = GridConstraint.FixedColumnCount,
             ConstraintCount = 3,
             VerticalFit = ContentFit.PreferredSize,
@@ -139,6 +130,10 @@ public static class ChainsPage
         };
         shelf.SetContent(grid);
         var shelfArea = shelf.Add(new OverlapArea("BC", HandleVisual.HomeTable));
+        var hint = shelf.Add(new Text("ShelfHint") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleCenter });
+        hint.Stretch(Margin, 4, Margin, 4);
+        LocalizedText.Create(page, Fitted(hint), "RRC_ShelfHint");
+        page.Add(new ChainLayout(table, shelf, grid, hint));
 
         var drag = root.Add(new Widget("BufHomeTable"));
         drag.Stretch();

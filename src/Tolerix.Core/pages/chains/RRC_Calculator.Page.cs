@@ -63,7 +63,9 @@ public partial class RRC_Calculator : Behaviour
         var family = calculator_RRC.WorkPanel[0];
         var closing = family[0];
         var handle = Parts.NewPanel(closing, onTable: true);
-        handle.LocalPosition = Vector2.Zero;
+        // Below the chain rather than over it; the docking then moves it along only.
+        float lowest = family.Skip(1).Select(c => c.MyPanel?.LocalPosition.Y ?? 0).DefaultIfEmpty(0).Min();
+        handle.LocalPosition = new Vector2(0, lowest - HeigthWorkPanel * 1.5f);
         handle.HV.ChangeScale(ChainPageParts.ScaleEvent(Scale));
 
         var left = Find(family, closing.Id_left);

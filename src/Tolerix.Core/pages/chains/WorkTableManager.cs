@@ -46,7 +46,6 @@ public sealed class WorkTableManager : Behaviour
 
     public override void Start()
     {
-        RRC_Calculator.HeigthWorkPanel = MathF.Round(Engine.Screen.Height / 18f);
         EventManager.SubscribeToEvent("EndMovePanel", EndMovePanel, 100);
     }
 

@@ -89,17 +89,34 @@ public class ChainTests
         app.WaitUntil(() => app.State().ContainsKey("rect:CreateMenu"), "the link editor");
         app.ClickOn("TogFreeFits");
         app.WaitUntil(() => Rect(app, "deviation_EI/Input") is not null, "the deviation fields");
-        app.ClickOn("Size/Input");
-        app.Key("ctrl+a");
-        app.Type(size);
-        app.WaitUntil(() => app.Value("Size/Input") == size, "the size typed");
-        app.ClickOn("deviation_EI/Input");
-        app.Key("ctrl+a");
-        app.Type(lower);
-        app.WaitUntil(() => app.Value("deviation_EI/Input") == lower, "the lower deviation typed");
+        TypeInto(app, "Size/Input", size);
+        TypeInto(app, "deviation_EI/Input", lower);
         app.Key("Return");
         app.ClickOn("B_Accept");
         app.WaitUntil(() => !app.State().ContainsKey("rect:CreateMenu"), "the editor closed");
+    }
+
+    /// <summary>Focuses a field, replaces its text and waits until the page shows it.</summary>
+    private static void TypeInto(AppProcess app, string field, string text)
+    {
+        // A press can be lost on a loaded machine: press again until the field has the keyboard.
+        for (int attempt = 0; ; attempt++)
+        {
+            app.ClickOn(field);
+            try
+            {
+                app.WaitUntil(() => app.State().GetValueOrDefault("focus", "").EndsWith(field, StringComparison.Ordinal), "the focus in " + field, 3000);
+                break;
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+            }
+        }
+        app.Key("ctrl+a");
+        app.Key("BackSpace");
+        app.WaitUntil(() => app.Value(field).Length == 0, field + " emptied");
+        app.Type(text);
+        app.WaitUntil(() => app.Value(field) == text, text + " typed into " + field);
     }
 
     private static bool State(AppProcess app, string button) => Rect(app, button) is not null && app.Value("InfoPanel/size").Length == 0;

@@ -395,10 +395,10 @@ public static class ChainsPage
 
         Section(page, column, "LawCaption", "RRC_Law");
         var laws = new ToggleGroup();
-        var lawRow = ColumnRow(column, "LawRow", 40);
-        var gauss = ChoiceToggle(page, lawRow, "TogGause", "RRC_Gauss", laws, on: true);
-        var simpson = ChoiceToggle(page, lawRow, "TogSimpson", "RRC_Simpson", laws);
-        var uniform = ChoiceToggle(page, lawRow, "TogEque", "RRC_Uniform", laws);
+        // One law a row: their names are long in both languages.
+        var gauss = ChoiceToggle(page, ColumnRow(column, "GaussRow", 40), "TogGause", "RRC_Gauss", laws, on: true);
+        var simpson = ChoiceToggle(page, ColumnRow(column, "SimpsonRow", 40), "TogSimpson", "RRC_Simpson", laws);
+        var uniform = ChoiceToggle(page, ColumnRow(column, "UniformRow", 40), "TogEque", "RRC_Uniform", laws);
         var law = page.Add(new GroupRelativeDispersionCoefficient((gauss, TypeLaw.Gaus), (simpson, TypeLaw.Simpson), (uniform, TypeLaw.Equal)));
 
         Section(page, column, "RiskCaption", "RRC_RiskFactor");

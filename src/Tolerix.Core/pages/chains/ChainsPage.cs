@@ -162,6 +162,7 @@ public static class ChainsPage
             buttonSettingPanel = settingsSummary,
             workTableElementManager = elements,
             InfoPanel = info,
+            SaveButton = save,
         });
         page.Add(new ChainKeys(parts, manager));
         ErrorMessage.Create(page, root);

@@ -131,8 +131,12 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         }
     }
 
+    public Button? SaveButton;
+
     public override void Update()
     {
+        // Saving without a change does nothing, so the button says so.
+        if (SaveButton is not null) SaveButton.Interactable = ChangeProject;
         if (ProjectName != Project.ProjectName && !InputPName.IsEditing) ProjectName = Project.ProjectName;
         ShowTitle();
     }
@@ -172,12 +176,25 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         T_countSymbol.Active = false;
     }
 
-    /// <summary>Escape while renaming ends the edit first.</summary>
+    /// <summary>
+    /// Escape while renaming ends the edit first. Leaving the page with automatic saving on hands the
+    /// changed project to the saved list (the main menu stores it), as the other pages hand theirs.
+    /// </summary>
     public bool HandleBack()
     {
-        if (!InputPName.Active) return false;
-        OutLabelName();
-        return true;
+        if (InputPName.Active)
+        {
+            OutLabelName();
+            return true;
+        }
+        if (parts.Panels.Exists(p => p.IsDragged)) return false;
+        if (Constants.Autosave && ChangeProject && (Project.WorkPanel.Count > 0 || Project.HomePanel.Count > 0))
+        {
+            Constants.Buffer_Tip2.Variable = Snapshot();
+            Constants.RefreshDataT1 = true;
+            ChangeProject = false;
+        }
+        return false;
     }
 
     /// <summary>The save button: the project goes to the top of the saved list and into the file at once.</summary>

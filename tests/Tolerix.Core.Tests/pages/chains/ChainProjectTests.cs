@@ -168,6 +168,51 @@ public sealed class ChainProjectTests : ChainPageFixture
     }
 
     [Fact]
+    public void AutomaticSaving_ChangedProjectHandedToTheListWhenLeaving()
+    {
+        Open(Table([Link("WP1", 40)]));
+        Constants.Autosave = true;
+        Assert.False(Host.Find<Button>("B_Save").Interactable);
+        var p = CentreOf("WP1");
+        Drag(p, p + new System.Numerics.Vector2(0, 40));
+        Assert.True(Host.Find<Button>("B_Save").Interactable);
+
+        Host.Back();
+        Host.Step(3);
+        Assert.Equal(PageNames.MainMenu, Host.Page.Name);
+        var handed = Assert.IsType<RRC2>(Constants.Buffer_Tip2.Variable);
+        Assert.Equal(("Test", -10f), (handed.ProjectName, handed.WorkPanel[0][0].Y));
+    }
+
+    [Fact]
+    public void EscapeDuringADrag_PutsThePanelBack()
+    {
+        Open(Table([Link("WP1", 40, x: 5, y: 5)]));
+        var p = CentreOf("WP1");
+        Drag(p, p + new System.Numerics.Vector2(60, 60), release: false);
+        Assert.NotEqual(20f, Panel("WP1").LocalPosition.X);
+        Host.Back();
+        Host.Step(2);
+        Assert.Equal((20f, 20f), (Panel("WP1").LocalPosition.X, Panel("WP1").LocalPosition.Y));
+        Assert.False(Panel("WP1").IsDragged);
+        Assert.Equal(PageNames.Chains, Host.Page.Name);
+        Host.Release(p + new System.Numerics.Vector2(60, 60));
+        Host.Step(2);
+        Assert.Equal(20f, Panel("WP1").LocalPosition.X);
+    }
+
+    [Fact]
+    public void DeleteKey_RemovesTheLinkLastGrabbed()
+    {
+        Open(Table([Link("WP1", 40), Link("WP2", 40, x: 20, y: 20)]));
+        Host.Click(CentreOf("WP2"));
+        Host.Step(2);
+        Host.PressKey(Key.Delete);
+        Assert.Equal(["WP1"], Project.WorkPanel.SelectMany(f => f).Select(c => c.Id));
+        Assert.DoesNotContain(Host.Page.GetAll<Handle>(), h => h.MyData.Id == "WP2" && !h.IsDestroyed);
+    }
+
+    [Fact]
     public void CtrlC_CopiesTheClosingLinkOnOneLine()
     {
         var a = Link("WP1", 50, 0, -39, x: 0, y: 10);

@@ -40,4 +40,19 @@ public sealed class ChainTableTests : ChainPageFixture
         Assert.True(a.Trailer_R.Connected && b.Trailer_L.Connected);
         Assert.Contains("*", TextOf("T_PName"), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void DraggedRightEndOntoRightEnd_RightEndsLineUp()
+    {
+        Open(Table([Link("WP1", 60, x: 0, y: 20), Link("WP2", 40, x: -20, y: -20)]));
+        var a = Panel("WP1");
+        var b = Panel("WP2");
+
+        var grab = CentreOf("WP2");
+        Drag(grab, grab + CentreOf(a.Trailer_R) - CentreOf(b.Trailer_R));
+
+        Assert.Equal((AligineLineManager.position.right, AligineLineManager.position.right), (a.MyData.TypeRightContinue, b.MyData.TypeRightContinue));
+        Assert.Equal(a.LocalPosition.X + a.HalfWidth, b.LocalPosition.X + b.HalfWidth, 2);
+        Assert.Single(Project.WorkPanel);
+    }
 }

@@ -311,9 +311,15 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
         SetPickersRunning(false);
     }
 
+    /// <summary>Escape in a field ends the edit first; the next one closes the editor.</summary>
     public bool HandleBack()
     {
         if (!panel.Active) return false;
+        if (Page.Root.Focused is InputField field && field.IsChildOf(panel))
+        {
+            Page.Root.SetFocus(null);
+            return true;
+        }
         B_CancelAndClose();
         return true;
     }

@@ -78,10 +78,16 @@ public sealed class ChainProjectTests : ChainPageFixture
     }
 
     [Fact]
-    public void Escape_ClosesTheOpenPanelFirst_ThenLeavesThePage()
+    public void Escape_EndsTheEditThenClosesTheOpenPanel_ThenLeavesThePage()
     {
         Open();
         Click("B_AddLink");
+        Host.Click(Host.Find("Size").Find<InputField>("Input")!.WorldRect.Center);
+        Host.Type("12");
+        Host.Back();
+        Host.Step(2);
+        Assert.True(Host.Find("CreateMenu").Active);
+        Assert.Null(Host.Page.Root.Focused);
         Host.Back();
         Host.Step(2);
         Assert.False(Host.Find("CreateMenu").Active);

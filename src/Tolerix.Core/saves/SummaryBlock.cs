@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tolerix.Controls;
 using Tolerix.Pages.Angle;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Platform;
@@ -42,30 +43,12 @@ public sealed class SummaryBlock
     public void FillingData(Fits data, bool ShowSize, bool ShowTol, bool ShowDeviation)
     {
         ArgumentNullException.ThrowIfNull(data);
-        string zone = ShowTol ? data.Tolerance + data.Quality : "";
-        Value = ShowSize ? data.Size.ToString(Invariant) + zone : zone;
-        if (!ShowDeviation)
+        Value = ResultBlock2.ValueText(data, ShowSize, ShowTol);
+        // A zero pair leaves the deviations as they were, as in the page's block.
+        if (ShowDeviation && ResultBlock2.DeviationTexts(data) is { } texts)
         {
-            return;
+            (ES, EI) = texts;
         }
-
-        if (MathF.Abs(MathF.Abs(data.ES) - MathF.Abs(data.EI)) < 2e-6f)
-        {
-            // Equal and opposite, or both 0: a zero pair leaves the deviations as they were.
-            if (data.ES == 0 || data.EI == 0)
-            {
-                return;
-            }
-
-            ES = (data.ES / 1000).ToString("0.######", Invariant);
-            EI = (data.EI / 1000).ToString("0.######", Invariant);
-            return;
-        }
-
-        ES = data.ES == 0 ? "" : (data.ES / 1000).ToString("+0.######; -0.######", Invariant);
-        EI = data.EI == 0 ? ""
-            : data.EI < 0 ? "-" + MathF.Abs(data.EI / 1000).ToString("0.######", Invariant)
-            : "+" + (data.EI / 1000).ToString("0.######", Invariant);
     }
 
     /// <summary>Limits of the tolerance selection, already in mm (or in).</summary>
@@ -73,6 +56,7 @@ public sealed class SummaryBlock
     {
         ArgumentNullException.ThrowIfNull(data);
         Value = data.Size.ToString(Invariant);
+        if (data is Choose_gen { Standart: TypeStandart.ASMEB41 }) Value = ResultBlock2.InchSize(Value);
         if (MathF.Abs(MathF.Abs(data.ES) - MathF.Abs(data.EI)) < 0.0002f)
         {
             if (data.ES == 0 || data.EI == 0)
@@ -136,6 +120,5 @@ public sealed class SummaryBlock
         return string.Join(" ", new[] { Value, es.Trim(), ei.Trim() }.Where(s => s.Length > 0));
     }
 
-    private static string Signed(float value)
-        => value == 0 ? "" : (value >= 0 ? "+" : "") + value.ToString("0.######", Invariant);
+    private static string Signed(float value) => value == 0 ? "" : NumberText.Format(value, NumberText.DeviationSigned);
 }

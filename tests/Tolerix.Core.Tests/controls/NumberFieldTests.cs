@@ -1,5 +1,6 @@
 using Tolerix.Controls;
 using Tolerix.Platform;
+using Tolerix.Platform.UI;
 
 namespace Tolerix.Core.Tests.Controls;
 
@@ -25,8 +26,10 @@ public sealed class NumberFieldTests
     [InlineData("1,5", 0f, 500f, 1.5f)]
     [InlineData("1,000.5", 0f, 500f, 0f)]
     [InlineData("1e3", 0f, 500f, 0f)]
-    [InlineData(" 5", 0f, 500f, 0f)]
-    [InlineData("5 ", 0f, 500f, 0f)]
+    [InlineData(" 5", 0f, 500f, 5f)] // pasted with blanks around it
+    [InlineData("5 ", 0f, 500f, 5f)]
+    [InlineData("\u22124", -10f, 500f, -4f)] // the minus sign the screen shows
+    [InlineData("1 5", 0f, 500f, 0f)]
     [InlineData("NaN", 0f, 500f, 0f)]
     [InlineData("Infinity", 0f, 500f, 0f)]
     [InlineData("(3)", 0f, 500f, 3f)]
@@ -79,16 +82,23 @@ public sealed class NumberFieldTests
         Assert.Equal("2.123", Field.input.Value);
     }
 
-    [Fact]
-    public void Editing_TypeAndEnter_RaisesOnEnterSizeOnceWithClampedText()
+    [Theory]
+    [InlineData("1,50", "1.5", false)]
+    [InlineData(" 25 ", "25", false)]
+    [InlineData("700", "700", true)]
+    [InlineData("(7)", "(7)", true)]
+    [InlineData("-5", "-5", true)]
+    public void Editing_TypeAndEnter_RaisesOnEnterSizeOnce_RewritesOnlyAValueInRange(string typed, string shown, bool outOfRange)
     {
         Field.MaxSize = 500;
         app.Host.Click(Field.input.WorldRect.Center);
-        app.Host.Type("(700)");
+        app.Host.Type(typed);
         Assert.Equal(0, entered);
         app.Host.PressKey(Key.Enter);
         Assert.Equal(1, entered);
-        Assert.Equal("500", Field.input.Value);
+        Assert.Equal(shown, Field.input.Value);
+        Assert.Equal(outOfRange, Field.OutOfRange);
+        Assert.Equal(outOfRange ? Palette.Unavailable : Palette.Text, Field.input.TextColor);
         Assert.False(Field.iOpenKeyBoard);
     }
 
@@ -100,9 +110,9 @@ public sealed class NumberFieldTests
     }
 
     [Fact]
-    public void Fuzz_RandomText_NeverThrowsAndStaysInRangeOrFails()
+    public void Fuzz_RandomText_ReadsAsTheRuleSays_AndStaysInRange()
     {
-        const string alphabet = "0123456789.,-+() eE∞NaIfity\u00a0";
+        const string alphabet = "0123456789.,-+() eE∞NaIfity\u00a0\u2212";
         var random = new Random(20240611);
         Field.MinSize = 0.5f;
         Field.MaxSize = 500;
@@ -112,13 +122,28 @@ public sealed class NumberFieldTests
             for (var i = 0; i < chars.Length; i++) chars[i] = alphabet[random.Next(alphabet.Length)];
             var text = new string(chars);
             Field.input.SetValueWithoutNotify(text);
-            var v = Field.Size;
-            var failed = NumberText.TryRead(text, out _) is null;
-            Assert.True(failed ? v == 0 : v is >= 0.5f and <= 500f, $"'{text}' read as {v}");
+            var expected = Reference(text) is { } r ? Math.Clamp(r, 0.5f, 500f) : 0f;
+            Assert.True(expected == Field.Size, $"'{text}' read as {Field.Size}, expected {expected}");
             Field.SetSize();
             var shown = Field.input.Value;
             Assert.True(shown.Length == 0 || Field.Size is >= 0.5f and <= 500f, $"'{text}' shown as '{shown}'");
         }
+    }
+
+    /// <summary>
+    /// The reading rule written out on its own: blanks around the text are dropped and the minus sign is a hyphen;
+    /// then a sign (or parentheses for a negative number) and digits with at most one separator, point or comma.
+    /// No exponent, no groups, no words.
+    /// </summary>
+    private static float? Reference(string text)
+    {
+        var t = text.Trim().Replace('\u2212', '-');
+        var m = System.Text.RegularExpressions.Regex.Match(t, @"^(?:\((?<num>[0-9]*[.,]?[0-9]*)\)|(?<sign>[+-]?)(?<num>[0-9]*[.,]?[0-9]*))$");
+        if (!m.Success) return null;
+        var num = m.Groups["num"].Value;
+        if (!num.Any(char.IsAsciiDigit)) return null;
+        var value = float.Parse(num.Replace(',', '.'), System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture);
+        return t.StartsWith('(') || m.Groups["sign"].Value == "-" ? -value : value;
     }
 }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tolerix.Controls;
 using Tolerix.Events;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
@@ -65,6 +66,11 @@ public sealed partial class Choose_Calculate : Behaviour
         Data.TypeChoose = sm.typeChoose.typeChoose;
         Data.ES = sm.deviation_ES.Size;
         Data.EI = sm.deviation_EI.Size;
+        if (!sm.F_C.CheckSizeRange() || OutOfRange(sm.deviation_ES) | OutOfRange(sm.deviation_EI))
+        {
+            ClearOffers(); // they answered a size or limits that are not there
+            return;
+        }
         if (!sm.deviation_ES.isFree && !sm.deviation_EI.isFree && Data.EI >= Data.ES)
         {
             sm.deviation_ES.SetBadSize();
@@ -133,10 +139,11 @@ public sealed partial class Choose_Calculate : Behaviour
     public void ShowData()
     {
         var sm = SM_Fits;
-        if (NomSize_max != NotSet) sm.T_MaxSize.Value = Format(NomSize_max);
-        if (NomSize_midle != NotSet) sm.T_MidSize.Value = Format(NomSize_midle);
-        if (NomSize_min != NotSet) sm.T_MinSize.Value = Format(NomSize_min);
-        sm.ShowAnswerSize.FillingDataLimits(Data.Size, Data.EI, Data.ES);
+        var inches = Data.Standart == TypeStandart.ASMEB41;
+        if (NomSize_max != NotSet) sm.T_MaxSize.Value = NumberText.Limit(Data.Size, Data.ES, inches);
+        if (NomSize_midle != NotSet) sm.T_MidSize.Value = NumberText.MeanLimit(Data.Size, Data.ES, Data.EI, inches);
+        if (NomSize_min != NotSet) sm.T_MinSize.Value = NumberText.Limit(Data.Size, Data.EI, inches);
+        sm.ShowAnswerSize.FillingDataLimits(Data.Size, Data.EI, Data.ES, Data.Standart == TypeStandart.ASMEB41);
         sm.SaveButton.Interactable = true;
     }
 
@@ -180,15 +187,16 @@ public sealed partial class Choose_Calculate : Behaviour
 
     public void Save()
     {
-        if (SM_Fits.Panel_Additional.Active) SaveDataChoose(Data);
+        if (!SM_Fits.Panel_Additional.Active) return;
+        SaveDataChoose(Data);
+        SM_Fits.SaveAtOnce();
     }
 
     public static void SaveDataChoose(Choose_gen data)
     {
         var copy = new Choose_gen();
         copy.Copy(data);
-        Constants.RefreshDataT1 = true;
-        Constants.Buffer_Tip2.Variable = copy;
+        Constants.HandOver(copy);
     }
 
     private bool SameOffers(List<Fits_gen>? offers, float size)
@@ -216,5 +224,14 @@ public sealed partial class Choose_Calculate : Behaviour
         }
     }
 
-    private static string Format(float value) => value.ToString("0.#####", CultureInfo.InvariantCulture);
+    /// <summary>A limit outside its field's range is marked and its range said, and nothing is computed.</summary>
+    private bool OutOfRange(EnterSizePanel field)
+    {
+        if (!field.OutOfRange) return false;
+        field.SetBadSize();
+        var unit = Engine.Localization.Get(Data.Standart == TypeStandart.ASMEB41 ? "unit_in" : "unit_mm");
+        SM_Fits.Toast?.ShowText(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_DeviationRange"),
+            NumberText.ForScreen(NumberText.General(field.MinSize)), NumberText.WithUnit(NumberText.General(field.MaxSize), unit)));
+        return true;
+    }
 }

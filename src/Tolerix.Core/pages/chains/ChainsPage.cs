@@ -68,7 +68,9 @@ public static class ChainsPage
         // The settings button shows their summary.
         float settingsTop = Header + Palette.Gap * 2 + Palette.ControlHeight;
         var settingsButton = root.Add(new Button("B_Settings") { Color = Palette.Control });
-        settingsButton.TopBand(settingsTop, 52, Margin, Margin);
+        // Four lines of summary at the narrowest width: the problem, the method wrapped, t and P.
+        const float SettingsHeight = 76;
+        settingsButton.TopBand(settingsTop, SettingsHeight, Margin, Margin);
         var summary = settingsButton.Label;
         summary.Name = "txtMetodCalc";
         summary.FontSize = Palette.FontSmall;
@@ -78,22 +80,24 @@ public static class ChainsPage
         summary.Wrap = true;
         summary.Margins = new Padding(10, 10, 2, 2);
 
-        // The closing link's strip.
-        float stripTop = settingsTop + 52 + Palette.Gap;
+        // The closing link's strip: caption over the size and its deviations, the limits on the right.
+        const float StripHeight = 64;
+        float stripTop = settingsTop + SettingsHeight + Palette.Gap;
         var strip = root.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = 1.5f });
-        strip.TopBand(stripTop, 56, Margin, Margin);
-        var caption = StripText(strip, "Caption", 0, 0.3f, 0.5f, 1, Palette.FontSmall, Palette.TextMuted, false);
+        strip.TopBand(stripTop, StripHeight, Margin, Margin);
+        const float Line = 20 / StripHeight;
+        var caption = StripText(strip, "Caption", 0, 0.56f, 2 * Line, 1, Palette.FontSmall, Palette.TextMuted, false);
         LocalizedText.Create(page, caption, "RRC_ClosingLink");
         var info = new RRC_InfoPanel(
-            StripText(strip, "size", 0, 0.3f, 0, 0.5f, Palette.FontBody, Palette.TextDark, true),
+            StripText(strip, "size", 0, 0.26f, 0, 2 * Line, Palette.FontBody, Palette.TextDark, true),
             StripText(strip, "maxSize", 0.56f, 1, 2 / 3f, 1, Palette.FontSmall, Palette.TextDark, false),
             StripText(strip, "middSize", 0.56f, 1, 1 / 3f, 2 / 3f, Palette.FontSmall, Palette.TextDark, false),
             StripText(strip, "minSize", 0.56f, 1, 0, 1 / 3f, Palette.FontSmall, Palette.TextDark, false),
-            StripText(strip, "ES", 0.3f, 0.56f, 0.5f, 1, Palette.FontSmall, Palette.TextDark, false),
-            StripText(strip, "EI", 0.3f, 0.56f, 0, 0.5f, Palette.FontSmall, Palette.TextDark, false));
+            StripText(strip, "ES", 0.26f, 0.56f, Line, 2 * Line, Palette.FontSmall, Palette.TextDark, false),
+            StripText(strip, "EI", 0.26f, 0.56f, 0, Line, Palette.FontSmall, Palette.TextDark, false));
 
         // The shelf at the bottom and the work table between; their sizes follow the window (ChainLayout).
-        float tableTop = stripTop + 56 + Palette.Gap;
+        float tableTop = stripTop + StripHeight + Palette.Gap;
         var table = root.Add(new Image("WorkTable") { Color = Palette.Surface, OutlineColor = Palette.Border, OutlineWidth = 1.5f, RaycastTarget = true, ClipChildren = true });
         table.Stretch(Margin, Palette.Gap * 2, Margin, tableTop);
         var wtm = table.Add(new Widget("WTM"));

@@ -16,7 +16,10 @@ public sealed class ChainProjectTests : ChainPageFixture
         var project = Table([Link("WP1", 10)]);
         project.t = 2.3f;
         project.precissionMethod = TypePrecissionMethod.Partial;
-        Open(project);
+        Open(project, width: 360, height: 640);
+        // The longest summary still fits its button in the narrowest window.
+        var summary = Host.Find<Text>("txtMetodCalc");
+        Assert.True(summary.PreferredTextHeight <= summary.WorldRect.Height + 1, $"the summary needs {summary.PreferredTextHeight} px");
         Click("B_Settings");
 
         Assert.Equal(5, Host.Find<Dropdown>("ddRiskFactor").Value);

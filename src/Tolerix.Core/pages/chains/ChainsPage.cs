@@ -103,14 +103,19 @@ public static class ChainsPage
         var wtm = table.Add(new Widget("WTM"));
         wtm.Stretch();
         var tableArea = table.Add(new OverlapArea("RBt", HandleVisual.WorkTable));
-        var scaleText = table.Add(new Text("ScaleText") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
-        scaleText.At(new Vector2(0, 1), new Vector2(80, 24), new Vector2(8, -4), new Vector2(0, 1));
+        // The table's own controls along its top edge, the zoom in the lower right corner.
+        var family = table.Add(new Toggle("FamilyTransfer"));
+        family.AnchorMin = new Vector2(0, 1);
+        family.AnchorMax = new Vector2(1, 1);
+        family.Pivot = new Vector2(0, 1);
+        family.OffsetMin = new Vector2(8, -46);
+        family.OffsetMax = new Vector2(-(112 + 14), -6);
+        LocalizedText.Create(page, Fitted(family.Label), "RRC_MoveChain");
         var fit = table.Add(new Button("B_FindAllPanels"));
         fit.At(new Vector2(1, 1), new Vector2(112, 40), new Vector2(-6, -6), new Vector2(1, 1));
         LocalizedText.Create(page, Fitted(fit.Label), "RRC_FitAll");
-        var family = table.Add(new Toggle("FamilyTransfer"));
-        family.At(new Vector2(0, 0), new Vector2(240, 40), new Vector2(8, 4), new Vector2(0, 0));
-        LocalizedText.Create(page, Fitted(family.Label), "RRC_MoveChain");
+        var scaleText = table.Add(new Text("ScaleText") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
+        scaleText.At(new Vector2(1, 0), new Vector2(80, 24), new Vector2(-8, 4), new Vector2(1, 0));
 
         var shelf = root.Add(new ScrollView("HomeTable", horizontal: false, vertical: true)
         {

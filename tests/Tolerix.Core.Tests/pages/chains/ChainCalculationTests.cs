@@ -61,7 +61,7 @@ public sealed class ChainCalculationTests : ChainPageFixture
     public void ChainClosedByDragging_InverseProblemSolvedOnRelease()
     {
         var project = TurnedBack();
-        var c = Link("WP3", 20, 100, -100, x: -10, y: 25, kind: TypeSizeCell.ClosingLink);
+        var c = Link("WP3", 20, 100, -100, x: -10, y: 18, kind: TypeSizeCell.ClosingLink);
         project.WorkPanel.Add([c]);
         // At scale 2 every bar is longer than its label: the full form, connectors at the ends.
         project.Scale = 2;

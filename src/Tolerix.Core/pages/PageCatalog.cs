@@ -12,5 +12,6 @@ public static class PageCatalog
         loader.Register(PageNames.Tolerance, Tolerance.TolerancePage.Build);
         loader.Register(PageNames.Gdt, Gdt.GdtPage.Build);
         loader.Register(PageNames.ToleranceForms, Chart.ToleranceFormsPage.Build);
+        loader.Register(PageNames.Chains, Chains.ChainsPage.Build);
     }
 }

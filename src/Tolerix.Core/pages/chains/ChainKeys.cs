@@ -18,8 +18,18 @@ public sealed class ChainKeys : Behaviour, IBackKeyHandler
     /// <summary>The panel last grabbed, while it exists.</summary>
     public Handle? Selected => parts.Panels.Find(p => !p.IsDestroyed && p.Name == WorkingDimensional.CurrentName);
 
+    private Handle? marked;
+
     public override void Update()
     {
+        // The link Delete would remove is tinted.
+        var selected = Selected;
+        if (!ReferenceEquals(selected, marked))
+        {
+            if (marked is { IsDestroyed: false }) marked.WP.Color = Palette.Surface;
+            if (selected is not null) selected.WP.Color = Palette.Highlight;
+            marked = selected;
+        }
         if (!Input.WasPressed(Key.Delete) || Page.Root.Focused is InputField) return;
         if (parts.Table.Covered() || manager.CreateMenu?.IsShown == true) return;
         if (Selected is not { IsDragged: false } panel) return;

@@ -216,6 +216,7 @@ public sealed class ChainProjectTests : ChainPageFixture
         Open(Table([Link("WP1", 40), Link("WP2", 40, x: 20, y: 20)]));
         Host.Click(CentreOf("WP2"));
         Host.Step(2);
+        Assert.Equal((Palette.Highlight, Palette.Surface), (Panel("WP2").WP.Color, Panel("WP1").WP.Color));
         Host.PressKey(Key.Delete);
         Assert.Equal(["WP1"], Project.WorkPanel.SelectMany(f => f).Select(c => c.Id));
         Assert.DoesNotContain(Host.Page.GetAll<Handle>(), h => h.MyData.Id == "WP2" && !h.IsDestroyed);

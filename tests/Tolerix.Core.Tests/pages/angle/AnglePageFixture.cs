@@ -1,0 +1,130 @@
+using Tolerix.Core.Tests.Saves;
+using Tolerix.Events;
+using Tolerix.Pages;
+using Tolerix.Pages.Angle;
+using Tolerix.Platform;
+using Tolerix.Platform.Headless;
+using Tolerix.Platform.UI;
+using Tolerix.Standards;
+
+namespace Tolerix.Core.Tests.Pages.Angle;
+
+/// <summary>The "Angle" page in a headless host, driven by widget name; the hand-over statics and the bus start clean.</summary>
+[Collection(HandoverStatics.Name)]
+public abstract class AnglePageFixture : IDisposable
+{
+    protected AnglePageFixture()
+    {
+        Constants.ResetHandover();
+        EventManager.Reset();
+    }
+
+    protected HeadlessHost Host { get; private set; } = null!;
+
+    protected Angle_Scene_Manager Manager => Host.Page.Get<Angle_Scene_Manager>()!;
+
+    protected Angle_Calculate Calculator => Host.Page.Get<Angle_Calculate>()!;
+
+    public void Dispose()
+    {
+        Constants.ResetHandover();
+        EventManager.Reset();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Opens the page (from the saved list when a record is given) and lets the picker settle.</summary>
+    protected void Open(object? saved = null, bool autosave = false, int width = 540, int height = 960)
+    {
+        Constants.Autosave = autosave;
+        if (saved is not null)
+        {
+            Constants.LoadfromSavePanel = true;
+            Constants.Buffer_Tip2.Variable = saved;
+        }
+
+        Host = new HeadlessHost(register: PageCatalog.RegisterAll);
+        if (width != 540 || height != 960) Host.Resize(width, height);
+        Host.Start(PageNames.Angle);
+        Settle();
+    }
+
+    protected void Settle() => Host.Step(40);
+
+    protected string TextOf(string name) => Host.Find<Text>(name).Value;
+
+    /// <summary>Turns the wheel over the page until the widget is wholly in view.</summary>
+    protected void ShowOnScreen(Widget w)
+    {
+        var view = Host.Find("Scroll");
+        for (var guard = 0; guard < 60; guard++)
+        {
+            var r = w.WorldRect;
+            var v = view.WorldRect;
+            if (r.Y >= v.Y && r.Bottom <= v.Bottom) return;
+            Host.Wheel(r.Y < v.Y ? 1 : -1, v.Center);
+            Host.Step(10);
+        }
+        throw new InvalidOperationException($"{w.Name} never came into view.");
+    }
+
+    /// <summary>Clicks into an input, replaces its text keystroke by keystroke, and leaves it with Enter.</summary>
+    protected void TypeInto(InputField input, string text, bool enter = true)
+    {
+        ShowOnScreen(input);
+        Host.Click(input.WorldRect.Center);
+        Host.PressKey(Key.A, control: true);
+        Host.PressKey(Key.Backspace);
+        if (text.Length > 0) Host.Type(text);
+        if (enter) Host.PressKey(Key.Enter);
+        Settle();
+    }
+
+    protected InputField Field(string name) => Host.Find(name).Find<InputField>("Input")!;
+
+    protected InputField Dms(int part) => Host.Find("ES_AngleDMS").Find<InputField>(new[] { "Degrees", "Minutes", "Seconds" }[part])!;
+
+    protected void TypeInto(string field, string text, bool enter = true) => TypeInto(Field(field), text, enter);
+
+    /// <summary>Types degrees, minutes and seconds, Tab between them.</summary>
+    protected void TypeDms(string degrees, string minutes, string seconds)
+    {
+        TypeInto(Dms(0), degrees, enter: false);
+        TypeInto(Dms(1), minutes, enter: false);
+        TypeInto(Dms(2), seconds);
+    }
+
+    protected void Click(string name)
+    {
+        var w = Host.Find(name);
+        ShowOnScreen(w);
+        Host.Click(w.WorldRect.Center);
+        Settle();
+    }
+
+    /// <summary>Clicks the grade option that shows <paramref name="text"/>, turning the picker with the wheel until it is in view.</summary>
+    protected void Pick(string text)
+    {
+        var picker = Manager.SwipeAngleTolerance;
+        var view = Host.Find("SwipeAngleTolerance");
+        ShowOnScreen(view);
+        for (var guard = 0; guard < 40; guard++)
+        {
+            var option = picker.instPans.FirstOrDefault(o => o.Find<Text>("Text")!.Value == text)
+                ?? throw new InvalidOperationException($"No grade {text}.");
+            var c = option.WorldRect.Center;
+            if (view.WorldRect.Contains(c))
+            {
+                Host.Click(c);
+                Settle();
+                return;
+            }
+            Host.Wheel(c.X < view.WorldRect.Center.X ? 1 : -1, view.WorldRect.Center);
+            Settle();
+        }
+        throw new InvalidOperationException($"{text} never came into view.");
+    }
+
+    protected string Grade => Angle_Scene_Manager.SelectedText(Manager.SwipeAngleTolerance);
+
+    protected string Result => Manager.RB_Result.Line();
+}

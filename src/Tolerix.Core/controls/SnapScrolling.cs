@@ -231,7 +231,6 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
             var t = scaleSpeed * dt;
             pansScale[j] = new Vector2(SmoothStep(scale.X, target, t), SmoothStep(scale.Y, target, t));
             instPans[j].LocalScale = pansScale[j];
-            if (!Marked(pansText[j].Color)) pansText[j].Color = Rgba.Black;
         }
 
         if (selectedPanID != selectedPanID_last)
@@ -242,7 +241,9 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
             // A handler may have rebuilt the options; the next step starts from the new list.
             if (!ReferenceEquals(before, instPans) || selectedPanID >= panCount) return;
         }
-        if (!Marked(pansText[selectedPanID].Color)) pansText[selectedPanID].Color = CurrentColor;
+        // Each option is painted its final colour once: black, then blue at every step kept the page redrawing.
+        for (var j = 0; j < panCount; j++)
+            if (!Marked(pansText[j].Color)) pansText[j].Color = j == selectedPanID ? CurrentColor : Rgba.Black;
 
         var v = MathF.Abs(scrollRect.Velocity.X);
         if (v < SnapVelocity && isScrolling) return;

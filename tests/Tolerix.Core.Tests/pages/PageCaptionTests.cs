@@ -47,6 +47,13 @@ public sealed partial class PageCaptionTests : SavesFixture
             host.Click("B_OpenAddition");
             host.Step();
         }
+        else if (page == PageNames.Angle)
+        {
+            // With a result, so its units and the scheme's labels are drawn too.
+            host.Find("ES_Angle").Find<InputField>("Input")!.Value = "30";
+            host.Find("ES_L").Find<InputField>("Input")!.Value = "50";
+            host.Step();
+        }
 
         return host;
     }
@@ -54,7 +61,7 @@ public sealed partial class PageCaptionTests : SavesFixture
     public static TheoryData<string, string> PagesAndLanguages()
     {
         var rows = new TheoryData<string, string>();
-        foreach (var page in new[] { PageNames.MainMenu, PageNames.Tolerance, PageNames.ToleranceForms, PageNames.Fits, PageNames.Gdt, PageNames.Chains })
+        foreach (var page in new[] { PageNames.MainMenu, PageNames.Tolerance, PageNames.ToleranceForms, PageNames.Angle, PageNames.Fits, PageNames.Gdt, PageNames.Chains })
             foreach (var language in new[] { "en", "ru" })
                 rows.Add(page, language);
         return rows;

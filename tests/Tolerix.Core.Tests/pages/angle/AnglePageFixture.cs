@@ -61,7 +61,8 @@ public abstract class AnglePageFixture : IDisposable
             var r = w.WorldRect;
             var v = view.WorldRect;
             if (r.Y >= v.Y && r.Bottom <= v.Bottom) return;
-            Host.Wheel(r.Y < v.Y ? 1 : -1, v.Center);
+            // At the left margin, where no picker takes the wheel.
+            Host.Wheel(r.Y < v.Y ? 3 : -3, new System.Numerics.Vector2(v.X + 4, v.Center.Y));
             Host.Step(10);
         }
         throw new InvalidOperationException($"{w.Name} never came into view.");

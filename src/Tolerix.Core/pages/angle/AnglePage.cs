@@ -161,7 +161,7 @@ public static class AnglePage
         sm.T_AT_D = ResultRow(page, content, "Angle_ATD", "T_AT_D");
         sm.T_AT_D05 = ResultRow(page, content, "Angle_ATD05", "T_AT_D05");
         var hRow = Row(content, "HeightRow", Palette.ControlHeight);
-        Caption(page, hRow, "Angle_Height", 45);
+        Caption(page, hRow, "Angle_Height", 45).Color = Palette.TextMuted;
         sm.h_result = hRow.Add(new ResultBlock("h_result", Aligen.Right) { PreferredWidth = 0, FlexibleWidth = 55, MaxFontSize = Palette.FontLarge });
         sm.T_L = ResultRow(page, content, "Angle_LengthAxis", "T_L");
         sm.T_L1 = ResultRow(page, content, "Angle_LengthSide", "T_L1");

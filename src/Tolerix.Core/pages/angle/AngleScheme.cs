@@ -116,15 +116,18 @@ public sealed class AngleScheme : Widget
 
         private readonly Rgba Axis => ctx.Fade(Palette.TextMuted);
 
-        /// <summary>Fits the model box into the area (leaving room for labels) and centres it.</summary>
-        private void Fit(Vector2 min, Vector2 max, float labelRoom)
+        /// <summary>Fits the model box into the area, leaving room for labels at the left and right and above and below, and centres it.</summary>
+        private void Fit(Vector2 min, Vector2 max, float left, float right, float room)
         {
             var w = MathF.Max(max.X - min.X, 1e-3f);
             var h = MathF.Max(max.Y - min.Y, 1e-3f);
-            scale = MathF.Min((area.Width - (2 * labelRoom)) / w, (area.Height - (2 * labelRoom)) / h);
+            var inner = new RectF(area.X + left, area.Y + room, MathF.Max(area.Width - left - right, 20), MathF.Max(area.Height - (2 * room), 20));
+            scale = MathF.Min(inner.Width / w, inner.Height / h);
             var centre = (min + max) / 2;
-            origin = new Vector2(area.X + (area.Width / 2) - (centre.X * scale), area.Y + (area.Height / 2) + (centre.Y * scale));
+            origin = new Vector2(inner.X + (inner.Width / 2) - (centre.X * scale), inner.Y + (inner.Height / 2) + (centre.Y * scale));
         }
+
+        private readonly float Width(string label) => label.Length == 0 ? 0 : ctx.Measurer.Measure(label, Font).X;
 
         private readonly Vector2 P(Vector2 m) => new(MathF.Round(origin.X + (m.X * scale)) + 0.5f, MathF.Round(origin.Y - (m.Y * scale)) + 0.5f);
 
@@ -211,7 +214,8 @@ public sealed class AngleScheme : Widget
             }
             Vector2 bigTop = new(-b, b * tan), bigBottom = new(-b, -b * tan);
             Vector2 smallTop = new(-a, a * tan), smallBottom = new(-a, -a * tan);
-            Fit(new Vector2(-b, -b * tan), new Vector2(0, b * tan), 30);
+            // The angle's label goes right of the apex, the height's left of the large end (above it when slender).
+            Fit(new Vector2(-b, -b * tan), new Vector2(0, b * tan), steep ? MathF.Max(30, Width(s.heightLabel) + 24) : 24, Width(s.angleLabel) + 12, 30);
 
             // Axis, then the outline, then the generatrices run on to the apex.
             Dashed(new Vector2(-b - (0.08f * b), 0), new Vector2(0.08f * b, 0), Axis, 14, 4);
@@ -254,7 +258,7 @@ public sealed class AngleScheme : Widget
             // The height: the rise of the generatrix from the small end to the large end.
             var riseAt = new Vector2(-b, a * tan);
             Line(smallTop, riseAt, 1, Axis);
-            Dimension(riseAt, bigTop, new Vector2(-1, 0), 14, s.heightLabel, labelAtEnd: true);
+            Dimension(riseAt, bigTop, new Vector2(-1, 0), 14, s.heightLabel, labelAtEnd: !steep);
         }
 
         /// <summary>A wedge: the vertex at the left, the base to the right, L along the inclined side.</summary>
@@ -263,7 +267,7 @@ public sealed class AngleScheme : Widget
             var at = Math.Clamp(alpha, 10, 80) * Rad;
             Vector2 o = Vector2.Zero, c = new(MathF.Cos(at), MathF.Sin(at)), p = new(MathF.Cos(at), 0);
             var baseEnd = new Vector2(MathF.Max(p.X, 0.3f) + 0.25f, 0);
-            Fit(new Vector2(-0.05f, -0.05f), new Vector2(baseEnd.X, c.Y + 0.05f), 36);
+            Fit(new Vector2(-0.05f, -0.05f), new Vector2(baseEnd.X, c.Y + 0.05f), 30, MathF.Max(30, Width(s.heightLabel) + 24), 30);
 
             // The part: the base, the side, and the end face down from the side.
             Line(o, baseEnd, 2, Ink);

@@ -140,7 +140,7 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         s.AngleDegrees = f.angle;
         s.AngleLabel = "α = " + f.angleDMS.ToStringDMS("") + " " + new DMS(f.ESEI).ToStringDMS(prefix);
         s.LengthLabel = "L = " + Millimetres(f.L, mm);
-        s.AxialLabel = slender ? "" : "L₁ = " + Millimetres(along, mm);
+        s.AxialLabel = slender ? "" : Engine.Localization.Get("Angle_Symbol_L1") + " = " + Millimetres(along, mm);
         s.HeightLabel = "h = " + Millimetres(c.h, mm);
         s.MaxLabel = T_alpha_max.Value.Length > 0 ? "αmax " + T_alpha_max.Value : "";
         s.MinLabel = T_alpha_min.Value.Length > 0 ? "αmin " + T_alpha_min.Value : "";

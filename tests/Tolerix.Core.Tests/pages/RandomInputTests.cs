@@ -20,7 +20,7 @@ public sealed class RandomInputTests : SavesFixture
     public static TheoryData<string, int> PagesAndSeeds()
     {
         var rows = new TheoryData<string, int>();
-        foreach (var page in new[] { PageNames.MainMenu, PageNames.Tolerance, PageNames.ToleranceForms, PageNames.Angle })
+        foreach (var page in PageNames.All)
             foreach (var seed in new[] { 1, 2, 3 })
                 rows.Add(page, seed);
         return rows;
@@ -66,6 +66,13 @@ public sealed class RandomInputTests : SavesFixture
                 }
                 if (host.Engine.QuitRequested) break;
             }
+
+            // Leaving the page must leave nothing of it subscribed to the bus.
+            if (!host.Engine.QuitRequested)
+            {
+                host.Engine.Pages.Load(host.Page.Name == PageNames.MainMenu ? PageNames.Tolerance : PageNames.MainMenu);
+                host.Step();
+            }
         }
         finally
         {
@@ -73,5 +80,6 @@ public sealed class RandomInputTests : SavesFixture
         }
 
         Assert.Empty(failures);
+        Assert.Empty(Tolerix.Events.EventManager.FindLeakedSubscriptions());
     }
 }

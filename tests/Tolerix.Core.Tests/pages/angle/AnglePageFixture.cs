@@ -9,48 +9,16 @@ using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Pages.Angle;
 
-/// <summary>The "Angle" page in a headless host, driven by widget name; the hand-over statics and the bus start clean.</summary>
-[Collection(HandoverStatics.Name)]
-public abstract class AnglePageFixture : IDisposable
+/// <summary>The "Angle" page on the page fixture, with helpers that bring a control into view before they press it.</summary>
+public abstract class AnglePageFixture : PageFixture
 {
-    protected AnglePageFixture()
-    {
-        Constants.ResetHandover();
-        EventManager.Reset();
-    }
+    protected Angle_Scene_Manager Manager => Get<Angle_Scene_Manager>();
 
-    protected HeadlessHost Host { get; private set; } = null!;
+    protected Angle_Calculate Calculator => Get<Angle_Calculate>();
 
-    protected Angle_Scene_Manager Manager => Host.Page.Get<Angle_Scene_Manager>()!;
-
-    protected Angle_Calculate Calculator => Host.Page.Get<Angle_Calculate>()!;
-
-    public void Dispose()
-    {
-        Constants.ResetHandover();
-        EventManager.Reset();
-        GC.SuppressFinalize(this);
-    }
-
-    /// <summary>Opens the page (from the saved list when a record is given) and lets the picker settle.</summary>
-    protected void Open(object? saved = null, bool autosave = false, int width = 540, int height = 960)
-    {
-        Constants.Autosave = autosave;
-        if (saved is not null)
-        {
-            Constants.LoadfromSavePanel = true;
-            Constants.Buffer_Tip2.Variable = saved;
-        }
-
-        Host = new HeadlessHost(register: PageCatalog.RegisterAll);
-        if (width != 540 || height != 960) Host.Resize(width, height);
-        Host.Start(PageNames.Angle);
-        Settle();
-    }
-
-    protected void Settle() => Host.Step(40);
-
-    protected string TextOf(string name) => Host.Find<Text>(name).Value;
+    /// <summary>Opens the Angle page (from the saved list when a record is given).</summary>
+    protected void Open(object? saved = null, bool autosave = false, int width = 540, int height = 960, string? language = null) =>
+        Open(PageNames.Angle, saved, autosave, width, height, language);
 
     /// <summary>Turns the wheel over the page until the widget is wholly in view.</summary>
     protected void ShowOnScreen(Widget w)
@@ -80,11 +48,12 @@ public abstract class AnglePageFixture : IDisposable
         Settle();
     }
 
-    protected InputField Field(string name) => Host.Find(name).Find<InputField>("Input")!;
-
     protected InputField Dms(int part) => Host.Find("ES_AngleDMS").Find<InputField>(new[] { "Degrees", "Minutes", "Seconds" }[part])!;
 
-    protected void TypeInto(string field, string text, bool enter = true) => TypeInto(Field(field), text, enter);
+    /// <summary>Types into a number field brought into view, and leaves it with Enter.</summary>
+    protected new void TypeInto(string field, string text) => TypeInto(Field(field), text, true);
+
+    protected void TypeInto(string field, string text, bool enter) => TypeInto(Field(field), text, enter);
 
     /// <summary>Types degrees, minutes and seconds, Tab between them.</summary>
     protected void TypeDms(string degrees, string minutes, string seconds)
@@ -94,7 +63,8 @@ public abstract class AnglePageFixture : IDisposable
         TypeInto(Dms(2), seconds);
     }
 
-    protected void Click(string name)
+    /// <summary>Clicks a widget brought into view.</summary>
+    protected new void Click(string name)
     {
         var w = Host.Find(name);
         ShowOnScreen(w);

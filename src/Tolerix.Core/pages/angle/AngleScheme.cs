@@ -26,7 +26,7 @@ public sealed class AngleScheme : Widget
     private bool showDrawing = true;
     private float angle = 30;
     private string angleLabel = "", lengthLabel = "", axialLabel = "", heightLabel = "";
-    private string maxLabel = "", minLabel = "", note = "";
+    private string maxLabel = "", minLabel = "", note = "", legend = "";
 
     public AngleScheme(string name = "") : base(name)
     {
@@ -51,9 +51,28 @@ public sealed class AngleScheme : Widget
 
     public string HeightLabel { get => heightLabel; set => Set(ref heightLabel, value ?? ""); }
 
-    public string MaxLabel { get => maxLabel; set => Set(ref maxLabel, value ?? ""); }
+    public string MaxLabel
+    {
+        get => maxLabel;
+        set
+        {
+            Set(ref maxLabel, value ?? "");
+            legend = Legend();
+        }
+    }
 
-    public string MinLabel { get => minLabel; set => Set(ref minLabel, value ?? ""); }
+    public string MinLabel
+    {
+        get => minLabel;
+        set
+        {
+            Set(ref minLabel, value ?? "");
+            legend = Legend();
+        }
+    }
+
+    // Built when the limits change, not at every frame.
+    private string Legend() => maxLabel.Length > 0 && minLabel.Length > 0 ? maxLabel + "   " + minLabel : maxLabel + minLabel;
 
     /// <summary>Says that the zone is drawn wider than it is.</summary>
     public string Note { get => note; set => Set(ref note, value ?? ""); }
@@ -66,7 +85,7 @@ public sealed class AngleScheme : Widget
         if (!showDrawing || r.Width < 120 || r.Height < 120) return;
 
         var lineH = ctx.Measurer.LineHeight(Font);
-        var legendLines = (maxLabel.Length > 0 || minLabel.Length > 0 ? 1 : 0) + (note.Length > 0 ? 1 : 0);
+        var legendLines = (legend.Length > 0 ? 1 : 0) + (note.Length > 0 ? 1 : 0);
         var legendTop = r.Bottom - 8 - (legendLines * lineH);
         var area = new RectF(r.X + 12, r.Y + 12, r.Width - 24, legendTop - r.Y - 20);
         var pen = new Pen(list, ctx, area);
@@ -79,12 +98,11 @@ public sealed class AngleScheme : Widget
 
         // Legend: the limit angles beside a sample of their line, then the note.
         var y = legendTop;
-        if (legendLines == 2 || note.Length == 0)
+        if (legend.Length > 0)
         {
             var x = r.X + 12;
             list.Line(new Vector2(x, y + (lineH / 2)), new Vector2(x + 22, y + (lineH / 2)), 1.5f, ctx.Fade(Palette.Orange));
-            var text = string.Join("   ", new[] { maxLabel, minLabel }.Where(s => s.Length > 0));
-            pen.TextAt(new Vector2(x + 30, y), text, Palette.TextDark);
+            pen.TextAt(new Vector2(x + 30, y), legend, Palette.TextDark);
             y += lineH;
         }
         if (note.Length > 0) pen.TextAt(new Vector2(r.X + 12, y), note, Palette.TextMuted);
@@ -228,7 +246,7 @@ public sealed class AngleScheme : Widget
 
             // The limit lines of the upper generatrix, widened, through the apex.
             var zone = ZoneDegrees * Rad;
-            foreach (var sign in new[] { -1f, 1f })
+            for (var sign = -1f; sign <= 1f; sign += 2)
             {
                 var t = MathF.Tan(half + (sign * zone));
                 Line(Vector2.Zero, new Vector2(-b, b * t), 1, Zone);
@@ -276,7 +294,7 @@ public sealed class AngleScheme : Widget
             Line(new Vector2(baseEnd.X, c.Y), baseEnd, 2, Ink);
 
             var zone = ZoneDegrees * Rad;
-            foreach (var sign in new[] { -1f, 1f })
+            for (var sign = -1f; sign <= 1f; sign += 2)
             {
                 var z = at + (sign * zone);
                 Line(o, new Vector2(MathF.Cos(z), MathF.Sin(z)) * 1.08f, 1, Zone);

@@ -20,6 +20,9 @@ public abstract class AnglePageFixture : PageFixture
     protected void Open(object? saved = null, bool autosave = false, int width = 540, int height = 960, string? language = null) =>
         Open(PageNames.Angle, saved, autosave, width, height, language);
 
+    /// <summary>Opens another page (a string alone would be taken for a saved record).</summary>
+    protected void OpenPage(string page) => base.Open(page);
+
     /// <summary>Turns the wheel over the page until the widget is wholly in view.</summary>
     protected void ShowOnScreen(Widget w)
     {

@@ -237,6 +237,30 @@ public class AnglePageTests : AnglePageFixture
     }
 
     [Fact]
+    public void SavedListEntry_Pressed_ReopensThePage_AndComingBackListsItFirst()
+    {
+        var record = new FitsAngle(30, "AT8", 50 / 3600f, PositionAT.sym, 50, TypeTaper.cone, false);
+        var list = new Tolerix.Saves.SaveDataT2();
+        list.SaveData.Add(new Tolerix.Saves.SaveCell(record));
+        Folder.Write(Tolerix.Saves.SaveFile.FileName, Tolerix.Saves.SaveFile.Encode(list));
+        OpenPage(Tolerix.Pages.PageNames.MainMenu);
+        Assert.Equal("30°AT8±50''", Host.Find("Item1").DescendantsOf<Text>().First(t => t.Name == "Value").Value);
+
+        Host.Click("Item1");
+        Settle();
+
+        Assert.Equal("Angle", Host.Page.Name);
+        Assert.Equal(("30", "50", "AT8"), (Field("ES_Angle").Value, Field("ES_L").Value, Grade));
+        Assert.Equal("30°±50''", Result);
+
+        Host.Back();
+        Settle();
+        Assert.Equal("FirstMainScene", Host.Page.Name);
+        var listed = Assert.IsType<FitsAngle>(Assert.Single(Constants.BufferSave_Tip2.SaveData).Variable);
+        Assert.Equal((30f, "AT8", 50f), (listed.angle, listed.Tolerance, listed.L));
+    }
+
+    [Fact]
     public void BackKey_ClosesTheGeneralClassesFirst_ThenReturnsToTheMenu()
     {
         Open();
@@ -266,6 +290,18 @@ public class AnglePageTests : AnglePageFixture
         Assert.Equal("30° AT8 ±50'' (L = 50 mm)", Manager.ResultText());
         Click("AT_low");
         Assert.Equal("30° AT8 -1'40'' (L = 50 mm)", Manager.ResultText());
+    }
+
+    [Fact]
+    public void Tab_ReachesTheControlsInReadingOrder()
+    {
+        Open();
+        Assert.Equal(
+            ["Back", "Tog_Cone", "Tog_Prism", "Input", "Degrees", "Minutes", "Seconds", "Input", "Input", "SwipeAngleTolerance", "AT_upp", "AT_sym", "AT_low", "AdditToll"],
+            TabOrder());
+
+        Click("AdditToll");
+        Assert.Equal(["Tog_f", "Tog_m", "Tog_c", "Tog_v", "CloseGeneral"], TabOrder().Skip(9));
     }
 
     [Fact]

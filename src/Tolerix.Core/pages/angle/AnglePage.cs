@@ -83,6 +83,7 @@ public static class AnglePage
         schemeNote.Changed += s => scheme.Note = s;
 
         sm.T_AT_alpha = ResultRow(page, content, "Angle_AT_alpha", "T_AT_alpha");
+        sm.T_AT_alpha_urad = ResultRow(page, content, "Angle_AT_alpha_urad", "T_AT_alpha_urad");
         sm.T_AT_alpha_shtrih = ResultRow(page, content, "Angle_AT_alpha_shtrih", "T_AT_alpha_shtrih");
         sm.T_alpha_max = ResultRow(page, content, "Angle_Max", "T_alpha_max");
         sm.T_alpha_middle = ResultRow(page, content, "Angle_Middle", "T_alpha_middle");

@@ -29,6 +29,9 @@ public sealed class Angle_Calculate : Behaviour
     public float L1;
 
     public DMS AT_alpha = new();
+
+    /// <summary>The angle tolerance in microradians, as the standard gives it.</summary>
+    public float AT_alpha_urad;
     public DMS alpha_max = new();
     public DMS alpha_middle = new();
     public DMS alpha_min = new();
@@ -177,6 +180,7 @@ public sealed class Angle_Calculate : Behaviour
             if (u < 0) return;
             AT_alpha = new DMS(2 * u);
             var t = AT_alpha.Deconvert();
+            AT_alpha_urad = t * DegToRad * 1e6f;
             fitsangle.posAT = PositionAT.sym;
             if (slender)
             {
@@ -207,6 +211,7 @@ public sealed class Angle_Calculate : Behaviour
                 return;
             }
             AT_alpha = new DMS(rho * 0.000001f * RadToDeg);
+            AT_alpha_urad = rho;
             if (slender)
             {
                 var n = SS_Accuracy.Value + 1;

@@ -15,6 +15,9 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
 
     public Text T_AT_alpha = null!;
     public Text T_AT_alpha_shtrih = null!;
+
+    /// <summary>The angle tolerance in microradians.</summary>
+    public Text T_AT_alpha_urad = null!;
     public Text T_AT_h = null!;
     public Text T_AT_h05 = null!;
     public Text T_AT_D = null!;
@@ -39,7 +42,7 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
     /// <summary>The name of the chosen general class.</summary>
     public Switch_Label_Accuary AccuaryName = null!;
 
-    public Text[] Results => [T_AT_alpha, T_AT_alpha_shtrih, T_AT_h, T_AT_h05, T_AT_D, T_AT_D05, T_alpha05, T_alpha_max, T_alpha_middle, T_alpha_min, T_L, T_L1];
+    public Text[] Results => [T_AT_alpha, T_AT_alpha_urad, T_AT_alpha_shtrih, T_AT_h, T_AT_h05, T_AT_D, T_AT_D05, T_alpha05, T_alpha_max, T_alpha_middle, T_alpha_min, T_L, T_L1];
 
     private AngleScheme Scheme => AC_Angle.ShemeManager.Sheme;
 
@@ -119,6 +122,7 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         var mm = Engine.Localization.Get("unit_mm");
         T_AT_alpha_shtrih.Value = new DMS(f.ESEI).ToStringDMS(prefix);
         T_AT_alpha.Value = c.AT_alpha.ToStringDMS("");
+        T_AT_alpha_urad.Value = NumberText.Format(c.AT_alpha_urad, "0.#") + " " + Engine.Localization.Get("Angle_unit_urad");
         T_AT_h.Value = Micrometres(c.ATh, um);
         T_AT_h05.Value = prism ? "" : Micrometres(c.ATh / 2, um);
         T_AT_D.Value = Micrometres(c.ATD, um);

@@ -29,7 +29,8 @@ public class AnglePageTests : AnglePageFixture
 
         Assert.Equal("5.724811", Field("ES_Angle").Value);
         Assert.Equal("5°43'29.3''±50''", Result);
-        Assert.Equal("1'43.1''", TextOf("T_AT_alpha")); // 500 µrad
+        Assert.Equal("1'43.1''", TextOf("T_AT_alpha"));
+        Assert.Equal("500 µrad", TextOf("T_AT_alpha_urad"));
         Assert.Equal("±50''", TextOf("T_AT_alpha_shtrih"));
         Assert.Equal("10 µm", TextOf("T_AT_h"));
         Assert.Equal("10 µm", TextOf("T_AT_D"));

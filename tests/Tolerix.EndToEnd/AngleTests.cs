@@ -25,12 +25,12 @@ public class AngleTests
         app.Click("ES_L/Input");
         app.Type("50");
         app.Key("Return");
-        app.WaitUntil(() => Value(app, "T_AT_alpha_shtrih") == "±1'15''", "the AT9 tolerance over 50 mm");
+        app.WaitUntil(() => Value(app, "T_AT_alpha_shtrih") == "±1′15″", "the AT9 tolerance over 50 mm");
         app.Click("SwipeAngleTolerance/Viewport/Content/Option 7"); // "AT8"
         var shot = Path.Combine(fx.ShotsDir, $"angle-30deg15-AT8-{width}x{height}.png");
         try
         {
-            app.WaitUntil(() => Value(app, "T_AT_alpha_shtrih") == "±50''", "the AT8 tolerance over 50 mm");
+            app.WaitUntil(() => Value(app, "T_AT_alpha_shtrih") == "±50″", "the AT8 tolerance over 50 mm");
             // Down to the scheme (it starts some 170 px below the general tolerances button), turning the
             // wheel at the page's margin, away from the picker.
             for (var i = 0; i < 40 && Top(app, "AdditToll") > -60; i++)
@@ -45,8 +45,8 @@ public class AngleTests
             app.Screenshot(shot);
         }
 
-        Assert.Equal("1'43.1''", Value(app, "T_AT_alpha")); // 500 µrad
-        Assert.Equal("30°15'±50''", Value(app, "RB_Result/Value"));
+        Assert.Equal("1′43.1″", Value(app, "T_AT_alpha")); // 500 µrad
+        Assert.Equal("30°15′±50″", Value(app, "RB_Result/Value"));
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
 
         app.Click(120, 30); // on the title, so Ctrl+C is the page's

@@ -168,7 +168,7 @@ public static class AnglePage
 
     private static Text ResultRow(Page page, Widget content, string captionKey, string valueName)
     {
-        var (caption, value) = PageLayout.CaptionValue(page, content, valueName + "Row", captionKey, PageLayout.ValueText(valueName), 55, 45, 36);
+        var (caption, value) = PageLayout.CaptionValue(page, content, valueName + "Row", captionKey, PageLayout.ValueText(valueName), 60, 40, Palette.RowHeight);
         caption.Color = Palette.TextMuted;
         return value;
     }

@@ -120,7 +120,7 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         var f = c.fitsangle;
         var um = Engine.Localization.Get("Unit_um");
         var mm = Engine.Localization.Get("unit_mm");
-        T_AT_alpha_shtrih.Value = new DMS(f.ESEI).ToStringDMS(prefix);
+        T_AT_alpha_shtrih.Value = NumberText.ForScreen(new DMS(f.ESEI).ToStringDMS(prefix));
         T_AT_alpha.Value = c.AT_alpha.ToStringDMS("");
         T_AT_alpha_urad.Value = NumberText.Format(c.AT_alpha_urad, "0.#") + " " + Engine.Localization.Get("Angle_unit_urad");
         T_AT_h.Value = Micrometres(c.ATh, um);
@@ -142,7 +142,7 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
 
         var s = Scheme;
         s.AngleDegrees = f.angle;
-        s.AngleLabel = "α = " + f.angleDMS.ToStringDMS("") + " " + new DMS(f.ESEI).ToStringDMS(prefix);
+        s.AngleLabel = "α = " + f.angleDMS.ToStringDMS("") + " " + T_AT_alpha_shtrih.Value;
         s.LengthLabel = "L = " + Millimetres(f.L, mm);
         s.AxialLabel = slender ? "" : Engine.Localization.Get("Angle_Symbol_L1") + " = " + Millimetres(along, mm);
         s.HeightLabel = "h = " + Millimetres(c.h, mm);
@@ -162,7 +162,7 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         return at >= 0 && at < picker.pansText.Length ? picker.pansText[at].Value : "";
     }
 
-    /// <summary>"30° AT8 ±1'5'' (L = 50 mm)": the angle, its class and deviation, and the length, for Ctrl+C.</summary>
+    /// <summary>"30° AT8 ±1'5'' (L = 50 mm)": the angle, its class and deviation, and the length, for Ctrl+C, in plain characters other programs read.</summary>
     public string ResultText()
     {
         var c = AC_Angle;
@@ -171,6 +171,7 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         var sign = f.general || f.posAT == PositionAT.sym ? "±" : f.posAT == PositionAT.upp ? "+" : "-";
         var angle = f.angleDMS.ToStringDMS("");
         if (angle.Length == 0) angle = "0°";
-        return angle + " " + f.Tolerance + " " + f.ESEI_DMS.ToStringDMS(sign) + " (L = " + NumberText.General(f.L) + " " + Engine.Localization.Get("unit_mm") + ")";
+        var line = angle + " " + f.Tolerance + " " + f.ESEI_DMS.ToStringDMS(sign) + " (L = " + NumberText.General(f.L) + " " + Engine.Localization.Get("unit_mm") + ")";
+        return NumberText.ForClipboard(line).Replace("″", "''", StringComparison.Ordinal).Replace('′', '\'');
     }
 }

@@ -139,7 +139,7 @@ public sealed class ResultBlock : Widget
             var line = Value + s + Spaced(units);
             var size = FitSize(m, line, width, height);
             T_Value.FontSize = size;
-            T_Value.Value = line;
+            T_Value.Value = NumberText.ForScreen(line);
             T_Value.Alignment = aligen switch { Aligen.Right => TextAnchor.MiddleRight, Aligen.Center => TextAnchor.MiddleCenter, _ => TextAnchor.MiddleLeft };
             Place(T_Value, 0, width, 0, height);
             return;
@@ -166,8 +166,8 @@ public sealed class ResultBlock : Widget
         T_ES.FontSize = d;
         T_EI.FontSize = d;
         T_Value.Value = Value;
-        T_ES.Value = es;
-        T_EI.Value = ei;
+        T_ES.Value = NumberText.ForScreen(es);
+        T_EI.Value = NumberText.ForScreen(ei);
         T_units.Value = units.Length > 0 ? " " + units : "";
         T_Value.Alignment = TextAnchor.MiddleLeft;
         Place(T_Value, o, wv + 2, 0, height);

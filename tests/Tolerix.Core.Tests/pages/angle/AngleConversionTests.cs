@@ -5,11 +5,11 @@ namespace Tolerix.Core.Tests.Pages.Angle;
 public class AngleConversionTests
 {
     [Theory]
-    [InlineData(30.5f, 30f, 30f, 0f, "30°30'")]
+    [InlineData(30.5f, 30f, 30f, 0f, "30°30′")]
     [InlineData(1.9999999f, 2f, 0f, 0f, "2°")]
-    [InlineData(0.0027778f, 0f, 0f, 10f, "10''")]
-    [InlineData(0.01f, 0f, 0f, 36f, "36''")]
-    [InlineData(5.72481f, 5f, 43f, 29.32f, "5°43'29.3''")]
+    [InlineData(0.0027778f, 0f, 0f, 10f, "10″")]
+    [InlineData(0.01f, 0f, 0f, 36f, "36″")]
+    [InlineData(5.72481f, 5f, 43f, 29.32f, "5°43′29.3″")]
     [InlineData(0f, 0f, 0f, 0f, "")]
     public void Convert_DecimalDegrees_GivesDegreesMinutesSeconds(float angle, float d, float m, float s, string text)
     {
@@ -22,10 +22,10 @@ public class AngleConversionTests
     [Fact]
     public void ToStringDMS_WithPrefix_AndPartsNotEntered()
     {
-        Assert.Equal("±36''", new DMS(0.01f).ToStringDMS("±"));
+        Assert.Equal("±36″", new DMS(0.01f).ToStringDMS("±"));
         Assert.Equal("+", new DMS(0).ToStringDMS("+"));
         var partial = new DMS(12, -1, 30);
-        Assert.Equal("12°30''", partial.ToStringDMS(""));
+        Assert.Equal("12°30″", partial.ToStringDMS(""));
         Assert.Equal(12 + (30 / 3600f), partial.Deconvert(), 6);
         Assert.Equal(0, partial.Minute);
     }

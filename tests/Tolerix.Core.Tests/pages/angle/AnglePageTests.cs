@@ -28,15 +28,15 @@ public class AnglePageTests : AnglePageFixture
         Pick("AT7");
 
         Assert.Equal("5.724811", Field("ES_Angle").Value);
-        Assert.Equal("5°43'29.3''±50''", Result);
-        Assert.Equal("1'43.1''", TextOf("T_AT_alpha"));
+        Assert.Equal("5°43′29.3″±50″", Result);
+        Assert.Equal("1′43.1″", TextOf("T_AT_alpha"));
         Assert.Equal("500 µrad", TextOf("T_AT_alpha_urad"));
-        Assert.Equal("±50''", TextOf("T_AT_alpha_shtrih"));
+        Assert.Equal("±50″", TextOf("T_AT_alpha_shtrih"));
         Assert.Equal("10 µm", TextOf("T_AT_h"));
         Assert.Equal("10 µm", TextOf("T_AT_D"));
         Assert.Equal("5 µm", TextOf("T_AT_h05"));
-        Assert.Equal("5°44'19.3''", TextOf("T_alpha_max"));
-        Assert.Equal("5°42'39.3''", TextOf("T_alpha_min"));
+        Assert.Equal("5°44′19.3″", TextOf("T_alpha_max"));
+        Assert.Equal("5°42′39.3″", TextOf("T_alpha_min"));
         Assert.Equal("20 mm", TextOf("T_L"));
         Assert.Equal(AngleScheme.SlenderCone, Manager.AC_Angle.ShemeManager.Sheme.Kind);
         Assert.False(Host.Find("GO_taper").Active);
@@ -54,13 +54,13 @@ public class AnglePageTests : AnglePageFixture
         Assert.True(Host.Find("GeneralAdd").Active);
         Assert.False(Host.Find("GradeRows").Active);
         Assert.Equal("m", Calculator.AS_GenTol.GeneralTolerance);
-        Assert.Equal("m — medium", TextOf("ClassName"));
+        Assert.Equal("m — medium", TextOf("ClassName").Replace('\u00A0', ' ')); // the table keeps the dash with its word
         Assert.Equal("1°", TextOf("T_AT_alpha"));
-        Assert.Equal("±30'", TextOf("T_AT_alpha_shtrih"));
-        Assert.Equal("5°43'29.3''±30'", Result);
+        Assert.Equal("±30′", TextOf("T_AT_alpha_shtrih"));
+        Assert.Equal("5°43′29.3″±30′", Result);
 
         Click("Tog_v");
-        Assert.Equal("v — very coarse", TextOf("ClassName"));
+        Assert.Equal("v — very coarse", TextOf("ClassName").Replace('\u00A0', ' '));
         Assert.Equal("±2°", TextOf("T_AT_alpha_shtrih")); // v over 10 up to 50 mm: ±2°
     }
 
@@ -110,7 +110,7 @@ public class AnglePageTests : AnglePageFixture
 
     [Theory]
     [InlineData("1.9999999", "2", "0", "0", "2°")]
-    [InlineData("0.0027778", "0", "0", "10", "10''")]
+    [InlineData("0.0027778", "0", "0", "10", "10″")]
     [InlineData("91", "91", "0", "0", "91°")]
     public void DecimalAngle_ShownInDegreesMinutesSeconds(string typed, string d, string m, string s, string shown)
     {
@@ -145,10 +145,10 @@ public class AnglePageTests : AnglePageFixture
         Pick("AT8");
         Click("AT_upp");
 
-        Assert.Equal("30° +1'40''", Result); // 27.778 thousandths of a degree over 40 up to 63 mm
-        Assert.Equal("+1'40''", TextOf("T_AT_alpha_shtrih"));
-        Assert.Equal("30°1'40''", TextOf("T_alpha_max"));
-        Assert.Equal("30°50''", TextOf("T_alpha_middle"));
+        Assert.Equal("30° +1′40″", Result); // 27.778 thousandths of a degree over 40 up to 63 mm
+        Assert.Equal("+1′40″", TextOf("T_AT_alpha_shtrih"));
+        Assert.Equal("30°1′40″", TextOf("T_alpha_max"));
+        Assert.Equal("30°50″", TextOf("T_alpha_middle"));
         Assert.Equal("30°", TextOf("T_alpha_min"));
         Assert.Equal("43.301 mm", TextOf("T_L"));
         Assert.Equal("50 mm", TextOf("T_L1"));
@@ -177,7 +177,7 @@ public class AnglePageTests : AnglePageFixture
 
         block.TextShowResult("10", "0.5", PositionAT.low, "мм");
         Host.Step();
-        Assert.Equal(("10", "", "-0.5"), (block.T_Value.Value, block.T_ES.Value, block.T_EI.Value));
+        Assert.Equal(("10", "", "\u22120.5"), (block.T_Value.Value, block.T_ES.Value, block.T_EI.Value)); // the minus sign on screen
     }
 
     [Fact]
@@ -215,9 +215,9 @@ public class AnglePageTests : AnglePageFixture
 
     public static TheoryData<FitsAngle, string, string, string> SavedRecords => new()
     {
-        { new FitsAngle(30, "AT8", 0.027778f, PositionAT.upp, 50, TypeTaper.prism, false), "AT8", "30°+1'40''", "" },
-        { new FitsAngle(5.72481f, "AT7", 0.013889f, PositionAT.low, 20, TypeTaper.cone, false), "AT7", "5°43'29.3''-1'40''", "" },
-        { new FitsAngle(5.72481f, "c", 1, PositionAT.sym, 20, TypeTaper.cone, true), "AT9", "5°43'29.3''±1°", "c" },
+        { new FitsAngle(30, "AT8", 0.027778f, PositionAT.upp, 50, TypeTaper.prism, false), "AT8", "30°+1′40″", "" },
+        { new FitsAngle(5.72481f, "AT7", 0.013889f, PositionAT.low, 20, TypeTaper.cone, false), "AT7", "5°43′29.3″-1′40″", "" },
+        { new FitsAngle(5.72481f, "c", 1, PositionAT.sym, 20, TypeTaper.cone, true), "AT9", "5°43′29.3″±1°", "c" },
     };
 
     [Theory, MemberData(nameof(SavedRecords))]
@@ -245,14 +245,14 @@ public class AnglePageTests : AnglePageFixture
         list.SaveData.Add(new Tolerix.Saves.SaveCell(record));
         Folder.Write(Tolerix.Saves.SaveFile.FileName, Tolerix.Saves.SaveFile.Encode(list));
         OpenPage(Tolerix.Pages.PageNames.MainMenu);
-        Assert.Equal("30°AT8±50''", Host.Find("Item1").DescendantsOf<Text>().First(t => t.Name == "Value").Value);
+        Assert.Equal("30°AT8±50″", Host.Find("Item1").DescendantsOf<Text>().First(t => t.Name == "Value").Value);
 
         Host.Click("Item1");
         Settle();
 
         Assert.Equal("Angle", Host.Page.Name);
         Assert.Equal(("30", "50", "AT8"), (Field("ES_Angle").Value, Field("ES_L").Value, Grade));
-        Assert.Equal("30°±50''", Result);
+        Assert.Equal("30°±50″", Result);
 
         Host.Back();
         Settle();
@@ -316,7 +316,7 @@ public class AnglePageTests : AnglePageFixture
         Host.Step(60);
 
         Assert.Equal(drawn, Host.FramesDrawn);
-        Assert.Contains("α = 30° ±1'15''", Host.DrawnTexts()); // AT9 over 40 up to 63 mm: 2'30''
+        Assert.Contains("α = 30° ±1′15″", Host.DrawnTexts()); // AT9 over 40 up to 63 mm: 2'30''
 
     }
 

@@ -56,7 +56,8 @@ public sealed class Angle_Calculate : Behaviour
     /// <summary>x of the taper 1 : x of a cone of full angle <paramref name="Angle"/> (degrees); -1 over 90°.</summary>
     public static float TaperToAngle(float Angle)
     {
-        if (Angle > 90) return -1;
+        // Over 90° (and at 0°, where x has no end) there is no taper to show.
+        if (Angle > 90 || Angle <= 0) return -1;
         // A taper is the change of diameter over a length: 1 : x = 2·tan(α/2).
         var x = 1 / (2 * MathF.Tan(Angle / 2 * DegToRad));
         if (x >= 10) return MathF.Round(x, 2, MidpointRounding.ToEven);
@@ -72,6 +73,11 @@ public sealed class Angle_Calculate : Behaviour
 
     public void onEnterAngle()
     {
+        if (ES_Angle.isFree)
+        {
+            ClearAngleInputs(keep: ES_Angle.input);
+            return;
+        }
         fitsangle.angle = ES_Angle.Size;
         WriteDms(fitsangle.angle);
         Taper = TaperToAngle(fitsangle.angle);
@@ -82,6 +88,11 @@ public sealed class Angle_Calculate : Behaviour
 
     public void onEnterTaper()
     {
+        if (ES_Taper.isFree)
+        {
+            ClearAngleInputs(keep: ES_Taper.input);
+            return;
+        }
         Taper = ES_Taper.Size;
         fitsangle.angle = AngleToTaper(Taper);
         ES_Angle.Size = fitsangle.angle;
@@ -92,6 +103,11 @@ public sealed class Angle_Calculate : Behaviour
 
     public void onEnterAngleDMS()
     {
+        if (ES_AngleDMS.input.TrueForAll(f => f.Value.Length == 0))
+        {
+            ClearAngleInputs(keep: null);
+            return;
+        }
         var editing = ES_AngleDMS.Current;
         var parts = new float[3];
         for (var i = 0; i < 3; i++)
@@ -121,6 +137,15 @@ public sealed class Angle_Calculate : Behaviour
         {
             SchemeUpdate();
         }
+        Calculate();
+    }
+
+    /// <summary>An angle input emptied empties the other two (and the result), not a 0 written in its place.</summary>
+    private void ClearAngleInputs(InputField? keep)
+    {
+        foreach (var f in ES_AngleDMS.input.Append(ES_Angle.input).Append(ES_Taper.input))
+            if (!ReferenceEquals(f, keep)) f.SetValueWithoutNotify("");
+        Taper = 0;
         Calculate();
     }
 
@@ -155,13 +180,19 @@ public sealed class Angle_Calculate : Behaviour
         var sm = SM_Angle;
         sm.ClearResults();
         ES_L.ResetColor();
+        ES_Angle.ResetColor();
         CanSave = false;
         if (ES_Angle.isFree || ES_L.isFree) return;
 
         var alpha = ES_Angle.Size;
         var L = ES_L.Size;
-        // An angle or a length of 0 has no tolerance.
+        // An angle or a length of 0 has no tolerance, and a cone or a wedge opens less than 180°.
         if (alpha <= 0 || L <= 0) return;
+        if (alpha >= 180)
+        {
+            ES_Angle.SetBadSize();
+            return;
+        }
         fitsangle.angle = alpha;
         fitsangle.L = L;
         fitsangle.TypeDetal = ES_TypeDetal.typetaper;

@@ -106,6 +106,24 @@ public class AnglePageTests : AnglePageFixture
         Assert.Equal(("12", "30", ""), (Dms(0).Value, Dms(1).Value, Dms(2).Value));
         Assert.Equal("12.5", Field("ES_Angle").Value);
         Assert.Equal("4.56547", Field("ES_Taper").Value);
+
+        // Emptied, an input empties the other two rather than showing 0° and no end of taper.
+        TypeInto("ES_Angle", "", enter: false);
+        Assert.Equal(("", "", "", ""), (Dms(0).Value, Dms(1).Value, Dms(2).Value, Field("ES_Taper").Value));
+        Assert.Equal("_ _ _ _", Result);
+    }
+
+    [Fact]
+    public void TaperOfZero_IsAFlatEnd_NoResultAndTheAngleInRed()
+    {
+        Open();
+        TypeInto("ES_L", "20");
+        TypeInto("ES_Taper", "0");
+
+        Assert.Equal("180", Field("ES_Angle").Value);
+        Assert.Equal(Rgba.Red, Field("ES_Angle").TextColor);
+        Assert.False(Calculator.CanSave);
+        Assert.False(Manager.AC_Angle.ShemeManager.Sheme.ShowDrawing);
     }
 
     [Theory]

@@ -102,6 +102,7 @@ public static class AnglePage
         var save = PageLayout.SaveRow(page, content);
         sm.SaveButton = save;
 
+        sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
         page.Add(ac);
         page.Add(sm);
 

@@ -93,6 +93,8 @@ public sealed class Angle_Calculate : Behaviour
             ClearAngleInputs(keep: ES_Taper.input);
             return;
         }
+        ES_Taper.ResetColor();
+        if (OutOfRange(ES_Taper)) return;
         Taper = ES_Taper.Size;
         fitsangle.angle = AngleToTaper(Taper);
         ES_Angle.Size = fitsangle.angle;
@@ -183,6 +185,8 @@ public sealed class Angle_Calculate : Behaviour
         ES_Angle.ResetColor();
         CanSave = false;
         if (ES_Angle.isFree || ES_L.isFree) return;
+        // A value out of a field's range stays as typed, in red, and nothing is computed from it.
+        if (OutOfRange(ES_Angle) | OutOfRange(ES_L)) return;
 
         var alpha = ES_Angle.Size;
         var L = ES_L.Size;
@@ -287,6 +291,22 @@ public sealed class Angle_Calculate : Behaviour
         sm.ShowResults(this, prefix, max, mid, min, along, side, prism, slender);
         CanSave = true;
         if (Constants.Autosave) SaveDataFitsAngle();
+    }
+
+    private string? toastedFor;
+
+    /// <summary>Marks a number outside the field's range and says the range once per text typed.</summary>
+    private bool OutOfRange(EnterSizePanel field)
+    {
+        if (!field.OutOfRange) return false;
+        field.SetBadSize();
+        if (!string.Equals(toastedFor, field.input.Value, StringComparison.Ordinal))
+        {
+            toastedFor = field.input.Value;
+            SM_Angle.Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Angle_Toast_Range"),
+                NumberText.General(field.MinSize), NumberText.General(field.MaxSize)));
+        }
+        return true;
     }
 
     private void Steep(bool prism, float L, float alpha)

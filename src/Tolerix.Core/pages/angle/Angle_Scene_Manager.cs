@@ -36,6 +36,9 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
     public Button SaveButton = null!;
     public Angle_Calculate AC_Angle = null!;
 
+    /// <summary>Says why there is no result when a value is out of range.</summary>
+    public ErrorMessage? Toast;
+
     /// <summary>The rows of the graded mode (grade picker, position), hidden in the general mode.</summary>
     public Widget GradeRows = null!;
 

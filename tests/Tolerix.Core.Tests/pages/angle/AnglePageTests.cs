@@ -113,6 +113,24 @@ public class AnglePageTests : AnglePageFixture
         Assert.Equal("_ _ _ _", Result);
     }
 
+    [Theory]
+    [InlineData("ES_L", "12000")]
+    [InlineData("ES_Angle", "200")]
+    [InlineData("ES_Angle", "-30")]
+    public void ValueOutOfItsFieldsRange_StaysAsTyped_InRed_WithNoResult(string field, string typed)
+    {
+        Open();
+        TypeInto("ES_Angle", "30");
+        TypeInto("ES_L", "50");
+        TypeInto(field, typed);
+
+        Assert.Equal(typed, Field(field).Value);
+        Assert.Equal(Rgba.Red, Field(field).TextColor);
+        Assert.Equal("_ _ _ _", Result);
+        Assert.False(Calculator.CanSave);
+        Assert.StartsWith("Enter a value from 0 to ", Manager.Toast!.text.Value, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TaperOfZero_IsAFlatEnd_NoResultAndTheAngleInRed()
     {

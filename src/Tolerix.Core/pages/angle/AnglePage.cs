@@ -133,7 +133,7 @@ public static class AnglePage
         };
         addit.Clicked += sm.OpenGeneral;
         close.Clicked += sm.CloseGeneral;
-        save.Clicked += ac.SaveDataFitsAngle;
+        save.Clicked += sm.SaveAtOnce;
     }
 
     /// <summary>A caption over the rows it names.</summary>

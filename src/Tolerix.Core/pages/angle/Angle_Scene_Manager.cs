@@ -86,6 +86,15 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         Constants.LoadfromSavePanel = false;
     }
 
+    /// <summary>The save button: the calculation goes into the list and its file at once, and the toast says which.</summary>
+    public void SaveAtOnce()
+    {
+        AC_Angle.SaveDataFitsAngle();
+        if (!AC_Angle.CanSave || Constants.Buffer_Tip2.Variable is not FitsAngle record) return;
+        if (!Tolerix.Saves.Load_Save_Data.SaveNow(Engine.Data, record)) return;
+        Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Saved"), NumberText.ForScreen(Summary())));
+    }
+
     /// <summary>The general tolerance mode: the classes f, m, c, v instead of the grades.</summary>
     public void OpenGeneral()
     {
@@ -168,13 +177,18 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
     /// <summary>"30° AT8 ±1'5'' (L = 50 mm)": the angle, its class and deviation, and the length, for Ctrl+C, in plain characters other programs read.</summary>
     public string ResultText()
     {
-        var c = AC_Angle;
-        if (c is null || !c.CanSave) return "";
-        var f = c.fitsangle;
+        if (AC_Angle is null || !AC_Angle.CanSave) return "";
+        var line = Summary() + " (L = " + NumberText.General(AC_Angle.fitsangle.L) + " " + Engine.Localization.Get("unit_mm") + ")";
+        return NumberText.ForClipboard(line).Replace("″", "''", StringComparison.Ordinal).Replace('′', '\'');
+    }
+
+    /// <summary>"30° AT8 ±1′5″": the angle, its class and its deviation.</summary>
+    private string Summary()
+    {
+        var f = AC_Angle.fitsangle;
         var sign = f.general || f.posAT == PositionAT.sym ? "±" : f.posAT == PositionAT.upp ? "+" : "-";
         var angle = f.angleDMS.ToStringDMS("");
         if (angle.Length == 0) angle = "0°";
-        var line = angle + " " + f.Tolerance + " " + f.ESEI_DMS.ToStringDMS(sign) + " (L = " + NumberText.General(f.L) + " " + Engine.Localization.Get("unit_mm") + ")";
-        return NumberText.ForClipboard(line).Replace("″", "''", StringComparison.Ordinal).Replace('′', '\'');
+        return angle + " " + f.Tolerance + " " + f.ESEI_DMS.ToStringDMS(sign);
     }
 }

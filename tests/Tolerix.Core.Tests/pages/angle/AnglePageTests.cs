@@ -232,6 +232,10 @@ public class AnglePageTests : AnglePageFixture
         var saved = Assert.IsType<FitsAngle>(Constants.Buffer_Tip2.Variable);
         Assert.Equal((30f, "AT8", 50f, PositionAT.sym, TypeTaper.cone, false), (saved.angle, saved.Tolerance, saved.L, saved.posAT, saved.TypeDetal, saved.general));
         Assert.Equal(50 / 3600f, saved.ESEI, 6);
+        // Into the list and its file at once, so a second calculation saved in the same visit is kept too.
+        Assert.Same(saved, Assert.Single(Constants.BufferSave_Tip2.SaveData).Variable);
+        Assert.True(Folder.Exists(Tolerix.Saves.SaveFile.FileName));
+        Assert.Equal("Saved to the list: 30° AT8 ±50″", Manager.Toast!.text.Value);
     }
 
     [Fact]

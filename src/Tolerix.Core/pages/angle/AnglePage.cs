@@ -96,8 +96,8 @@ public static class AnglePage
         var (hCaption, hBlock) = PageLayout.CaptionValue(page, content, "HeightRow", "Angle_Height", new ResultBlock("h_result", Aligen.Right) { MaxFontSize = Palette.FontLarge }, 45, 55);
         hCaption.Color = Palette.TextMuted;
         sm.h_result = hBlock;
-        sm.T_L = ResultRow(page, content, "Angle_LengthAxis", "T_L");
-        sm.T_L1 = ResultRow(page, content, "Angle_LengthSide", "T_L1");
+        (sm.T_L, sm.L_caption) = SwitchedRow(page, content, "Angle_LengthAxis", "T_L");
+        (sm.T_L1, sm.L1_caption) = SwitchedRow(page, content, "Angle_LengthSide", "T_L1");
 
         var save = PageLayout.SaveRow(page, content);
         sm.SaveButton = save;
@@ -172,5 +172,13 @@ public static class AnglePage
         var (caption, value) = PageLayout.CaptionValue(page, content, valueName + "Row", captionKey, PageLayout.ValueText(valueName), 60, 40, Palette.RowHeight);
         caption.Color = Palette.TextMuted;
         return value;
+    }
+
+    /// <summary>A result row whose caption the page switches (a cone's axis is a prism's base).</summary>
+    private static (Text Value, LocalizedText Caption) SwitchedRow(Page page, Widget content, string captionKey, string valueName)
+    {
+        var (caption, value) = PageLayout.CaptionValue(page, content, valueName + "Row", null, PageLayout.ValueText(valueName), 60, 40, Palette.RowHeight);
+        caption.Color = Palette.TextMuted;
+        return (value, LocalizedText.Create(page, caption, captionKey));
     }
 }

@@ -28,6 +28,10 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
     public Text T_alpha_min = null!;
     public Text T_L = null!;
     public Text T_L1 = null!;
+
+    /// <summary>The captions of the two lengths: along the axis and the generatrix of a cone, the base and the side of a prism.</summary>
+    public LocalizedText L_caption = null!;
+    public LocalizedText L1_caption = null!;
     public ResultBlock RB_Result = null!;
     public ResultBlock h_result = null!;
     public SnapScrolling SwipeAngleTolerance = null!;
@@ -139,6 +143,8 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         T_AT_h05.Value = prism ? "" : Micrometres(c.ATh / 2, um);
         T_AT_D.Value = Micrometres(c.ATD, um);
         T_AT_D05.Value = prism ? "" : Micrometres(c.ATD / 2, um);
+        L_caption.Key = prism ? "Angle_LengthBase" : "Angle_LengthAxis";
+        L1_caption.Key = prism ? "Angle_LengthPrismSide" : "Angle_LengthSide";
         T_L.Value = Millimetres(along, mm);
         T_L1.Value = Millimetres(side, mm);
         // The height moves by the radius (a quarter of ATD either way when symmetric) on a cone, by ATh on a prism.

@@ -187,6 +187,7 @@ public class AnglePageTests : AnglePageFixture
         Assert.Equal("30°50″", TextOf("T_alpha_middle"));
         Assert.Equal("30°", TextOf("T_alpha_min"));
         Assert.Equal("43.301 mm", TextOf("T_L"));
+        Assert.Equal("Length along the base", Manager.L_caption.Target.Value);
         Assert.Equal("50 mm", TextOf("T_L1"));
         Assert.Equal("", TextOf("T_AT_D05"));
         Assert.Equal("25 +0.02588 mm", Manager.h_result.Line());

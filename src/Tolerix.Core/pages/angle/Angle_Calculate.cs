@@ -73,7 +73,8 @@ public sealed class Angle_Calculate : Behaviour
 
     public void onEnterAngle()
     {
-        if (ES_Angle.isFree)
+        // Empty, not a number or out of range: the other inputs show no angle rather than another one.
+        if (!Usable(ES_Angle))
         {
             ClearAngleInputs(keep: ES_Angle.input);
             return;
@@ -88,13 +89,13 @@ public sealed class Angle_Calculate : Behaviour
 
     public void onEnterTaper()
     {
-        if (ES_Taper.isFree)
+        ES_Taper.ResetColor();
+        if (!Usable(ES_Taper))
         {
+            OutOfRange(ES_Taper);
             ClearAngleInputs(keep: ES_Taper.input);
             return;
         }
-        ES_Taper.ResetColor();
-        if (OutOfRange(ES_Taper)) return;
         Taper = ES_Taper.Size;
         fitsangle.angle = AngleToTaper(Taper);
         ES_Angle.Size = fitsangle.angle;
@@ -142,6 +143,9 @@ public sealed class Angle_Calculate : Behaviour
         Calculate();
     }
 
+    private static bool Usable(EnterSizePanel field) =>
+        !field.isFree && !field.OutOfRange && NumberText.TryRead(field.input.Value, out _) is not null;
+
     /// <summary>An angle input emptied empties the other two (and the result), not a 0 written in its place.</summary>
     private void ClearAngleInputs(InputField? keep)
     {
@@ -166,6 +170,14 @@ public sealed class Angle_Calculate : Behaviour
 
     private void SchemeUpdate()
     {
+        // Until an angle is given the slender cone stands for the case.
+        if (ES_Angle.isFree)
+        {
+            ShemeManager.EnabledSheme(true);
+            ShemeManager.SetSheme(0);
+            SM_Angle.L_mode.currentInfoMessage = Switch_Label_L.InfoMessageKey.Lable_LCone2;
+            return;
+        }
         if (Taper == 0)
         {
             ShemeManager.EnabledSheme(false);

@@ -117,6 +117,7 @@ public class AnglePageTests : AnglePageFixture
     [InlineData("ES_L", "12000")]
     [InlineData("ES_Angle", "200")]
     [InlineData("ES_Angle", "-30")]
+    [InlineData("ES_Taper", "-10")]
     public void ValueOutOfItsFieldsRange_StaysAsTyped_InRed_WithNoResult(string field, string typed)
     {
         Open();
@@ -129,6 +130,7 @@ public class AnglePageTests : AnglePageFixture
         Assert.Equal("_ _ _ _", Result);
         Assert.False(Calculator.CanSave);
         Assert.StartsWith("Enter a value from 0 to ", Manager.Toast!.text.Value, StringComparison.Ordinal);
+        if (field != "ES_L") Assert.Equal("", Dms(0).Value); // no other angle shown beside the one in red
     }
 
     [Fact]

@@ -317,6 +317,14 @@ public class AnglePageTests : AnglePageFixture
         Assert.False(Host.Find("GeneralAdd").Active);
         Assert.True(Host.Find("GradeRows").Active);
 
+        // Escape while a field is edited ends the edit first.
+        Host.Click(Field("ES_Angle").WorldRect.Center);
+        Assert.Same(Field("ES_Angle"), Page.Root.Focused);
+        Host.Back();
+        Host.Step();
+        Assert.Equal("Angle", Host.Page.Name);
+        Assert.Null(Page.Root.Focused);
+
         Host.Back();
         Host.Step(2);
         Assert.Equal("FirstMainScene", Host.Page.Name);

@@ -39,7 +39,7 @@ internal static class DesktopApp
         if (options.Gallery) GalleryPage.Register(engine.Pages);
         var first = options.StartPage is { } p && engine.Pages.Has(p) ? p : PageNames.MainMenu;
         // The language chosen or the device's, even when the first page is not the menu.
-        Saves.Manager_MainMenu.ReselectLocale(engine);
+        Pages.Menu.Manager_MainMenu.ReselectLocale(engine);
         engine.Start(first);
         Log.Write($"First page built after {startClock.ElapsedMilliseconds} ms.");
         var dump = options.DumpState is { } d ? new StateDump(d) : null;

@@ -18,8 +18,7 @@ public class ShellTests
         app.Screenshot(shot);
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the main menu screenshot is blank");
 
-        var button = app.State().Keys.Single(k => k.EndsWith("/Text", StringComparison.Ordinal) && app.State()[k] == "Tolerance");
-        Assert.NotNull(button);
+        Assert.Contains(app.State(), kv => kv.Key.EndsWith("/Tolerance/Text", StringComparison.Ordinal) && kv.Value == "Tolerance classes");
         app.Click("Tolerance");
         app.WaitForPage("Tolerance");
         app.Key("Escape");

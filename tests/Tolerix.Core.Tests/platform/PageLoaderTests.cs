@@ -1,3 +1,4 @@
+using Tolerix.Pages;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Saves;

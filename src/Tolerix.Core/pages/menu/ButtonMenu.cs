@@ -1,7 +1,7 @@
 using Tolerix.Platform;
 using Tolerix.Standards;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages.Menu;
 
 /// <summary>Menu buttons that open a page by <see cref="Constants.ButtonSelect"/>.</summary>
 public sealed class ButtonMenu : Behaviour

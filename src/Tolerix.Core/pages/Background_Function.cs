@@ -1,7 +1,7 @@
 using Tolerix.Chains;
 using Tolerix.Platform;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages;
 
 /// <summary>The back key: quit on the main menu, otherwise close a sub-panel or return to the menu.</summary>
 public sealed class Background_Function : Behaviour

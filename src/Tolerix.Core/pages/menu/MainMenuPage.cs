@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tolerix.Controls;
-using Tolerix.Pages;
+using Tolerix.Saves;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages.Menu;
 
 /// <summary>The main menu's layout: the saved list on the left, the page buttons, the settings at the foot.</summary>
 public static class MainMenuPage

@@ -1,12 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Tolerix.Controls;
-using Tolerix.Pages;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages.Chart;
 
 /// <summary>
 /// The chart of fundamental deviations: every hole zone A…ZC and shaft zone a…zc of one size and grade, drawn
@@ -46,7 +45,7 @@ public sealed class ToleranceForms : Behaviour
         {
             foreach (var letter in letters)
             {
-                var zone = new Fits { Size = size, Tolerance = letter, Quality = grade, TypeSystem = hole ? 1 : 0 };
+                var zone = new Standards.Fits { Size = size, Tolerance = letter, Quality = grade, TypeSystem = hole ? 1 : 0 };
                 bool defined = zone.TestOnCalculateISO(null, null);
                 if (defined)
                 {

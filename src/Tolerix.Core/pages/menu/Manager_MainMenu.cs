@@ -2,9 +2,10 @@ using System.Numerics;
 using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
+using Tolerix.Saves;
 using Tolerix.Standards;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages.Menu;
 
 /// <summary>The main menu: reads the settings, shows or loads the saved list, opens pages.</summary>
 public sealed class Manager_MainMenu : Behaviour

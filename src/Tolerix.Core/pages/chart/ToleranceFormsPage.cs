@@ -1,10 +1,9 @@
 using System.Numerics;
 using Tolerix.Controls;
-using Tolerix.Pages;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages.Chart;
 
 /// <summary>The layout of the fundamental-deviation chart: size and grade, holes above, shafts below.</summary>
 public static class ToleranceFormsPage

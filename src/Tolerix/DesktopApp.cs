@@ -63,8 +63,9 @@ internal static class DesktopApp
                 Raylib.ClearBackground(new Color(247, 247, 245, 255));
                 renderer.Paint(engine.DrawList);
                 Raylib.EndDrawing();
-                if (engine.Pages.Current is { } page) dump?.Write(page);
-                if (frames++ == 0) Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
+                frames++;
+                if (engine.Pages.Current is { } page) dump?.Write(page, frames);
+                if (frames == 1) Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
             }
             else
             {

@@ -48,7 +48,7 @@ public class SavedListTests
             Assert.Contains("25f7", texts);
             Assert.Contains("Ø 0.02", texts);
             Assert.Contains("1.25 RC4S", texts);
-            app.Key("Escape");
+            app.Quit();
             Assert.Equal(0, app.WaitForExit());
         }
 

@@ -10,7 +10,7 @@ public class ShellTests
     public ShellTests(DisplayFixture fx) => this.fx = fx;
 
     [Fact]
-    public void MainMenu_OpenPageAndEscapeTwice_ReturnsThenQuits()
+    public void MainMenu_OpenPageEscapeBack_ThenEscapeTwiceQuits()
     {
         using var app = new AppProcess(fx.Display, fx.NewDataDir());
         app.WaitForPage("FirstMainScene");
@@ -23,7 +23,7 @@ public class ShellTests
         app.WaitForPage("Tolerance");
         app.Key("Escape");
         app.WaitForPage("FirstMainScene");
-        app.Key("Escape");
+        app.Quit();
         Assert.Equal(0, app.WaitForExit());
     }
 

@@ -54,7 +54,7 @@ public sealed partial class PageCaptionTests : SavesFixture
     public static TheoryData<string, string> PagesAndLanguages()
     {
         var rows = new TheoryData<string, string>();
-        foreach (var page in new[] { PageNames.MainMenu, PageNames.Tolerance, PageNames.ToleranceForms, PageNames.Fits, PageNames.Gdt, PageNames.Chains })
+        foreach (var page in PageNames.All)
             foreach (var language in new[] { "en", "ru" })
                 rows.Add(page, language);
         return rows;

@@ -119,6 +119,13 @@ public sealed class UiRoot : Widget
                 ClaimBack();
                 continue;
             }
+            if (key == Key.Escape && Focused is InputField)
+            {
+                // Escape ends the edit first; the next one goes back.
+                SetFocus(null);
+                ClaimBack();
+                continue;
+            }
             if (key == Key.Tab)
             {
                 MoveFocus(input.Shift ? -1 : 1);
@@ -169,7 +176,7 @@ public sealed class UiRoot : Widget
         longTarget = FindUp(hit, static w => w.HandlesLongPress);
 
         var focus = hit;
-        while (focus is not null && !focus.Focusable) focus = focus.Parent;
+        while (focus is not null && !(focus.Focusable && focus.FocusOnPress)) focus = focus.Parent;
         SetFocus(focus);
 
         var e = Event(p, Vector2.Zero, input);
@@ -261,6 +268,14 @@ public sealed class UiRoot : Widget
         var next = ((at + step) % order.Count + order.Count) % order.Count;
         SetFocus(order[next]);
         order[next].OnFocusedByKeyboard();
+        for (var w = order[next].Parent; w is not null; w = w.Parent)
+        {
+            if (w is ScrollView { Vertical: true } scroll)
+            {
+                scroll.ScrollIntoView(order[next]);
+                break;
+            }
+        }
     }
 
     /// <summary>Runs motion, lays the tree out and reports overlaps, at the end of a frame.</summary>

@@ -551,6 +551,9 @@ public class Widget
     /// <summary>Takes keyboard focus (text fields, drop-downs, pickers).</summary>
     public virtual bool Focusable => false;
 
+    /// <summary>A press on it gives it the keyboard (a text field); false for controls that only Tab focuses.</summary>
+    public virtual bool FocusOnPress => true;
+
     public virtual void OnKey(Key key, InputState input)
     {
     }

@@ -185,7 +185,7 @@ public sealed class MainMenuTests : SavesFixture
         Assert.Equal(selected, host.Engine.Localization.Selected.Code);
         var dropdown = host.Find<Dropdown>("CurrentLanguage");
         Assert.Equal((interactable, 1, 1), (dropdown.Interactable, dropdown.Value, settings.GetInt("CurrentLanguage")));
-        Assert.Equal(interactable ? Tolerix.Pages.Theme.TextBlue : MainMenuLanguage.NoActiveText, host.Find<Text>("LabelLang").Color);
+        Assert.Equal(interactable ? Palette.Text : MainMenuLanguage.NoActiveText, host.Find<Text>("LabelLang").Color);
     }
 
     [Fact]

@@ -11,5 +11,6 @@ public static class PageCatalog
         foreach (var name in PageNames.Calculators) loader.Register(name, PlaceholderPage.Build);
         loader.Register(PageNames.Tolerance, Tolerance.TolerancePage.Build);
         loader.Register(PageNames.ToleranceForms, Chart.ToleranceFormsPage.Build);
+        loader.Register(PageNames.Casting, Casting.CastingPage.Build);
     }
 }

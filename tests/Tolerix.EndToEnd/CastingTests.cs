@@ -1,0 +1,61 @@
+using System.Text.RegularExpressions;
+
+namespace Tolerix.EndToEnd;
+
+[Collection("window")]
+public partial class CastingTests
+{
+    private readonly DisplayFixture fx;
+
+    public CastingTests(DisplayFixture fx) => this.fx = fx;
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex Tags();
+
+    [Theory]
+    [InlineData(540, 960, "en")]
+    [InlineData(360, 640, "ru")]
+    public void SteelDieCastingInAPermanentMould_ShowsItsDesignationAndAllowances(int width, int height, string language)
+    {
+        var dir = fx.NewDataDir();
+        if (language == "ru") File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"AutoLanguage\":0,\"CurrentLanguage\":1}");
+        using var app = new AppProcess(fx.Display, dir, "--page", "Casting", "--size", $"{width}x{height}");
+        app.WaitForPage("Casting");
+
+        app.ClickOn("gabarit_Size/Input");
+        app.Type("80");
+        app.Key("Return");
+        app.WaitUntil(() => app.Value("T_accuarysize") == "0.9", "the tolerance of class 7т at 80 mm");
+        app.ClickOn("Mass_Size/Input");
+        app.Type("5");
+        app.Key("Return");
+        // High-pressure die casting is the first process, steel the third alloy.
+        app.ClickOn("dd_tehnology");
+        app.Key("Down");
+        app.Key("Return");
+        app.ClickOn("dd_material");
+        foreach (var _ in Enumerable.Range(0, 3)) app.Key("Down");
+        app.Key("Return");
+        app.ClickOn("MultiTurnForm");
+        // Tab through the back button, the four fields, the two lists and the two toggles to the first indicator:
+        // the column scrolls it into view, with the designation above it, for the screenshot.
+        foreach (var _ in Enumerable.Range(0, 10)) app.Key("Tab");
+        var shot = Path.Combine(fx.ShotsDir, $"casting-80-steel-{width}x{height}-{language}.png");
+        try
+        {
+            app.WaitUntil(() => Tags().Replace(app.Value("T_CastingResult"), "") == "7т-0-11-5т", "the designation");
+        }
+        finally
+        {
+            app.Screenshot(shot);
+        }
+
+        // Class 11 of the surfaces is finer than die-cast steel reaches: it is red in the designation.
+        Assert.Contains("<color=red>11</color>", app.Value("T_CastingResult"), StringComparison.Ordinal);
+        Assert.Equal("2.0", app.Value("T_accuaryMass"));
+        Assert.Equal("1.0", app.Value("T_generalaccuary"));
+        Assert.Equal("0.5", app.Value("T_MinCastingAllowance"));
+        Assert.Equal("2.0", app.Value("T_GeneralCastingAllowance"));
+        Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
+    }
+}

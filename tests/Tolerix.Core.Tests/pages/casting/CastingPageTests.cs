@@ -133,6 +133,7 @@ public sealed class CastingPageTests : PageFixture
         OpenPage(autosave: true);
         DieCastSteel("80");
 
+        Assert.False(IsShown("SaveButton"));
         Assert.False(Calculator.CanSave);
         Assert.False(Constants.RefreshDataT1);
 
@@ -236,6 +237,23 @@ public sealed class CastingPageTests : PageFixture
         Assert.Contains("Roughness Ra, µm: 20.0", copied, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', copied);
         Assert.True(Idles());
+    }
+
+    [Fact]
+    public void BackKey_ClosesAnOpenListFirst_ThenReturnsToTheMenu()
+    {
+        OpenPage();
+        var list = Find<Dropdown>("dd_tehnology");
+        list.Show();
+
+        Host.Back();
+        Settle();
+        Assert.False(list.IsExpanded);
+        Assert.Equal(PageNames.Casting, Page.Name);
+
+        Host.Back();
+        Settle();
+        Assert.Equal(PageNames.MainMenu, Page.Name);
     }
 
     [Fact]

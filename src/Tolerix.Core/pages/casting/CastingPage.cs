@@ -72,6 +72,7 @@ public static class CastingPage
         sm.T_accuarySurface = Result(page, sm, column, "SurfaceToleranceRow", "Casting_Label_SurfaceTolerance", "T_accuarySurface");
         var (roughnessCaption, roughness) = PageLayout.CaptionValue(page, column, "RoughnessRow", null, PageLayout.ValueText("T_Roughness"), height: Palette.RowHeight);
         roughnessCaption.Name = "T_LabelRoughness";
+        roughnessCaption.Color = Palette.TextMuted;
         sm.T_LabelRoughness = roughnessCaption;
         sm.RoughnessCaption = LocalizedText.Create(page, roughnessCaption, Casting_calculate.RoughnessRaKey);
         sm.T_Roughness = roughness;

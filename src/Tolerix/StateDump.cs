@@ -21,6 +21,8 @@ internal sealed class StateDump
     {
         var sb = new StringBuilder();
         sb.Append("page=").Append(page.Name).Append('\n');
+        // Which control has the keyboard, so tests can follow Tab.
+        if (page.Root.Focused is { } focused) sb.Append("focus=").Append(Path(focused)).Append('\n');
         sb.Append(CultureInfo.InvariantCulture, $"frames={frame}\n");
         if (page.Root.Hovered is { } hovered) sb.Append("hover=").Append(Path(hovered)).Append('\n');
         foreach (var w in page.Root.Descendants())

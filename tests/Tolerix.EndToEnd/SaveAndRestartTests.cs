@@ -31,7 +31,7 @@ public class SaveAndRestartTests
             app.WaitForPage("FirstMainScene");
             app.WaitUntil(() => ItemTexts(app, "Item1").Contains("25H7"), "the zone in the saved list");
 
-            // A class found by its limits: 25 +0.025/0.
+            // A class found by its limits: 25 +0.025/0, one of its offers taken.
             app.Click("Tolerance");
             app.WaitForPage("Tolerance");
             TypeSize25(app);
@@ -45,13 +45,16 @@ public class SaveAndRestartTests
             // Editing ends before the offer is pressed: its end rebuilds the offers under the pointer.
             app.Key("Return");
             Thread.Sleep(200);
-            // Offers share one path, so the state names the last of them, the one clicked.
+            // Each offer is named by its class.
             app.WaitUntil(() => app.Value("TolerancesT").Length > 0, "an offer");
             offer = app.Value("TolerancesT");
-            app.ClickOn("Container/Offer/Panel");
+            app.ClickOn($"Container/Offer{offer}/Panel");
             // The offer's own limits replace the given ones.
             app.WaitUntil(() => app.Value("T_MaxSize") is var max && max.Length > 0 && max != "25.025", "the offer taken");
             app.Screenshot(Path.Combine(fx.ShotsDir, "selection-offer-taken.png"));
+            // The first Escape closes the selection, the second leaves the page.
+            app.Key("Escape");
+            app.WaitUntil(() => app.State().ContainsKey("rect:Scroll/Viewport/Content/Buttons/B_OpenAddition"), "the selection closed");
             app.Key("Escape");
             app.WaitForPage("FirstMainScene");
             app.WaitUntil(() => ItemTexts(app, "Item2").Contains("25H7"), "both calculations in the saved list");
@@ -63,7 +66,8 @@ public class SaveAndRestartTests
         again.WaitForPage("FirstMainScene");
         again.WaitUntil(() => ItemTexts(again, "Item2").Count > 0, "the stored list");
         again.Screenshot(Path.Combine(fx.ShotsDir, "saved-after-restart.png"));
-        Assert.Contains("0.025", string.Join(" ", ItemTexts(again, "Item1")), StringComparison.Ordinal);
+        // Escape closed the selection first, which takes the offer over as the page's zone: the visit's last calculation.
+        Assert.Contains("25" + offer, ItemTexts(again, "Item1"));
         Assert.Contains("25H7", ItemTexts(again, "Item2"));
         Assert.Empty(ItemTexts(again, "Item3"));
 

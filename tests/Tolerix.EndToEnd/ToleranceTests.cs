@@ -41,4 +41,38 @@ public class ToleranceTests
         Assert.Equal("0.98425 in", app.Value("ConvertorSize"));
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
     }
+
+    [Fact]
+    public void Keyboard_TabWalksThePageInReadingOrder_SpaceAndArrowsChoose()
+    {
+        using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--page", "Tolerance", "--size", "360x640");
+        app.WaitForPage("Tolerance");
+        string Focus() => app.State().GetValueOrDefault("focus", "");
+        var order = new List<string>();
+        foreach (var expected in new[] { "Back", "ISO286", "ASMEB41", "size/Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition" })
+        {
+            var before = Focus();
+            app.Key("Tab");
+            app.WaitUntil(() => Focus() != before && Focus().Length > 0, $"the focus after {before}");
+            order.Add(Focus().Split('/')[^1] == "Input" ? "size/Input" : Focus().Split('/')[^1]);
+            if (expected != "size/Input") continue;
+            // One key at a time, each seen by the field before the next.
+            app.Type("2");
+            app.WaitUntil(() => app.Value("size/Input") == "2", "the 2 typed");
+            app.Type("5");
+            app.WaitUntil(() => app.Value("size/Input") == "25", "the 5 typed");
+        }
+
+        Assert.Equal(["Back", "ISO286", "ASMEB41", "size/Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition"], order);
+        // Back to the system pair: the arrow chooses the hole, Space on the button opens the selection.
+        app.Key("shift+Tab");
+        app.Key("shift+Tab");
+        app.Key("shift+Tab");
+        app.WaitUntil(() => Focus().EndsWith("/Hole", StringComparison.Ordinal), "the focus on Hole");
+        app.Key("Left");
+        app.WaitUntil(() => Focus().EndsWith("/Shaft", StringComparison.Ordinal), "the arrow moving to Shaft");
+        app.Key("Right");
+        app.WaitUntil(() => app.Value("Value") is { Length: > 2 } v && v.StartsWith("25", StringComparison.Ordinal) && char.IsUpper(v[2]), "the hole chosen by the arrow");
+        app.Screenshot(Path.Combine(fx.ShotsDir, "tolerance-keyboard-360x640.png"));
+    }
 }

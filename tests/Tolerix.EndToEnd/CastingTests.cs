@@ -57,5 +57,12 @@ public partial class CastingTests
         Assert.Equal("0.5", app.Value("T_MinCastingAllowance"));
         Assert.Equal("2.0", app.Value("T_GeneralCastingAllowance"));
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
+
+        // The focus is on a picker, not in a field: Ctrl+C is the page's.
+        Tool.Run("xdotool", fx.Display, "keydown", "ctrl", "keydown", "c", "sleep", "0.08", "keyup", "c", "keyup", "ctrl");
+        app.WaitUntil(() => app.Log.Contains("Copied the result", StringComparison.Ordinal), "the copy");
+        var copied = Tool.Run("xclip", fx.Display, "-o", "-selection", "clipboard");
+        Assert.StartsWith("7т-0-11-5т; ", copied, StringComparison.Ordinal);
+        Assert.EndsWith(": 2.0", copied, StringComparison.Ordinal);
     }
 }

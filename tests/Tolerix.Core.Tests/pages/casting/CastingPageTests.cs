@@ -203,6 +203,22 @@ public sealed class CastingPageTests : PageFixture
     }
 
     [Fact]
+    public void Autosaved_BackOnTheMenu_TheListItemSummarisesItAndReopensIt()
+    {
+        OpenPage(autosave: true);
+        DieCastSteel("80");
+        TypeInto("Mass_Size", "5");
+        Host.Back();
+        Settle();
+
+        Assert.Equal(PageNames.MainMenu, Page.Name);
+        Assert.Contains("7т-5-11-5т", Find("Item1").Descendants().OfType<Text>().Select(t => t.Value));
+        Click("Item1");
+        Assert.Equal(PageNames.Casting, Page.Name);
+        Assert.Equal(("80", "5"), (TextOf("gabarit_Size"), TextOf("Mass_Size")));
+    }
+
+    [Fact]
     public void Reopened_EditingLeavesTheSavedEntryAsItWas()
     {
         var saved = new Casting { OverallSize = 80, Mass = 5, SizeAccuaryClass = "7т", DegreeWarping = "0", DegreeSurface = "11", MassAccuaryClass = "5т", NumAlowance = "5", Typematerial = typematerial.steel };

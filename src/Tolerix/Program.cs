@@ -16,6 +16,8 @@ public static class Program
         // Listing reads only: no data folder, no log file, no window.
         if (args.Length > 0 && args[0] == "saved")
             return Saves.SavedListCommand.Run(options.Rest, paths, Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == "chain")
+            return Chains.Analysis.ChainAnalysisCommand.Run(options.Rest, paths, Console.Out, Console.Error);
         try
         {
             Directory.CreateDirectory(paths.DataDir);

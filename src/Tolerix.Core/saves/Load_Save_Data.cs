@@ -213,6 +213,19 @@ public sealed class Load_Save_Data : Behaviour
         }
     }
 
+    /// <summary>
+    /// A page's save button: the record goes on top of the stored list and into the file at once, so every
+    /// press keeps its own calculation (the hand-over would keep only the visit's last one).
+    /// </summary>
+    public static bool SaveNow(DataFolder folder, object record)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(record);
+        EnsureLoaded(folder);
+        Constants.BufferSave_Tip2.PutOnTop(record, SaveDataT2.MenuLimit);
+        return WriteList(folder, SaveFile.FileName, Constants.BufferSave_Tip2);
+    }
+
     /// <summary>Forgets what this run has read; for a fresh start in the same process.</summary>
     internal static void Reset()
     {

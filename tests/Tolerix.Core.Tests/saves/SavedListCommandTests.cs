@@ -26,7 +26,7 @@ public sealed class SavedListCommandTests : SavesFixture
         var (code, output, error) = Run();
 
         Assert.Equal((0, ""), (code, error));
-        Assert.Equal(["1\tFits_gen\t25f7 -0.02 -0.041", "2\tGDT\t#7  100  Ø 0.02  IT7  A"], output.TrimEnd().Split(Environment.NewLine));
+        Assert.Equal(["1\tFits_gen\t25f7 -0.02 -0.041", "2\tGDT\t#7  100  ⌀ 0.02  IT7  A"], output.TrimEnd().Split(Environment.NewLine));
         Assert.Equal(before, Snapshot());
     }
 

@@ -120,7 +120,7 @@ public static class CastingPage
     private static EnterSizePanel Field(Page page, Widget column, string rowName, string captionKey, string name, float max)
     {
         var (_, holder) = PageLayout.CaptionValue(page, column, rowName, captionKey, new Widget(name + "Holder"), 58, 42);
-        var field = EnterSizePanel.Create(page, holder, name, 0, max, "0.###");
+        var field = EnterSizePanel.Create(page, holder, name, 0, max, NumberText.SizeMm);
         field.input.Placeholder.Value = "0";
         field.input.CharacterLimit = 12;
         return field;

@@ -66,11 +66,10 @@ public sealed class Manager_MainMenu : Behaviour
 
         if (NoticeText is not null)
         {
-            NoticeText.Value = LSD?.Notice ?? "";
-            NoticeText.Active = LSD?.Notice is not null;
-            if (LSD?.Notice == Load_Save_Data.UnreadableNotice)
+            NoticeText.Active = LSD?.NoticeKey is not null;
+            if (LSD?.NoticeKey is { } notice)
             {
-                LocalizedText.Create(Page, NoticeText, Load_Save_Data.UnreadableNoticeKey);
+                LocalizedText.Create(Page, NoticeText, notice);
             }
         }
 
@@ -123,6 +122,17 @@ public sealed class Manager_MainMenu : Behaviour
     /// <summary>On: the language follows the device; off: the chosen language is kept.</summary>
     public void AutoLanguage(bool Auto)
         => MainMenuLanguage.AutoLanguage(Auto, LabelLang, CurrentLanguage, NoActiveText, Palette.Text);
+
+    /// <summary>
+    /// Applies the stored settings before the first page, whichever it is: a page opened first must save
+    /// automatically when the user asked for it.
+    /// </summary>
+    public static void ApplySettings(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        Constants.Autosave = engine.Settings.GetInt(AutoSaveKey, 1) == 1;
+        ReselectLocale(engine);
+    }
 
     /// <summary>The device's language while automatic language is on, otherwise the one chosen last.</summary>
     public static void ReselectLocale() => MainMenuLanguage.ReselectLocale();

@@ -162,7 +162,7 @@ public sealed class MainMenuTests : SavesFixture
         var host = Menu();
 
         Assert.True(host.Find("SaveNotice").Active);
-        Assert.Equal(Load_Save_Data.UnreadableNotice, host.Find<Text>("SaveNotice").Value);
+        Assert.Equal("The saved list could not be read; the file was set aside under a new name.", host.Find<Text>("SaveNotice").Value);
     }
 
     [Theory, InlineData(false), InlineData(true)]

@@ -131,7 +131,7 @@ public sealed class Casting_Scene_Manager : Behaviour, ICopyableResult
             parts.Add(caption.PlainText.TrimEnd(':', ' ') + ": " + shown);
         }
 
-        return string.Join("; ", parts);
+        return NumberText.ForClipboard(string.Join("; ", parts));
     }
 
     private static int InList(Dropdown list, int value) => value >= 0 && value < list.Options.Count ? value : 0;

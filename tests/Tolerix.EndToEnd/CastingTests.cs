@@ -12,6 +12,19 @@ public partial class CastingTests
     [GeneratedRegex("<[^>]*>")]
     private static partial Regex Tags();
 
+    private static string Focus(AppProcess app) => app.State().GetValueOrDefault("focus", "");
+
+    /// <summary>Opens a list, moves down to an option with the keys and takes it; waits for each step to be seen.</summary>
+    private static void Choose(AppProcess app, string list, int downs)
+    {
+        var caption = app.Value(list + "/Label");
+        app.ClickOn(list);
+        app.WaitUntil(() => app.State().Keys.Any(k => k.Contains(list + "/Dropdown List", StringComparison.Ordinal)), $"{list} open");
+        for (var i = 0; i < downs; i++) app.Key("Down");
+        app.Key("Return");
+        app.WaitUntil(() => !app.State().Keys.Any(k => k.Contains(list + "/Dropdown List", StringComparison.Ordinal)) && app.Value(list + "/Label") != caption, $"{list} chosen");
+    }
+
     [Theory]
     [InlineData(540, 960, "en")]
     [InlineData(360, 640, "ru")]
@@ -24,22 +37,26 @@ public partial class CastingTests
 
         app.ClickOn("gabarit_Size/Input");
         app.Type("80");
+        app.WaitUntil(() => app.Value("gabarit_Size/Input") == "80", "80 typed");
         app.Key("Return");
         app.WaitUntil(() => app.Value("T_accuarysize") == "0.9", "the tolerance of class 7т at 80 mm");
         app.ClickOn("Mass_Size/Input");
         app.Type("5");
+        app.WaitUntil(() => app.Value("Mass_Size/Input") == "5", "5 typed");
         app.Key("Return");
+        app.WaitUntil(() => app.Value("T_accuaryMass").Length > 0 && app.Value("T_accuaryMass") != "____", "the mass tolerance");
         // High-pressure die casting is the first process, steel the third alloy.
-        app.ClickOn("dd_tehnology");
-        app.Key("Down");
-        app.Key("Return");
-        app.ClickOn("dd_material");
-        foreach (var _ in Enumerable.Range(0, 3)) app.Key("Down");
-        app.Key("Return");
+        Choose(app, "dd_tehnology", 1);
+        Choose(app, "dd_material", 3);
         app.ClickOn("MultiTurnForm");
-        // Tab through the back button, the four fields, the two lists and the two toggles to the first indicator:
-        // the column scrolls it into view, with the designation above it, for the screenshot.
-        foreach (var _ in Enumerable.Range(0, 10)) app.Key("Tab");
+        // Tab on to the first indicator: the column scrolls it into view, with the designation above it, for the screenshot.
+        for (var i = 0; i < 20 && !Focus(app).EndsWith("gabarit_Tol", StringComparison.Ordinal); i++)
+        {
+            var before = Focus(app);
+            app.Key("Tab");
+            app.WaitUntil(() => Focus(app) != before, "the focus moving on");
+        }
+
         var shot = Path.Combine(fx.ShotsDir, $"casting-80-steel-{width}x{height}-{language}.png");
         try
         {

@@ -13,5 +13,6 @@ public static class PageCatalog
         loader.Register(PageNames.Angle, Angle.AnglePage.Build);
         loader.Register(PageNames.Gdt, Gdt.GdtPage.Build);
         loader.Register(PageNames.ToleranceForms, Chart.ToleranceFormsPage.Build);
+        loader.Register(PageNames.Casting, Casting.CastingPage.Build);
     }
 }

@@ -15,6 +15,7 @@ public static class ChainsPage
 {
     private const float Margin = Palette.Margin;
     private const float Header = Palette.HeaderHeight;
+    private const float AnalysisButtonWidth = 76;
 
     public static void Build(Page page)
     {
@@ -95,6 +96,9 @@ public static class ChainsPage
             StripText(strip, "minSize", 0.56f, 1, 0, 1 / 3f, Palette.FontSmall, Palette.TextDark, false),
             StripText(strip, "ES", 0.26f, 0.56f, Line, 2 * Line, Palette.FontSmall, Palette.TextDark, false),
             StripText(strip, "EI", 0.26f, 0.56f, 0, Line, Palette.FontSmall, Palette.TextDark, false));
+        var analysisButton = strip.Add(new Button("B_Analysis"));
+        analysisButton.At(new Vector2(1, 0.5f), new Vector2(AnalysisButtonWidth, StripHeight - 12), new Vector2(-6, 0), new Vector2(1, 0.5f));
+        LocalizedText.Create(page, Fitted(analysisButton.Label), "Analysis_Open");
 
         // The shelf at the bottom and the work table between; their sizes follow the window (ChainLayout).
         float tableTop = stripTop + StripHeight + Palette.Gap;
@@ -163,6 +167,9 @@ public static class ChainsPage
         var editor = BuildEditor(page, root);
         var settings = BuildSettings(page, root, settingsSummary);
         parts.Settings = settings;
+        // Before the manager: its Ctrl+C text is the strip's, the open analysis copies its own first.
+        var analysis = Analysis.AnalysisLayout.Build(page, root);
+        analysisButton.Clicked += analysis.Show;
         var menus = page.Add(new CanvasElementManager(root) { createMenu = editor });
 
         var manager = page.Add(new RRC_Scene_Manager(parts, nameButton, title, nameInput, counter)
@@ -175,7 +182,7 @@ public static class ChainsPage
         });
         page.Add(new ChainKeys(parts, manager));
         ErrorMessage.Create(page, root);
-        parts.Table.Covered = () => editor.IsShown || settings.IsShown || menus.contextMenu is not null;
+        parts.Table.Covered = () => editor.IsShown || settings.IsShown || analysis.IsShown || menus.contextMenu is not null;
 
         add.Clicked += editor.CreateCellSize;
         save.Clicked += manager.SaveProgram;
@@ -219,8 +226,10 @@ public static class ChainsPage
         var t = strip.Add(new Text(name) { FontSize = size, Color = colour, Bold = bold, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
         t.AnchorMin = new Vector2(x0, y0);
         t.AnchorMax = new Vector2(x1, y1);
-        t.OffsetMin = new Vector2(8, 0);
-        t.OffsetMax = new Vector2(-4, 0);
+        // The fractions are of the width left of the analysis button.
+        const float Reserved = AnalysisButtonWidth + 8;
+        t.OffsetMin = new Vector2(8 - (x0 * Reserved), 0);
+        t.OffsetMax = new Vector2(-4 - (x1 * Reserved), 0);
         return t;
     }
 

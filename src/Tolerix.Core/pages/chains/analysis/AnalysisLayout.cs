@@ -1,0 +1,163 @@
+using System.Numerics;
+using Tolerix.Controls;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Pages.Chains.Analysis;
+
+/// <summary>
+/// Builds the analysis panel over the chain page, below its header: the closing link's limits (which are also the
+/// histogram's legend), the Monte Carlo run with its histogram and summary, the run's settings, then the links'
+/// shares. One scrolling column, in reading order, which is also the Tab order.
+/// </summary>
+public static class AnalysisLayout
+{
+    /// <summary>Marks over the histogram, one colour each; the bars are blue.</summary>
+    public static readonly Rgba NominalColour = Palette.TextDark;
+    public static readonly Rgba WorstColour = Palette.Orange;
+    public static readonly Rgba StatisticalColour = Palette.Text;
+    public static readonly Rgba GivenColour = Palette.Green;
+
+    /// <summary>Bars of the shares: the worst-case tolerance in blue, the variance in orange.</summary>
+    public static readonly Rgba WorstShareColour = Palette.Text;
+    public static readonly Rgba VarianceShareColour = Palette.Orange;
+
+    public const float HistogramHeight = 180;
+
+    public static AnalysisPanel Build(Page page, Widget root)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        ArgumentNullException.ThrowIfNull(root);
+        var panel = root.Add(new Image("AnalysisPanel") { Color = Palette.Background, RaycastTarget = true });
+        panel.Stretch(0, 0, 0, Palette.HeaderHeight);
+        var scroll = panel.Add(new ScrollView("AnalysisScroll"));
+        scroll.Stretch();
+        var column = Column("AnalysisContent");
+        column.Padding = new Padding(Palette.Margin, Palette.Margin, Palette.Margin, Palette.Margin * 2);
+        column.AnchorMin = new Vector2(0, 1);
+        column.AnchorMax = new Vector2(1, 1);
+        column.Pivot = new Vector2(0, 1);
+        column.OffsetMin = Vector2.Zero;
+        column.OffsetMax = Vector2.Zero;
+        scroll.SetContent(column);
+        panel.Active = false;
+
+        PageLayout.Section(page, column, "AnalysisTitle", "Analysis_Title");
+        var message = column.Add(new Text("AnalysisMessage") { FontSize = Palette.FontBody, Color = Palette.TextDark, Wrap = true, Alignment = TextAnchor.UpperLeft });
+
+        var body = PageLayout.Panel(column, "AnalysisBody");
+        var conditions = body.Add(new Text("T_Conditions") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Wrap = true, Alignment = TextAnchor.UpperLeft });
+
+        // The closing link: each limit beside the line that marks it over the histogram.
+        var nominal = LegendRow(page, body, "NominalRow", "Analysis_Nominal", "T_Nominal", NominalColour, dashed: true);
+        var worst = LegendRow(page, body, "WorstRow", "Analysis_WorstCase", "T_WorstCase", WorstColour, dashed: false);
+        var statistical = LegendRow(page, body, "StatisticalRow", "Analysis_Statistical", "T_Statistical", StatisticalColour, dashed: false);
+        var given = LegendRow(page, body, "GivenRow", "Analysis_Given", "T_Given", GivenColour, dashed: false);
+
+        PageLayout.Section(page, body, "MonteCarloTitle", "Analysis_MonteCarlo");
+        var histogram = body.Add(new Histogram("Histogram") { PreferredHeight = HistogramHeight, MinHeight = HistogramHeight });
+        var axis = body.Add(new Widget("HistogramAxis") { PreferredHeight = 20, MinHeight = 20 });
+        var axisLow = axis.Add(new Text("T_AxisLow") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
+        axisLow.Stretch(0, 0, 0, 0);
+        axisLow.AnchorMax = new Vector2(0.5f, 1);
+        var axisHigh = axis.Add(new Text("T_AxisHigh") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
+        axisHigh.Stretch(0, 0, 0, 0);
+        axisHigh.AnchorMin = new Vector2(0.5f, 0);
+
+        var progressRow = body.Add(new Widget("ProgressRow") { PreferredHeight = 44, MinHeight = 44 });
+        var progress = progressRow.Add(new FractionBar("RunProgress") { Fill = Palette.Text });
+        progress.TopBand(0, 8);
+        var status = progressRow.Add(new Text("T_RunStatus") { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Wrap = true });
+        status.Stretch(0, 0, 0, 12);
+
+        var summary = PageLayout.Panel(body, "Summary");
+        var mean = SummaryRow(page, summary, "MeanRow", "Analysis_Mean", "T_Mean");
+        var stdDev = SummaryRow(page, summary, "StdDevRow", "Analysis_StdDev", "T_StdDev");
+        var extremes = SummaryRow(page, summary, "ExtremesRow", "Analysis_Extremes", "T_Extremes");
+        var outsideClosing = SummaryRow(page, summary, "OutsideClosingRow", "Analysis_OutsideClosing", "T_OutsideClosing");
+        var outsideStatistical = SummaryRow(page, summary, "OutsideStatisticalRow", "Analysis_OutsideStatistical", "T_OutsideStatistical");
+
+        var samples = FieldRow(page, body, "SamplesRow", "Analysis_Samples", "SamplesField", 8);
+        var seed = FieldRow(page, body, "SeedRow", "Analysis_Seed", "SeedField", 20);
+        var fieldError = body.Add(new Text("T_FieldError") { FontSize = Palette.FontSmall, Color = Palette.Unavailable, Wrap = true, Alignment = TextAnchor.UpperLeft });
+        fieldError.Active = false;
+        var buttons = PageLayout.Row(body, "RunButtons");
+        var run = buttons.Add(new Button("B_Run") { Color = Palette.Green, PreferredWidth = 0, FlexibleWidth = 1 });
+        run.Label.Color = Palette.OnGreen;
+        run.Label.Bold = true;
+        LocalizedText.Create(page, PageLayout.Fit(run.Label), "Analysis_Run");
+        var cancel = buttons.Add(new Button("B_CancelRun") { PreferredWidth = 0, FlexibleWidth = 1 });
+        LocalizedText.Create(page, PageLayout.Fit(cancel.Label), "Analysis_Cancel");
+
+        PageLayout.Section(page, body, "SharesTitle", "Analysis_Shares");
+        LegendBar(page, body, "WorstShareLegend", "Analysis_WorstShare", WorstShareColour);
+        LegendBar(page, body, "VarianceShareLegend", "Analysis_VarianceShare", VarianceShareColour);
+        var shares = PageLayout.Panel(body, "Shares");
+
+        var closeRow = PageLayout.Row(column, "CloseRow");
+        var close = closeRow.Add(new Button("B_CloseAnalysis") { PreferredWidth = 0, FlexibleWidth = 1 });
+        LocalizedText.Create(page, PageLayout.Fit(close.Label), "Analysis_Close");
+
+        var component = page.Add(new AnalysisPanel(panel, new AnalysisWidgets(message, body, conditions, nominal, worst, statistical, given,
+            histogram, axisLow, axisHigh, progress, status, summary, mean, stdDev, extremes, outsideClosing, outsideStatistical,
+            samples, seed, fieldError, run, cancel, shares, scroll)));
+        run.Clicked += component.Run;
+        cancel.Clicked += component.CancelRun;
+        close.Clicked += component.Hide;
+        samples.EditingEnded += _ => component.FieldsEdited();
+        seed.EditingEnded += _ => component.FieldsEdited();
+        return component;
+    }
+
+    private static VerticalLayoutGroup Column(string name) => new(name)
+    {
+        Spacing = Palette.Gap,
+        ChildControlWidth = true,
+        ChildControlHeight = true,
+        ChildForceExpandWidth = true,
+        VerticalFit = ContentFit.PreferredSize,
+    };
+
+    /// <summary>A limit's line, its caption and its value: "Worst case   +33 / −39 µm".</summary>
+    private static Text LegendRow(Page page, Widget column, string name, string key, string valueName, Rgba colour, bool dashed)
+    {
+        var row = column.Add(new Widget(name) { PreferredHeight = 36, MinHeight = 36 });
+        row.Add(new LegendSwatch("Swatch", colour, dashed)).At(new Vector2(0, 0.5f), new Vector2(16, 32), Vector2.Zero, new Vector2(0, 0.5f));
+        var caption = row.Add(new Text("Caption") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
+        caption.Stretch(24, 0, 0, 0);
+        caption.AnchorMax = new Vector2(0.5f, 1);
+        LocalizedText.Create(page, PageLayout.Fit(caption), key);
+        var value = row.Add(PageLayout.ValueText(valueName));
+        value.FontSize = Palette.FontBody;
+        value.AutoSizeMax = Palette.FontBody;
+        value.Stretch(0, 0, 0, 0);
+        value.AnchorMin = new Vector2(0.5f, 0);
+        return value;
+    }
+
+    /// <summary>A colour and what its bars mean.</summary>
+    private static void LegendBar(Page page, Widget column, string name, string key, Rgba colour)
+    {
+        var row = column.Add(new Widget(name) { PreferredHeight = 22, MinHeight = 22 });
+        row.Add(new FractionBar("Swatch") { Fill = colour, Fraction = 1 }).At(new Vector2(0, 0.5f), new Vector2(24, 10), Vector2.Zero, new Vector2(0, 0.5f));
+        var caption = row.Add(new Text("Caption") { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
+        caption.Stretch(32, 0, 0, 0);
+        LocalizedText.Create(page, caption, key);
+    }
+
+    private static Text SummaryRow(Page page, Widget column, string name, string key, string valueName)
+    {
+        var value = PageLayout.ValueText(valueName);
+        value.FontSize = Palette.FontBody;
+        value.AutoSizeMax = Palette.FontBody;
+        PageLayout.CaptionValue(page, column, name, key, value, 55, 45, 40);
+        return value;
+    }
+
+    private static InputField FieldRow(Page page, Widget column, string name, string key, string fieldName, int limit)
+    {
+        var field = new InputField(fieldName) { TextColor = Palette.Text, CharacterLimit = limit, CharacterFilter = char.IsAsciiDigit };
+        PageLayout.CaptionValue(page, column, name, key, field, 55, 45);
+        return field;
+    }
+}

@@ -1,0 +1,328 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Tolerix.Chains;
+using Tolerix.Chains.Analysis;
+using Tolerix.Controls;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Pages.Chains.Analysis;
+
+/// <summary>
+/// The analysis of the chain on the table: the closing link's worst-case and statistical limits, a seeded Monte
+/// Carlo run with its histogram and summary, and each component link's share. It reads a copy of the project taken
+/// when it opens, so the run on another thread never sees the page's own links. The run works off the frame loop;
+/// each frame reads its counter for the progress bar, and the page idles again once it ends.
+/// </summary>
+public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
+{
+    public const string Micrometres = "+0.##;-0.##;0";
+
+    private readonly Widget panel;
+    private readonly AnalysisWidgets w;
+
+    private ChainStack? stack;
+    private Task<MonteCarloResult>? task;
+    private CancellationTokenSource? cancel;
+    private StrongBox<long>? done;
+    private long runSamples;
+    private ulong runSeed;
+    private MonteCarloResult? result;
+
+    internal AnalysisPanel(Widget panel, AnalysisWidgets widgets)
+    {
+        this.panel = panel;
+        w = widgets;
+    }
+
+    public bool IsShown => panel.Active;
+
+    /// <summary>What a run calls on its thread; tests hold it back to press Cancel in time.</summary>
+    internal Func<ChainStack, long, ulong, CancellationToken, StrongBox<long>, MonteCarloResult> Runner { get; set; } =
+        static (chain, samples, seed, token, counter) => MonteCarlo.Run(chain, samples, seed, MonteCarlo.DefaultBins, token, counter);
+
+    /// <summary>A run is working on another thread.</summary>
+    public bool IsRunning => task is not null;
+
+    /// <summary>The chain as it was read when the panel opened; null when it cannot be analysed.</summary>
+    public ChainStack? Stack => stack;
+
+    /// <summary>The last finished run, null while none has finished since the panel opened.</summary>
+    public MonteCarloResult? Result => result;
+
+    public override void Start()
+    {
+        w.Samples.SetValueWithoutNotify(MonteCarlo.DefaultSamples.ToString(CultureInfo.InvariantCulture));
+        w.Seed.SetValueWithoutNotify("1");
+        w.Cancel.Interactable = false;
+    }
+
+    /// <summary>Opens the panel on the chain as it is now and starts a run with the samples and seed shown.</summary>
+    public void Show()
+    {
+        StopRun();
+        panel.Active = true;
+        panel.SetAsLastSibling();
+        w.Scroll.ContentPosition = Vector2.Zero;
+        result = null;
+        w.Histogram.Clear();
+        w.Summary.Active = false;
+        stack = ChainStack.From(ChainSnapshot.Clone(RRC_Calculator.calculator_RRC), out var problem);
+        if (stack is null)
+        {
+            // One message, and nothing drawn that could be read as a result.
+            w.Message.Value = Engine.Localization.Get(problem ?? "Analysis_NotClosed");
+            w.Message.Active = true;
+            w.Body.Active = false;
+            return;
+        }
+
+        w.Message.Value = "";
+        w.Message.Active = false;
+        w.Body.Active = true;
+        FillLimits(stack);
+        FillShares(stack);
+        Run();
+    }
+
+    public void Hide()
+    {
+        if (!panel.Active) return;
+        StopRun();
+        if (Page.Root.Focused is { } f && f.IsChildOf(panel)) Page.Root.SetFocus(null);
+        panel.Active = false;
+    }
+
+    public bool HandleBack()
+    {
+        if (!panel.Active) return false;
+        Hide();
+        return true;
+    }
+
+    public override void OnDestroy() => StopRun();
+
+    /// <summary>Starts a run with the samples and seed in the fields, ending one that is still working.</summary>
+    public void Run()
+    {
+        if (stack is null || !ReadFields(out var samples, out var seed)) return;
+        StopRun();
+        var source = new CancellationTokenSource();
+        var counter = new StrongBox<long>(0);
+        var chain = stack;
+        var token = source.Token;
+        (cancel, done, runSamples, runSeed) = (source, counter, samples, seed);
+        var runner = Runner;
+        task = Task.Run(() => runner(chain, samples, seed, token, counter));
+        w.Cancel.Interactable = true;
+        ShowProgress();
+    }
+
+    /// <summary>The Cancel button: the run stops within a few thousand samples and says so.</summary>
+    public void CancelRun()
+    {
+        if (task is null) return;
+        cancel?.Cancel();
+    }
+
+    /// <summary>An edit of the samples or the seed ended: a changed value runs again at once.</summary>
+    public void FieldsEdited()
+    {
+        if (stack is null || !ReadFields(out var samples, out var seed)) return;
+        if (result is null || task is not null || samples != runSamples || seed != runSeed) Run();
+    }
+
+    public override void Update()
+    {
+        if (task is null) return;
+        if (!task.IsCompleted)
+        {
+            ShowProgress();
+            return;
+        }
+
+        var finished = task;
+        task = null;
+        cancel?.Dispose();
+        cancel = null;
+        w.Cancel.Interactable = false;
+        if (finished.IsFaulted)
+        {
+            Log.Write($"The Monte Carlo run failed: {finished.Exception}");
+            w.Status.Value = "";
+            return;
+        }
+
+        var run = finished.Result;
+        if (run.Cancelled)
+        {
+            w.Progress.Fraction = 0;
+            w.Status.Value = Engine.Localization.Get("Analysis_Cancelled");
+            return;
+        }
+
+        ShowResult(run);
+    }
+
+    private void StopRun()
+    {
+        if (task is null) return;
+        cancel?.Cancel();
+        task = null;
+        cancel = null;
+        w.Cancel.Interactable = false;
+    }
+
+    private void ShowProgress()
+    {
+        var count = done is null ? 0 : Interlocked.Read(ref done.Value);
+        var fraction = runSamples > 0 ? (float)((double)count / runSamples) : 0;
+        w.Progress.Fraction = fraction;
+        var percent = ((int)(fraction * 100)).ToString(CultureInfo.InvariantCulture);
+        w.Status.Value = string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Analysis_Running"), percent);
+    }
+
+    /// <summary>Both fields as whole numbers in range; otherwise the field turns red and the message says what it takes.</summary>
+    private bool ReadFields(out long samples, out ulong seed)
+    {
+        var samplesOk = long.TryParse(w.Samples.Value, NumberStyles.None, CultureInfo.InvariantCulture, out samples)
+            && samples >= 1 && samples <= MonteCarlo.MaxSamples;
+        var seedOk = ulong.TryParse(w.Seed.Value, NumberStyles.None, CultureInfo.InvariantCulture, out seed);
+        w.Samples.TextColor = samplesOk ? Palette.Text : Palette.Unavailable;
+        w.Seed.TextColor = seedOk ? Palette.Text : Palette.Unavailable;
+        var loc = Engine.Localization;
+        var error = !samplesOk ? loc.Get("Analysis_SamplesRange") : !seedOk ? loc.Get("Analysis_SeedRange") : "";
+        w.FieldError.Value = error;
+        w.FieldError.Active = error.Length > 0;
+        return samplesOk && seedOk;
+    }
+
+    private string Unit => Engine.Localization.Get("Unit_um");
+
+    private static string Um(double value) => NumberText.ForScreen(value.ToString(Micrometres, NumberText.EnUs));
+
+    private string Limits(double upper, double lower) => NumberText.WithUnit(Um(upper) + " / " + Um(lower), Unit);
+
+    private static string Percent(double share) => NumberText.WithUnit((share * 100).ToString("0.###", NumberText.EnUs), "%");
+
+    private void FillLimits(ChainStack s)
+    {
+        var loc = Engine.Localization;
+        var law = loc.Get(s.Law switch { TypeLaw.Simpson => "Analysis_LawSimpson", TypeLaw.Equal => "Analysis_LawUniform", _ => "Analysis_LawGauss" });
+        var problem = loc.Get(s.IsDirectTask ? "Analysis_Direct" : "Analysis_Inverse");
+        w.Conditions.Value = string.Format(CultureInfo.InvariantCulture, loc.Get("Analysis_Conditions"), law,
+            NumberText.Format(s.RiskFactor, "0.0#"), problem);
+        w.Nominal.Value = NumberText.WithUnit(NumberText.ForScreen(s.Nominal.ToString("0.####", NumberText.EnUs)), loc.Get("unit_mm"));
+        w.WorstCase.Value = Limits(s.WorstES, s.WorstEI);
+        w.Statistical.Value = Limits(s.StatisticalES, s.StatisticalEI);
+        w.Given.Value = Limits(s.Closing.ES, s.Closing.EI);
+        w.Given.Parent!.Active = s.IsDirectTask;
+    }
+
+    private void FillShares(ChainStack s)
+    {
+        foreach (var old in w.Shares.Children.ToArray()) old.Destroy();
+        var loc = Engine.Localization;
+        for (var i = 0; i < s.Shares.Count; i++)
+        {
+            var share = s.Shares[i];
+            var row = w.Shares.Add(new Widget("Share" + (i + 1).ToString(CultureInfo.InvariantCulture)) { PreferredHeight = 64, MinHeight = 64 });
+            var sign = share.Sign > 0 ? "+" : NumberText.Minus.ToString();
+            var kind = loc.Get(share.Sign > 0 ? "Analysis_Increasing" : "Analysis_Decreasing");
+            var size = NumberText.WithUnit(share.Size.ToString("0.####", NumberText.EnUs), loc.Get("unit_mm"));
+            var link = row.Add(new Text("Link", sign + " " + size + ", " + kind) { FontSize = Palette.FontSmall, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
+            link.TopBand(0, 22);
+            link.AnchorMax = new Vector2(0.62f, 1);
+            var limits = row.Add(new Text("Limits", Limits(share.ES, share.EI)) { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleRight, Overflow = TextOverflow.Ellipsis });
+            limits.TopBand(0, 22);
+            limits.AnchorMin = new Vector2(0.62f, 1);
+            Bar(row, "Worst", 24, share.WorstShare, AnalysisLayout.WorstShareColour);
+            Bar(row, "Variance", 44, share.VarianceShare, AnalysisLayout.VarianceShareColour);
+        }
+    }
+
+    private static void Bar(Widget row, string name, float top, double share, Rgba colour)
+    {
+        const float TextWidth = 72;
+        row.Add(new FractionBar(name + "Bar") { Fill = colour, Fraction = (float)share }).TopBand(top + 4, 12, 0, TextWidth + Palette.Gap);
+        var text = row.Add(new Text(name + "Text", NumberText.WithUnit((share * 100).ToString("0.0", NumberText.EnUs), "%"))
+        {
+            FontSize = Palette.FontSmall,
+            Color = Palette.TextDark,
+            Alignment = TextAnchor.MiddleRight,
+        });
+        text.At(new Vector2(1, 1), new Vector2(TextWidth, 20), new Vector2(0, -top), new Vector2(1, 1));
+    }
+
+    private void ShowResult(MonteCarloResult run)
+    {
+        result = run;
+        var s = stack!;
+        var loc = Engine.Localization;
+        List<HistogramMark> marks =
+        [
+            new(s.WorstES, AnalysisLayout.WorstColour),
+            new(s.WorstEI, AnalysisLayout.WorstColour),
+            new(s.StatisticalES, AnalysisLayout.StatisticalColour),
+            new(s.StatisticalEI, AnalysisLayout.StatisticalColour),
+        ];
+        if (s.IsDirectTask)
+        {
+            marks.Add(new(s.Closing.ES, AnalysisLayout.GivenColour));
+            marks.Add(new(s.Closing.EI, AnalysisLayout.GivenColour));
+        }
+
+        // Deviations are from the nominal, so the nominal is the zero of the scale; drawn last, on top.
+        marks.Add(new(0, AnalysisLayout.NominalColour, Dashed: true));
+        w.Histogram.Show(run.Histogram, run.Low, run.High, marks);
+        w.AxisLow.Value = NumberText.WithUnit(Um(run.Low), Unit);
+        w.AxisHigh.Value = NumberText.WithUnit(Um(run.High), Unit);
+        w.Progress.Fraction = 1;
+        w.Status.Value = string.Format(CultureInfo.InvariantCulture, loc.Get("Analysis_Done"),
+            run.Samples.ToString(CultureInfo.InvariantCulture), run.Seed.ToString(CultureInfo.InvariantCulture));
+        w.Mean.Value = NumberText.WithUnit(Um(run.Mean), Unit);
+        w.StdDev.Value = NumberText.WithUnit(run.StdDev.ToString("0.##", NumberText.EnUs), Unit);
+        w.Extremes.Value = NumberText.WithUnit(Um(run.Min) + "…" + Um(run.Max), Unit);
+        w.OutsideClosing.Value = Outside(run.ShareOutsideClosing);
+        w.OutsideStatistical.Value = Outside(run.ShareOutsideStatistical);
+        w.Summary.Active = true;
+    }
+
+    private static string Outside(double share) => Percent(share) + " (" + (share * 1e6).ToString("0", NumberText.EnUs) + " PPM)";
+
+    /// <summary>The panel's texts as lines of "caption: value", with plain hyphens; empty while it is closed.</summary>
+    public string ResultText()
+    {
+        if (!panel.Active || stack is null) return "";
+        var loc = Engine.Localization;
+        var b = new StringBuilder();
+        void Line(string key, string value) => b.Append(loc.Get(key)).Append(": ").Append(value).Append('\n');
+        b.Append(loc.Get("Analysis_Title")).Append(": ").Append(w.Conditions.Value).Append('\n');
+        Line("Analysis_Nominal", w.Nominal.Value);
+        Line("Analysis_WorstCase", w.WorstCase.Value);
+        Line("Analysis_Statistical", w.Statistical.Value);
+        if (stack.IsDirectTask) Line("Analysis_Given", w.Given.Value);
+        if (result is not null)
+        {
+            Line("Analysis_MonteCarlo", w.Status.Value);
+            Line("Analysis_Mean", w.Mean.Value);
+            Line("Analysis_StdDev", w.StdDev.Value);
+            Line("Analysis_Extremes", w.Extremes.Value);
+            Line("Analysis_OutsideClosing", w.OutsideClosing.Value);
+            Line("Analysis_OutsideStatistical", w.OutsideStatistical.Value);
+        }
+
+        b.Append(loc.Get("Analysis_Shares")).Append(" (").Append(loc.Get("Analysis_WorstShare")).Append("; ")
+            .Append(loc.Get("Analysis_VarianceShare")).Append("):\n");
+        foreach (var row in w.Shares.Children)
+        {
+            var text = (string name) => row.Find<Text>(name)!.Value;
+            b.Append(text("Link")).Append(", ").Append(text("Limits")).Append(": ")
+                .Append(text("WorstText")).Append("; ").Append(text("VarianceText")).Append('\n');
+        }
+
+        return NumberText.ForClipboard(b.ToString().TrimEnd('\n'));
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Pages.Chains.Analysis;
+
+/// <summary>A vertical line over the histogram at a deviation (µm), solid or dashed.</summary>
+public readonly record struct HistogramMark(double Value, Rgba Colour, bool Dashed = false);
+
+/// <summary>
+/// The closing link's spread from a Monte Carlo run: counts per bin over [Low, High] µm as bars, the limits
+/// as vertical lines across them. Empty until a run has been shown.
+/// </summary>
+public sealed class Histogram : Widget
+{
+    private const float Inset = 6;
+
+    private long[] counts = [];
+    private double low;
+    private double high = 1;
+    private HistogramMark[] marks = [];
+
+    public Histogram(string name) : base(name)
+    {
+    }
+
+    public IReadOnlyList<long> Counts => counts;
+
+    public IReadOnlyList<HistogramMark> Marks => marks;
+
+    public double Low => low;
+
+    public double High => high;
+
+    public void Show(long[] binCounts, double from, double to, IEnumerable<HistogramMark> lines)
+    {
+        ArgumentNullException.ThrowIfNull(binCounts);
+        ArgumentNullException.ThrowIfNull(lines);
+        counts = (long[])binCounts.Clone();
+        (low, high) = to > from ? (from, to) : (from - 0.5, from + 0.5);
+        marks = [.. lines];
+        Invalidate();
+    }
+
+    public void Clear()
+    {
+        if (counts.Length == 0 && marks.Length == 0) return;
+        counts = [];
+        marks = [];
+        Invalidate();
+    }
+
+    /// <summary>Where a deviation lies across the widget, in screen pixels.</summary>
+    public float XOf(double value)
+    {
+        var r = WorldRect;
+        var w = r.Width - (2 * Inset);
+        return MathF.Round(r.X + Inset + (float)((value - low) / (high - low) * w));
+    }
+
+    protected override void Draw(DrawList list, UiContext ctx)
+    {
+        var r = WorldRect;
+        list.Rect(r, ctx.Fade(Palette.Surface), Palette.RadiusSmall);
+        list.RectOutline(r, ctx.Fade(Palette.Border), Palette.OutlineWidth, Palette.RadiusSmall);
+        if (counts.Length == 0) return;
+
+        var top = r.Y + Inset;
+        var bottom = r.Y + r.Height - Inset;
+        var height = bottom - top;
+        var max = counts.Max();
+        if (max > 0 && height > 0)
+        {
+            var fill = ctx.Fade(Palette.Text.WithAlpha(0.45f));
+            var step = (r.Width - (2 * Inset)) / counts.Length;
+            for (var i = 0; i < counts.Length; i++)
+            {
+                if (counts[i] == 0) continue;
+                // A bin with any sample shows at least a pixel, so rare tails stay visible.
+                var h = MathF.Max(1, MathF.Round(height * counts[i] / max));
+                var x0 = MathF.Round(r.X + Inset + (i * step));
+                var x1 = MathF.Round(r.X + Inset + ((i + 1) * step));
+                list.Rect(new RectF(x0, bottom - h, MathF.Max(1, x1 - x0 - 1), h), fill);
+            }
+        }
+
+        list.Line(new Vector2(r.X + Inset, bottom), new Vector2(r.X + r.Width - Inset, bottom), 1, ctx.Fade(Palette.Border));
+        foreach (var m in marks)
+        {
+            if (m.Value < low || m.Value > high) continue;
+            var x = XOf(m.Value);
+            var colour = ctx.Fade(m.Colour);
+            if (!m.Dashed)
+            {
+                list.Line(new Vector2(x, top), new Vector2(x, bottom), 2, colour);
+                continue;
+            }
+
+            for (var y = top; y < bottom; y += 8) list.Line(new Vector2(x, y), new Vector2(x, MathF.Min(y + 5, bottom)), 2, colour);
+        }
+    }
+}

@@ -1,0 +1,243 @@
+using Tolerix.Chains;
+using Tolerix.Chains.Analysis;
+using Tolerix.Core.Tests.Chains;
+using Tolerix.Pages.Chains.Analysis;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Core.Tests.Pages.Chains;
+
+public sealed class AnalysisPanelTests : ChainPageFixture
+{
+    /// <summary>
+    /// 100 (0/−54) increasing, 50 (0/−39) and 30 (0/−33) decreasing around a closing link of 20: worst case
+    /// +72/−54 µm; with Gauss and t = 3 the statistical tolerance is √(54² + 39² + 33²) = 74.4 µm about the
+    /// mean deviation −27 + 19.5 + 16.5 = +9 µm, so +46/−28 µm.
+    /// </summary>
+    private static RRC2 ThreeLinks(TypeCalculateRRC problem = TypeCalculateRRC.InverseTask)
+    {
+        var closing = Link("WP1", 20, 72, -54, x: 0, y: -20, kind: TypeSizeCell.ClosingLink);
+        var a = Link("WP2", 100, 0, -54, x: 0, y: 20);
+        var b = Link("WP3", 50, 0, -39, x: 25, y: 10);
+        var c = Link("WP4", 30, 0, -33, x: -15, y: 0);
+        ChainRing.Join(closing, [a, b, c], j => j <= 1);
+        var project = Table([]);
+        project.WorkPanel.Add([closing, a, b, c]);
+        (project.typeCalculate, project.precissionMethod, project.typeLaw, project.t) = (problem, TypePrecissionMethod.Complete, TypeLaw.Gaus, 3);
+        project.HaveCloseLink = true;
+        return project;
+    }
+
+    private AnalysisPanel Analysis => Host.Page.Get<AnalysisPanel>()!;
+
+    /// <summary>Steps frames until the run on its thread has ended and the page has shown it.</summary>
+    private void WaitForRun()
+    {
+        for (var i = 0; i < 2000 && Analysis.IsRunning; i++)
+        {
+            Host.Step();
+            Thread.Sleep(2);
+        }
+
+        Assert.False(Analysis.IsRunning, "the run never ended");
+        Host.Step(2);
+    }
+
+    /// <summary>Scrolls the panel to a control and clicks it.</summary>
+    private void Press(string name)
+    {
+        Host.Find<ScrollView>("AnalysisScroll").ScrollIntoView(Host.Find(name));
+        Host.Step(2);
+        Click(name);
+    }
+
+    private void TypeIntoField(string name, string text)
+    {
+        Host.Find<ScrollView>("AnalysisScroll").ScrollIntoView(Host.Find(name));
+        Host.Step(2);
+        var field = Host.Find<InputField>(name);
+        Host.Click(field.WorldRect.Center);
+        Host.PressKey(Key.A, control: true);
+        Host.PressKey(Key.Backspace);
+        Host.Type(text);
+        Host.PressKey(Key.Enter);
+        Host.Step(2);
+    }
+
+    private void OpenAnalysis(RRC2 project, int width = 540, int height = 960)
+    {
+        Open(project, width, height);
+        Click("B_Analysis");
+        WaitForRun();
+    }
+
+    [Fact]
+    public void OpenedFromTheStrip_ShowsTheLimits_TheRunAndTheShares()
+    {
+        OpenAnalysis(ThreeLinks());
+
+        Assert.True(Host.Find("AnalysisPanel").ActiveInHierarchy);
+        Assert.Equal("normal (Gauss) law, risk factor t = 3.0, inverse problem", TextOf("T_Conditions"));
+        Assert.Equal("20\u00A0mm", TextOf("T_Nominal"));
+        Assert.Equal("+72 / \u221254\u00A0µm", TextOf("T_WorstCase"));
+        Assert.Equal("+46 / \u221228\u00A0µm", TextOf("T_Statistical"));
+        Assert.False(Host.Find("GivenRow").ActiveInHierarchy); // the inverse problem gives no limits
+
+        Assert.Equal("100000 samples, seed 1", TextOf("T_RunStatus"));
+        Assert.Equal(1f, Host.Find<FractionBar>("RunProgress").Fraction);
+        var histogram = Host.Find<Histogram>("Histogram");
+        Assert.Equal(100_000, histogram.Counts.Sum());
+        Assert.True(Host.Find("Summary").ActiveInHierarchy);
+        // σ = 74.4 / 6 = 12.4 µm; the mean +9 µm.
+        var run = Analysis.Result!;
+        Assert.InRange(run.StdDev, 12.2, 12.6);
+        Assert.InRange(run.Mean, 8.8, 9.2);
+        Assert.Equal(0, run.OutsideClosing); // the worst-case limits hold every assembly
+        Assert.Equal("0\u00A0% (0 PPM)", TextOf("T_OutsideClosing"));
+
+        // Largest first, signed: 54 of 126 µm and 2916 of 5526 µm² for the 100.
+        var first = Host.Find("Share1");
+        Assert.Equal("+ 100\u00A0mm, increasing", first.Find<Text>("Link")!.Value);
+        Assert.Equal(("42.9\u00A0%", "52.8\u00A0%"), (first.Find<Text>("WorstText")!.Value, first.Find<Text>("VarianceText")!.Value));
+        Assert.Equal("\u2212 30\u00A0mm, decreasing", Host.Find("Share3").Find<Text>("Link")!.Value);
+        Assert.Equal(3, Host.Find("Shares").ChildCount);
+    }
+
+    [Fact]
+    public void DirectProblem_MarksTheGivenLimits()
+    {
+        var project = ThreeLinks(TypeCalculateRRC.DirectTask);
+        OpenAnalysis(project);
+
+        Assert.True(Host.Find("GivenRow").ActiveInHierarchy);
+        var given = Analysis.Stack!.Closing;
+        var marks = Host.Find<Histogram>("Histogram").Marks;
+        Assert.Contains(marks, m => m.Value == given.ES && m.Colour == AnalysisLayout.GivenColour);
+        Assert.Contains(marks, m => m.Value == given.EI && m.Colour == AnalysisLayout.GivenColour);
+        Assert.Contains(marks, m => m.Value == 0 && m.Dashed);
+    }
+
+    [Fact]
+    public void ChangedSeed_RunsAgain_AndTheSameSeedGivesTheSameHistogram()
+    {
+        OpenAnalysis(ThreeLinks());
+        var first = Host.Find<Histogram>("Histogram").Counts.ToArray();
+
+        TypeIntoField("SeedField", "42");
+        WaitForRun();
+        Assert.Equal("100000 samples, seed 42", TextOf("T_RunStatus"));
+        Assert.NotEqual(first, Host.Find<Histogram>("Histogram").Counts);
+
+        TypeIntoField("SeedField", "1");
+        WaitForRun();
+        Assert.Equal(first, Host.Find<Histogram>("Histogram").Counts);
+    }
+
+    [Theory]
+    [InlineData("SamplesField", "0", "Samples: a whole number from 1 to 10000000")]
+    [InlineData("SamplesField", "10000001", "Samples: a whole number from 1 to 10000000")]
+    [InlineData("SeedField", "18446744073709551616", "Seed: a whole number from 0 to 18446744073709551615")]
+    public void FieldOutOfRange_StaysAsTyped_InRed_AndDoesNotRun(string field, string text, string message)
+    {
+        OpenAnalysis(ThreeLinks());
+
+        TypeIntoField(field, text);
+
+        Assert.False(Analysis.IsRunning);
+        Assert.Equal(text, Host.Find<InputField>(field).Value);
+        Assert.Equal(Palette.Unavailable, Host.Find<InputField>(field).TextColor);
+        Assert.Equal(message, TextOf("T_FieldError"));
+        Assert.Equal("100000 samples, seed 1", TextOf("T_RunStatus")); // the last run still shows
+    }
+
+    [Fact]
+    public void Cancel_StopsTheRun_SaysSo_AndTheNextRunWorks()
+    {
+        OpenAnalysis(ThreeLinks());
+        // The run waits for the cancel, so the press always lands while it works.
+        Analysis.Runner = (chain, samples, seed, token, counter) =>
+        {
+            token.WaitHandle.WaitOne(TimeSpan.FromSeconds(20));
+            return MonteCarlo.Run(chain, samples, seed, MonteCarlo.DefaultBins, token, counter);
+        };
+        TypeIntoField("SamplesField", "10000000");
+        Assert.True(Analysis.IsRunning);
+        Assert.Equal("Running: 0 %", TextOf("T_RunStatus"));
+        Assert.True(Host.Find<Button>("B_CancelRun").Interactable);
+
+        Press("B_CancelRun");
+        WaitForRun();
+
+        Assert.Equal("Cancelled: start the run again", TextOf("T_RunStatus"));
+        Assert.False(Host.Find<Button>("B_CancelRun").Interactable);
+        Analysis.Runner = (chain, samples, seed, token, counter) => MonteCarlo.Run(chain, samples, seed, MonteCarlo.DefaultBins, token, counter);
+        TypeIntoField("SamplesField", "1000");
+        WaitForRun();
+        Assert.Equal("1000 samples, seed 1", TextOf("T_RunStatus"));
+    }
+
+    [Fact]
+    public void Escape_ClosesThePanelFirst_ThenLeavesThePage()
+    {
+        OpenAnalysis(ThreeLinks());
+
+        Host.Back();
+        Host.Step(2);
+        Assert.False(Host.Find("AnalysisPanel").ActiveInHierarchy);
+        Assert.Equal("RRC", Host.Page.Name);
+
+        Host.Back();
+        Host.Step(2);
+        Assert.NotEqual("RRC", Host.Page.Name);
+    }
+
+    [Fact]
+    public void UnclosedChain_ShowsOneMessage_AndDrawsNothing()
+    {
+        Open(Table([Link("WP1", 50, 0, -39), Link("WP2", 30, 0, -33, x: 10, y: -10)]));
+
+        Click("B_Analysis");
+        Host.Step(2);
+
+        Assert.False(Analysis.IsRunning);
+        Assert.Equal("This chain cannot be analysed: it is not closed. Join the component links end to end with the closing link into one chain on the table.",
+            TextOf("AnalysisMessage"));
+        Assert.False(Host.Find("AnalysisBody").ActiveInHierarchy);
+        Assert.Empty(Host.Find<Histogram>("Histogram").Counts);
+        Host.PressKey(Key.C, control: true);
+        Assert.Equal("", Host.Engine.UiContext.Clipboard.GetText());
+    }
+
+    [Fact]
+    public void CtrlC_CopiesTheSummary_WithPlainHyphens()
+    {
+        OpenAnalysis(ThreeLinks());
+
+        Host.PressKey(Key.C, control: true);
+
+        var lines = Host.Engine.UiContext.Clipboard.GetText().Split('\n');
+        Assert.Equal("Chain analysis: normal (Gauss) law, risk factor t = 3.0, inverse problem", lines[0]);
+        Assert.Contains("Worst case: +72 / -54 µm", lines);
+        Assert.Contains("Statistical: +46 / -28 µm", lines);
+        Assert.Contains("Monte Carlo simulation: 100000 samples, seed 1", lines);
+        Assert.Contains("Outside the closing link's limits: 0 % (0 PPM)", lines);
+        Assert.Contains("+ 100 mm, increasing, 0 / -54 µm: 42.9 %; 52.8 %", lines);
+
+        // Closed, the panel gives Ctrl+C back to the closing link's line.
+        Host.Back();
+        Host.PressKey(Key.C, control: true);
+        Assert.StartsWith("Closing link: 20.0", Host.Engine.UiContext.Clipboard.GetText(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void PanelOpenAfterARun_ThePageIdles()
+    {
+        OpenAnalysis(ThreeLinks());
+
+        Host.Step(60);
+        var drawn = Host.FramesDrawn;
+        Host.Step(60);
+
+        Assert.Equal(drawn, Host.FramesDrawn);
+    }
+}

@@ -84,7 +84,7 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.False(Host.Find("GivenRow").ActiveInHierarchy); // the inverse problem gives no limits
 
         Assert.Equal("100000 samples, seed 1", TextOf("T_RunStatus"));
-        Assert.Equal(1f, Host.Find<FractionBar>("RunProgress").Fraction);
+        Assert.False(Host.Find("RunProgress").ActiveInHierarchy); // the bar shows only while a run works
         var histogram = Host.Find<Histogram>("Histogram");
         Assert.Equal(100_000, histogram.Counts.Sum());
         Assert.True(Host.Find("Summary").ActiveInHierarchy);
@@ -154,16 +154,25 @@ public sealed class AnalysisPanelTests : ChainPageFixture
     public void Cancel_StopsTheRun_SaysSo_AndTheNextRunWorks()
     {
         OpenAnalysis(ThreeLinks());
-        // The run waits for the cancel, so the press always lands while it works.
+        // Half done, the run waits for the cancel, so the press always lands while it works.
         Analysis.Runner = (chain, samples, seed, token, counter) =>
         {
+            Interlocked.Exchange(ref counter.Value, samples / 2);
             token.WaitHandle.WaitOne(TimeSpan.FromSeconds(20));
             return MonteCarlo.Run(chain, samples, seed, MonteCarlo.DefaultBins, token, counter);
         };
         TypeIntoField("SamplesField", "10000000");
         Assert.True(Analysis.IsRunning);
-        Assert.Equal("Running: 0 %", TextOf("T_RunStatus"));
+        for (var i = 0; i < 500 && TextOf("T_RunStatus") != "Running: 50 %"; i++)
+        {
+            Host.Step();
+            Thread.Sleep(2);
+        }
+
+        Assert.Equal("Running: 50 %", TextOf("T_RunStatus"));
+        Assert.Equal(0.5f, Host.Find<FractionBar>("RunProgress").Fraction);
         Assert.True(Host.Find<Button>("B_CancelRun").Interactable);
+        Assert.True(Host.Find("RunProgress").ActiveInHierarchy);
 
         Press("B_CancelRun");
         WaitForRun();

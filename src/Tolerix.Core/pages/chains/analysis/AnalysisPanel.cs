@@ -57,6 +57,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         w.Samples.SetValueWithoutNotify(MonteCarlo.DefaultSamples.ToString(CultureInfo.InvariantCulture));
         w.Seed.SetValueWithoutNotify("1");
         w.Cancel.Interactable = false;
+        w.Progress.Active = false;
     }
 
     /// <summary>Opens the panel on the chain as it is now and starts a run with the samples and seed shown.</summary>
@@ -117,6 +118,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         var runner = Runner;
         task = Task.Run(() => runner(chain, samples, seed, token, counter));
         w.Cancel.Interactable = true;
+        w.Progress.Active = true;
         ShowProgress();
     }
 
@@ -148,6 +150,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         cancel?.Dispose();
         cancel = null;
         w.Cancel.Interactable = false;
+        w.Progress.Active = false;
         if (finished.IsFaulted)
         {
             Log.Write($"The Monte Carlo run failed: {finished.Exception}");
@@ -158,7 +161,6 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         var run = finished.Result;
         if (run.Cancelled)
         {
-            w.Progress.Fraction = 0;
             w.Status.Value = Engine.Localization.Get("Analysis_Cancelled");
             return;
         }
@@ -173,6 +175,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         task = null;
         cancel = null;
         w.Cancel.Interactable = false;
+        w.Progress.Active = false;
     }
 
     private void ShowProgress()
@@ -279,7 +282,6 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         w.Histogram.Show(run.Histogram, run.Low, run.High, marks);
         w.AxisLow.Value = NumberText.WithUnit(Um(run.Low), Unit);
         w.AxisHigh.Value = NumberText.WithUnit(Um(run.High), Unit);
-        w.Progress.Fraction = 1;
         w.Status.Value = string.Format(CultureInfo.InvariantCulture, loc.Get("Analysis_Done"),
             run.Samples.ToString(CultureInfo.InvariantCulture), run.Seed.ToString(CultureInfo.InvariantCulture));
         w.Mean.Value = NumberText.WithUnit(Um(run.Mean), Unit);
@@ -314,8 +316,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
             Line("Analysis_OutsideStatistical", w.OutsideStatistical.Value);
         }
 
-        b.Append(loc.Get("Analysis_Shares")).Append(" (").Append(loc.Get("Analysis_WorstShare")).Append("; ")
-            .Append(loc.Get("Analysis_VarianceShare")).Append("):\n");
+        b.Append(loc.Get("Analysis_Shares")).Append(" (T / ΣT; T² / ΣT²):\n");
         foreach (var row in w.Shares.Children)
         {
             var text = (string name) => row.Find<Text>(name)!.Value;

@@ -176,7 +176,8 @@ public static class ChainsPage
             CreateMenu = editor,
             buttonSettingPanel = settingsSummary,
             workTableElementManager = elements,
-            InfoPanel = info,
+            ResultStrip = info,
+            InfoPanel = SavedNotice(page, root),
             SaveButton = save,
         });
         page.Add(new ChainKeys(parts, manager));
@@ -189,6 +190,22 @@ public static class ChainsPage
         settingsButton.Clicked += settings.Show;
         _ = find;
         _ = calculator;
+    }
+
+    /// <summary>The save confirmation: a toast near the bottom, hidden until a save.</summary>
+    private static Widget SavedNotice(Page page, Widget root)
+    {
+        var notice = root.Add(new Image("SavedNotice") { Color = Palette.Toast, CornerRadius = Palette.RadiusLarge });
+        notice.AnchorMin = new Vector2(0.08f, 0);
+        notice.AnchorMax = new Vector2(0.92f, 0);
+        notice.Pivot = new Vector2(0.5f, 0);
+        notice.OffsetMin = new Vector2(0, Margin * 2);
+        notice.OffsetMax = new Vector2(0, (Margin * 2) + Palette.ControlHeight + Palette.Gap);
+        var text = notice.Add(new Text("Text") { Color = Palette.White, FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleCenter });
+        text.Stretch(Margin, 0, Margin, 0);
+        LocalizedText.Create(page, PageLayout.Fit(text), "RRC_Saved");
+        notice.Active = false;
+        return notice;
     }
 
     private static Widget Row(Widget root, string name, float top, float height)

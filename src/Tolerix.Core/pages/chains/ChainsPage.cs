@@ -57,8 +57,12 @@ public static class ChainsPage
         back.Clicked += backKey.Back;
         header.RaycastTarget = true;
 
+        // Everything under the header; hidden while the editor or the settings cover it, so Tab stays on them.
+        var main = root.Add(new Widget("Main"));
+        main.Stretch();
+
         // Tools.
-        var tools = Row(root, "Tools", Header + Palette.Gap, Palette.ControlHeight);
+        var tools = Row(main, "Tools", Header + Palette.Gap, Palette.ControlHeight);
         var add = ToolButton(page, tools, "B_AddLink", "RRC_AddLink");
         var close = ToolButton(page, tools, "B_FindAndCalculate", "RRC_CloseChain");
         var save = ToolButton(page, tools, "B_Save", "Button_Save");
@@ -68,7 +72,7 @@ public static class ChainsPage
 
         // The settings button shows their summary.
         float settingsTop = Header + Palette.Gap * 2 + Palette.ControlHeight;
-        var settingsButton = root.Add(new Button("B_Settings") { Color = Palette.Control });
+        var settingsButton = main.Add(new Button("B_Settings") { Color = Palette.Control });
         // Four lines of summary at the narrowest width: the problem, the method wrapped, t and P.
         const float SettingsHeight = 76;
         settingsButton.TopBand(settingsTop, SettingsHeight, Margin, Margin);
@@ -84,7 +88,7 @@ public static class ChainsPage
         // The closing link's strip: caption over the size and its deviations, the limits on the right.
         const float StripHeight = 64;
         float stripTop = settingsTop + SettingsHeight + Palette.Gap;
-        var strip = root.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = 1.5f });
+        var strip = main.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = 1.5f });
         strip.TopBand(stripTop, StripHeight, Margin, Margin);
         const float Line = 20 / StripHeight;
         var caption = StripText(strip, "Caption", 0, 0.56f, 2 * Line, 1, Palette.FontSmall, Palette.TextMuted, false);
@@ -102,7 +106,7 @@ public static class ChainsPage
 
         // The shelf at the bottom and the work table between; their sizes follow the window (ChainLayout).
         float tableTop = stripTop + StripHeight + Palette.Gap;
-        var table = root.Add(new Image("WorkTable") { Color = Palette.Surface, OutlineColor = Palette.Border, OutlineWidth = 1.5f, RaycastTarget = true, ClipChildren = true });
+        var table = main.Add(new Image("WorkTable") { Color = Palette.Surface, OutlineColor = Palette.Border, OutlineWidth = 1.5f, RaycastTarget = true, ClipChildren = true });
         table.Stretch(Margin, Palette.Gap * 2, Margin, tableTop);
         var wtm = table.Add(new Widget("WTM"));
         wtm.Stretch();
@@ -121,7 +125,7 @@ public static class ChainsPage
         var scaleText = table.Add(new Text("ScaleText") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
         scaleText.At(new Vector2(1, 0), new Vector2(80, 24), new Vector2(-8, 4), new Vector2(1, 0));
 
-        var shelf = root.Add(new ScrollView("HomeTable", horizontal: false, vertical: true)
+        var shelf = main.Add(new ScrollView("HomeTable", horizontal: false, vertical: true)
         {
             Color = Palette.Control,
             CornerRadius = Palette.RadiusSmall,
@@ -148,7 +152,7 @@ public static class ChainsPage
         LocalizedText.Create(page, Fitted(hint), "RRC_ShelfHint");
         page.Add(new ChainLayout(table, shelf, grid, hint));
 
-        var drag = root.Add(new Widget("BufHomeTable"));
+        var drag = main.Add(new Widget("BufHomeTable"));
         drag.Stretch();
 
         var parts = new ChainPageParts(page, wtm, drag, family);
@@ -167,8 +171,11 @@ public static class ChainsPage
         var editor = BuildEditor(page, root);
         var settings = BuildSettings(page, root, settingsSummary);
         parts.Settings = settings;
+        editor.Covered = main;
+        settings.Covered = main;
         // Before the manager: its Ctrl+C text is the strip's, the open analysis copies its own first.
         var analysis = Analysis.AnalysisLayout.Build(page, root);
+        analysis.Covered = main;
         analysisButton.Clicked += analysis.Show;
         var menus = page.Add(new CanvasElementManager(root) { createMenu = editor });
 
@@ -177,7 +184,8 @@ public static class ChainsPage
             CreateMenu = editor,
             buttonSettingPanel = settingsSummary,
             workTableElementManager = elements,
-            InfoPanel = info,
+            ResultStrip = info,
+            InfoPanel = SavedNotice(page, root),
             SaveButton = save,
         });
         page.Add(new ChainKeys(parts, manager));
@@ -190,6 +198,22 @@ public static class ChainsPage
         settingsButton.Clicked += settings.Show;
         _ = find;
         _ = calculator;
+    }
+
+    /// <summary>The save confirmation: a toast near the bottom, hidden until a save.</summary>
+    private static Widget SavedNotice(Page page, Widget root)
+    {
+        var notice = root.Add(new Image("SavedNotice") { Color = Palette.Toast, CornerRadius = Palette.RadiusLarge });
+        notice.AnchorMin = new Vector2(0.08f, 0);
+        notice.AnchorMax = new Vector2(0.92f, 0);
+        notice.Pivot = new Vector2(0.5f, 0);
+        notice.OffsetMin = new Vector2(0, Margin * 2);
+        notice.OffsetMax = new Vector2(0, (Margin * 2) + Palette.ControlHeight + Palette.Gap);
+        var text = notice.Add(new Text("Text") { Color = Palette.White, FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleCenter });
+        text.Stretch(Margin, 0, Margin, 0);
+        LocalizedText.Create(page, PageLayout.Fit(text), "RRC_Saved");
+        notice.Active = false;
+        return notice;
     }
 
     private static Widget Row(Widget root, string name, float top, float height)

@@ -56,6 +56,8 @@ public sealed class Handle : Behaviour, ILinkPanel
         Trailer_R = new Trailer(this, HV, HV.RT_RTrailer, HV.BC_RTrailer);
         HV.BC_Main.Entered += PanelEntered;
         HV.BC_Main.Exited += PanelExited;
+        // Only a dragged panel asks which space it is over; idle panels stay out of the overlap pass.
+        HV.BC_Main.Active = false;
         HV.BC_LTrailer.Entered += Trailer_L.Touched;
         HV.BC_RTrailer.Entered += Trailer_R.Touched;
         data.MyPanel = this;
@@ -152,6 +154,7 @@ public sealed class Handle : Behaviour, ILinkPanel
         if (regrab) return;
 
         pressed = true;
+        HV.BC_Main.Active = true;
         Hold = true;
         grabPosition = position;
         ChainPageEvents.OnClickPanel();
@@ -233,6 +236,7 @@ public sealed class Handle : Behaviour, ILinkPanel
             .SetStringParameter("OldSpace", HV.CurrentCanvas).SetIntParameter("SiblingIndex", CurrHomePosition).Trigger(0);
         longPress?.Stop();
         longPress = null;
+        HV.BC_Main.Active = false;
         UpdateMyDataPosition();
     }
 

@@ -1,3 +1,4 @@
+using Tolerix.Events;
 using Tolerix.Platform.UI;
 
 namespace Tolerix.Pages.Chains;
@@ -13,6 +14,19 @@ public sealed class PanelWidget : Image
     public Handle? Handle { get; set; }
 
     protected internal override bool HandlesDrag => true;
+
+    protected internal override bool HandlesLongPress => true;
+
+    /// <summary>
+    /// The right button opens the menu at once. A held left button is timed by the handle itself
+    /// (it also knows whether the press moved), so the root's own long press is ignored here.
+    /// </summary>
+    public override void OnLongPress(PointerEvent e)
+    {
+        if (Handle is null || Root?.PressedWidget is not null) return;
+        WorkingDimensional.CurrentName = Handle.Name;
+        new DefinedEvent("CreateContextMenu").SetSceneObjectParameter("Panel", this).Trigger(0);
+    }
 
     public override bool OnPointerDown(PointerEvent e)
     {

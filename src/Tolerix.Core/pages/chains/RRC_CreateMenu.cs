@@ -70,6 +70,9 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
 
     public bool IsShown => panel.Active;
 
+    /// <summary>The page under the panel, hidden while the panel is open.</summary>
+    public Widget? Covered { get; set; }
+
     private static RRC2 Project => RRC_Calculator.calculator_RRC;
 
     public override void Start()
@@ -120,6 +123,7 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
     {
         panel.Active = true;
         SetPickersRunning(true);
+        if (Covered is not null) Covered.Active = false;
         // Balancing links belong to the direct problem only.
         togCompensatorSize.Interactable = Project.typeCalculate == TypeCalculateRRC.DirectTask;
         if (!togCompensatorSize.Interactable && typePanelSize.Value == TypeSizeCell.Compensator) typePanelSize.Value = TypeSizeCell.ISOFits;
@@ -308,6 +312,7 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
     public void B_CancelAndClose()
     {
         panel.Active = false;
+        if (Covered is not null) Covered.Active = true;
         SetPickersRunning(false);
     }
 

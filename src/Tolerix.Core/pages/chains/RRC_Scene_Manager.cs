@@ -26,7 +26,12 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
     public RRC_CreateMenu? CreateMenu;
     public ButtonSettingPanel? buttonSettingPanel;
     public WorkTableElementManager? workTableElementManager;
-    public RRC_InfoPanel? InfoPanel;
+    public RRC_InfoPanel? ResultStrip;
+    /// <summary>The save confirmation, shown for <see cref="SavedSeconds"/> after a save.</summary>
+    public Widget? InfoPanel;
+
+    /// <summary>Seconds the save confirmation stays up.</summary>
+    public const float SavedSeconds = 2;
 
     private readonly ChainPageParts parts;
     private string shownTitle = "";
@@ -201,11 +206,27 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
     public void SaveProgram()
     {
         if (!ChangeProject) return;
+        CancelSInfoPanel();
         Constants.RefreshDataT1 = true;
         Constants.Buffer_Tip2.Variable = Snapshot();
         Constants.BufferSave_Tip2.Save(Engine.Data.FullName(SaveFile.FileName), Constants.Buffer_Tip2);
         ChangeProject = false;
         ShowTitle();
+        if (InfoPanel is null) return;
+        InfoPanel.Active = true;
+        InfoPanel.SetAsLastSibling();
+        StartTask(HideSaved());
+    }
+
+    private System.Collections.IEnumerator HideSaved()
+    {
+        yield return new WaitSeconds(SavedSeconds);
+        CancelSInfoPanel();
+    }
+
+    public void CancelSInfoPanel()
+    {
+        if (InfoPanel is not null) InfoPanel.Active = false;
     }
 
     /// <summary>The project as saved: positions from the panels at the live scale, links copied.</summary>
@@ -283,9 +304,10 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
     public string ResultText()
     {
         var c = RRC_InfoPanel.ClosingLink();
-        if (c is null || InfoPanel is null) return "";
+        if (c is null || ResultStrip is null) return "";
         var loc = Engine.Localization;
-        return loc.Get("RRC_ClosingLink") + ": " + InfoPanel.size.Value + " " + InfoPanel.ES.Value + " " + InfoPanel.EI.Value
-            + "; " + InfoPanel.maxSize.Value + ", " + InfoPanel.middSize.Value + ", " + InfoPanel.minSize.Value;
+        var r = ResultStrip;
+        return loc.Get("RRC_ClosingLink") + ": " + r.size.Value + " " + r.ES.Value + " " + r.EI.Value
+            + "; " + r.maxSize.Value + ", " + r.middSize.Value + ", " + r.minSize.Value;
     }
 }

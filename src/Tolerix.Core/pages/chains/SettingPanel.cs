@@ -42,6 +42,9 @@ public sealed class SettingPanel : Behaviour, IBackKeyHandler
 
     public bool IsShown => panel.Active;
 
+    /// <summary>The page under the panel, hidden while the panel is open.</summary>
+    public Widget? Covered { get; set; }
+
     private static RRC2 Project => RRC_Calculator.calculator_RRC;
 
     /// <summary>Opens the panel on the project's settings.</summary>
@@ -49,6 +52,7 @@ public sealed class SettingPanel : Behaviour, IBackKeyHandler
     {
         panel.Active = true;
         togInverseTaskMode.Interactable = true;
+        if (Covered is not null) Covered.Active = false;
         var compensators = (Project.WorkPanel.Count > 0 ? Project.WorkPanel[0] : []).Concat(Project.HomePanel)
             .Where(c => c.typeCell == TypeSizeCell.Compensator);
         foreach (var _ in compensators)
@@ -116,6 +120,7 @@ public sealed class SettingPanel : Behaviour, IBackKeyHandler
     {
         if (!panel.Active) return;
         panel.Active = false;
+        if (Covered is not null) Covered.Active = true;
         buttonSettingPanel?.onShowSetting(false);
     }
 

@@ -94,6 +94,28 @@ public sealed class ChainEditorTests : ChainPageFixture
         Assert.Equal(20f, right.LocalPosition.X, 2);
     }
 
+    [Fact]
+    public void EditorOpen_TabWalksOnlyItsControls_ThenThePageAgain()
+    {
+        Open();
+        Click("B_AddLink");
+        var editor = Host.Find("CreateMenu");
+        var reached = new HashSet<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            Host.PressKey(Tolerix.Platform.Key.Tab);
+            var focused = Host.Page.Root.Focused!;
+            Assert.True(focused.IsChildOf(editor) || focused.IsChildOf(Host.Find("Header")), $"{focused} is under the editor");
+            reached.Add(focused.Name);
+        }
+        Assert.Contains("B_Accept", reached);
+        Click("B_Cancel");
+        Host.PressKey(Tolerix.Platform.Key.Tab);
+        Host.PressKey(Tolerix.Platform.Key.Tab);
+        Host.PressKey(Tolerix.Platform.Key.Tab);
+        Assert.False(Host.Page.Root.Focused!.IsChildOf(editor));
+    }
+
     private void Edit(Handle panel, string size)
     {
         Host.Page.Get<RRC_CreateMenu>()!.MoveCellSize(panel.MyData);

@@ -92,6 +92,19 @@ public sealed class ChainGestureTests : ChainPageFixture
     }
 
     [Fact]
+    public void RightButton_OpensTheMenuAtOnce_AndAPressElsewhereClosesIt()
+    {
+        Open(Table([Link("WP1", 40)]));
+        Host.RightClick(CentreOf("WP1"));
+        Host.Step();
+        Assert.NotNull(Host.Page.Root.FindDeep("ContextMenu"));
+        Assert.Same(Panel("WP1"), Host.Page.Get<CanvasElementManager>()!.contextMenu!.handle);
+        Host.Click(TableCentre + new Vector2(0, -100));
+        Host.Step();
+        Assert.Null(Host.Page.Root.FindDeep("ContextMenu"));
+    }
+
+    [Fact]
     public void SeparatedConnector_RedAndUndockableForTwoSeconds()
     {
         Open(Docked());

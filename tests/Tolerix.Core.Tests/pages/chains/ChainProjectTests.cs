@@ -142,6 +142,9 @@ public sealed class ChainProjectTests : ChainPageFixture
 
         Click("B_Save");
         Assert.Equal("Test", TextOf("T_PName"));
+        Assert.True(Host.Find("SavedNotice").Active);
+        Host.Wait(2.1);
+        Assert.False(Host.Find("SavedNotice").Active);
         var saved = SaveFile.Decode(Folder.Read(SaveFile.FileName)!).SaveData;
         var stored = Assert.IsType<RRC2>(Assert.Single(saved).Variable);
         Assert.Equal(("Test", 1.5f, TypeLaw.Simpson), (stored.ProjectName, stored.Scale, stored.typeLaw));

@@ -55,4 +55,32 @@ public sealed class ChainTableTests : ChainPageFixture
         Assert.Equal(a.LocalPosition.X + a.HalfWidth, b.LocalPosition.X + b.HalfWidth, 2);
         Assert.Single(Project.WorkPanel);
     }
+
+    [Fact]
+    public void LegacyProject_OpensWithItsPixelPositionsAsMillimetres()
+    {
+        var legacy = new RRC
+        {
+            ProjectName = "Old",
+            Scale = 2,
+            WorkPanel =
+            [
+                new RRC.Panel { Name = "WP1", X = -80, Y = 16, SizePanel = new Tolerix.Standards.Fits(20, "", "", -10, 10) },
+                new RRC.Panel { Name = "WP2", X = 80, Y = -16, SizePanel = new Tolerix.Standards.Fits(30, "", "", 0, 20), ZamokZveno = true },
+            ],
+            HomePanel = [new RRC.Panel { Name = "WP3", SizePanel = new Tolerix.Standards.Fits(5, "", "", 0, 0) }],
+        };
+        Open(saved: null);
+        Tolerix.Standards.Constants.LoadfromSavePanel = true;
+        Tolerix.Standards.Constants.Buffer_Tip2.Variable = legacy;
+        Host.Engine.Pages.Load(Tolerix.Pages.PageNames.Chains);
+        Host.Step(5);
+
+        Assert.Equal("Old", TextOf("T_PName"));
+        // 80 px at 4 px/mm and scale 2 is 10 mm, drawn again at scale 2.
+        Assert.Equal((-10f, 2f), (Panel("WP1").MyData.X, Panel("WP1").MyData.Y));
+        Assert.Equal(new System.Numerics.Vector2(80, -16), Panel("WP2").LocalPosition);
+        Assert.Equal(TypeSizeCell.ClosingLink, Panel("WP2").MyData.typeCell);
+        Assert.Equal(HandleVisual.HomeTable, Panel("WP3").HV.CurrentCanvas);
+    }
 }

@@ -39,6 +39,9 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
 
     public bool IsShown => panel.Active;
 
+    /// <summary>The page under the panel, hidden while the panel is open (Tab then stays in the panel).</summary>
+    public Widget? Covered { get; set; }
+
     /// <summary>What a run calls on its thread; tests hold it back to press Cancel in time.</summary>
     internal Func<ChainStack, long, ulong, CancellationToken, StrongBox<long>, MonteCarloResult> Runner { get; set; } =
         static (chain, samples, seed, token, counter) => MonteCarlo.Run(chain, samples, seed, MonteCarlo.DefaultBins, token, counter);
@@ -65,7 +68,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
     {
         StopRun();
         panel.Active = true;
-        panel.SetAsLastSibling();
+        if (Covered is not null) Covered.Active = false;
         w.Scroll.ContentPosition = Vector2.Zero;
         result = null;
         w.Histogram.Clear();
@@ -94,6 +97,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         StopRun();
         if (Page.Root.Focused is { } f && f.IsChildOf(panel)) Page.Root.SetFocus(null);
         panel.Active = false;
+        if (Covered is not null) Covered.Active = true;
     }
 
     public bool HandleBack()

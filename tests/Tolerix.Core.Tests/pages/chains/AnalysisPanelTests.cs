@@ -201,6 +201,24 @@ public sealed class AnalysisPanelTests : ChainPageFixture
     }
 
     [Fact]
+    public void Tab_WalksThePanelsControls_NotThePageUnderIt()
+    {
+        OpenAnalysis(ThreeLinks());
+
+        var names = new List<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            Host.PressKey(Key.Tab);
+            names.Add(Host.Page.Root.Focused?.Name ?? "");
+        }
+
+        var panel = names.Where(n => n is "SamplesField" or "SeedField" or "B_Run" or "B_CloseAnalysis").Distinct();
+        Assert.Equal(["SamplesField", "SeedField", "B_Run", "B_CloseAnalysis"], panel);
+        Assert.DoesNotContain("B_AddLink", names);
+        Assert.DoesNotContain("B_CancelRun", names); // nothing to cancel
+    }
+
+    [Fact]
     public void UnclosedChain_ShowsOneMessage_AndDrawsNothing()
     {
         Open(Table([Link("WP1", 50, 0, -39), Link("WP2", 30, 0, -33, x: 10, y: -10)]));

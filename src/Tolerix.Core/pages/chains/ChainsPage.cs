@@ -15,7 +15,7 @@ public static class ChainsPage
 {
     private const float Margin = Palette.Margin;
     private const float Header = Palette.HeaderHeight;
-    private const float AnalysisButtonWidth = 76;
+    private const float AnalysisChevronWidth = 20;
 
     public static void Build(Page page)
     {
@@ -100,9 +100,15 @@ public static class ChainsPage
             StripText(strip, "minSize", 0.56f, 1, 0, 1 / 3f, Palette.FontSmall, Palette.TextDark, false),
             StripText(strip, "ES", 0.26f, 0.56f, Line, 2 * Line, Palette.FontSmall, Palette.TextDark, false),
             StripText(strip, "EI", 0.26f, 0.56f, 0, Line, Palette.FontSmall, Palette.TextDark, false));
-        var analysisButton = strip.Add(new Button("B_Analysis"));
-        analysisButton.At(new Vector2(1, 0.5f), new Vector2(AnalysisButtonWidth, StripHeight - 12), new Vector2(-6, 0), new Vector2(1, 0.5f));
-        LocalizedText.Create(page, Fitted(analysisButton.Label), "Analysis_Open");
+        // The whole strip opens the analysis; the chevron at its right end says so. Under the texts, inside the outline.
+        var analysisButton = strip.Add(new Button("B_Analysis") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall });
+        analysisButton.Stretch(1.5f, 1.5f, 1.5f, 1.5f);
+        analysisButton.SetAsFirstSibling();
+        analysisButton.Label.FontSize = Palette.FontTitle;
+        analysisButton.Label.Color = Palette.Text;
+        analysisButton.Label.Alignment = TextAnchor.MiddleRight;
+        analysisButton.Label.Margins = new Padding(0, 8, 0, 4);
+        LocalizedText.Create(page, analysisButton.Label, "Analysis_Open");
 
         // The shelf at the bottom and the work table between; their sizes follow the window (ChainLayout).
         float tableTop = stripTop + StripHeight + Palette.Gap;
@@ -250,8 +256,8 @@ public static class ChainsPage
         var t = strip.Add(new Text(name) { FontSize = size, Color = colour, Bold = bold, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
         t.AnchorMin = new Vector2(x0, y0);
         t.AnchorMax = new Vector2(x1, y1);
-        // The fractions are of the width left of the analysis button.
-        const float Reserved = AnalysisButtonWidth + 8;
+        // The fractions are of the width left of the analysis chevron.
+        const float Reserved = AnalysisChevronWidth;
         t.OffsetMin = new Vector2(8 - (x0 * Reserved), 0);
         t.OffsetMax = new Vector2(-4 - (x1 * Reserved), 0);
         return t;

@@ -28,6 +28,17 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         return project;
     }
 
+    /// <summary>The three links with long sizes and wide zones: the longest texts the rows must hold.</summary>
+    private static RRC2 LongTexts()
+    {
+        var project = ThreeLinks();
+        var links = project.WorkPanel[0];
+        (links[1].Size, links[1].ES, links[1].EI) = (1234.567f, 1250, -2500);
+        (links[2].Size, links[2].ES, links[2].EI) = (999.999f, -125, -312.5f);
+        (links[3].Size, links[3].ES, links[3].EI) = (214.5f, 40.5f, -1040);
+        return project;
+    }
+
     private AnalysisPanel Analysis => Host.Page.Get<AnalysisPanel>()!;
 
     /// <summary>Steps frames until the run on its thread has ended and the page has shown it.</summary>
@@ -216,6 +227,35 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.Equal(["SamplesField", "SeedField", "B_Run", "B_CloseAnalysis"], panel);
         Assert.DoesNotContain("B_AddLink", names);
         Assert.DoesNotContain("B_CancelRun", names); // nothing to cancel
+    }
+
+    [Theory]
+    [InlineData(360, 640, "ru")]
+    [InlineData(360, 640, "en")]
+    [InlineData(540, 960, "ru")]
+    public void LongestTexts_AreDrawnWhole_AtReadableSizes(int width, int height, string language)
+    {
+        Open(LongTexts(), width, height);
+        var loc = Host.Engine.Localization;
+        loc.Selected = loc.Find(language)!;
+        Click("B_Analysis");
+        WaitForRun();
+        Host.Engine.RequestRedraw();
+        Host.Step(2);
+
+        var texts = Host.Engine.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).ToList();
+        Assert.Contains(texts, t => t.Text!.StartsWith("+ 1234.567", StringComparison.Ordinal));
+        Assert.All(texts, t => Assert.True(t.FontSize >= Palette.FontSmall, $"\"{t.Text}\" at {t.FontSize} px"));
+        Assert.All(texts, t => Assert.False(t.Text!.EndsWith(TextLayout.EllipsisMark, StringComparison.Ordinal), $"\"{t.Text}\" is cut"));
+        var measurer = Host.Engine.UiContext.Measurer;
+        Assert.All(texts, t => Assert.True(t.Rect.X >= 0 && t.Rect.X + measurer.Measure(t.Text, t.FontSize, t.Bold).X <= width + 0.5f, $"\"{t.Text}\" runs out of the window"));
+        var shown = Host.Find("AnalysisPanel").Descendants().OfType<Text>().Where(t => t.ActiveInHierarchy && t.PlainText.Length > 0).ToList();
+        // Values shrink to fit (down to the smallest size, checked above), so only fixed-size ones are measured here.
+        Assert.All(shown.Where(t => !t.Wrap && !t.AutoSize), t => Assert.True(t.PreferredTextWidth <= t.WorldRect.Width + 1, $"{t} '{t.PlainText}' needs {t.PreferredTextWidth} px"));
+        Assert.All(shown.Where(t => t.Wrap), t => Assert.True(t.PreferredTextHeight <= t.WorldRect.Height + 1, $"{t} '{t.PlainText}' needs {t.PreferredTextHeight} px of height"));
+        // At 360 px the long link and its deviations take two lines; at 540 they share one.
+        var row = Host.Find<ShareRow>("Share1");
+        Assert.Equal(width < 400, row.Limits.WorldRect.Y > row.Link.WorldRect.Y);
     }
 
     [Fact]

@@ -72,7 +72,8 @@ public static class AnalysisLayout
 
         var summary = PageLayout.Panel(body, "Summary");
         var mean = SummaryRow(page, summary, "MeanRow", "Analysis_Mean", "T_Mean");
-        var stdDev = SummaryRow(page, summary, "StdDevRow", "Analysis_StdDev", "T_StdDev");
+        // Three lines of room: the Russian term wraps twice at the narrowest width.
+        var stdDev = SummaryRow(page, summary, "StdDevRow", "Analysis_StdDev", "T_StdDev", 56);
         var extremes = SummaryRow(page, summary, "ExtremesRow", "Analysis_Extremes", "T_Extremes");
         var outsideClosing = SummaryRow(page, summary, "OutsideClosingRow", "Analysis_OutsideClosing", "T_OutsideClosing");
         var outsideStatistical = SummaryRow(page, summary, "OutsideStatisticalRow", "Analysis_OutsideStatistical", "T_OutsideStatistical");
@@ -138,19 +139,20 @@ public static class AnalysisLayout
     /// <summary>A colour and what its bars mean.</summary>
     private static void LegendBar(Page page, Widget column, string name, string key, Rgba colour)
     {
-        var row = column.Add(new Widget(name) { PreferredHeight = 22, MinHeight = 22 });
+        // Two lines of room: the longer language wraps in the narrowest window.
+        var row = column.Add(new Widget(name) { PreferredHeight = 36, MinHeight = 36 });
         row.Add(new FractionBar("Swatch") { Fill = colour, Fraction = 1 }).At(new Vector2(0, 0.5f), new Vector2(24, 10), Vector2.Zero, new Vector2(0, 0.5f));
-        var caption = row.Add(new Text("Caption") { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
+        var caption = row.Add(new Text("Caption") { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Wrap = true });
         caption.Stretch(32, 0, 0, 0);
         LocalizedText.Create(page, caption, key);
     }
 
-    private static Text SummaryRow(Page page, Widget column, string name, string key, string valueName)
+    private static Text SummaryRow(Page page, Widget column, string name, string key, string valueName, float height = Palette.ControlHeight)
     {
         var value = PageLayout.ValueText(valueName);
         value.FontSize = Palette.FontBody;
         value.AutoSizeMax = Palette.FontBody;
-        PageLayout.CaptionValue(page, column, name, key, value, 55, 45, 40);
+        PageLayout.CaptionValue(page, column, name, key, value, 55, 45, height);
         return value;
     }
 

@@ -235,32 +235,12 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         for (var i = 0; i < s.Shares.Count; i++)
         {
             var share = s.Shares[i];
-            var row = w.Shares.Add(new Widget("Share" + (i + 1).ToString(CultureInfo.InvariantCulture)) { PreferredHeight = 64, MinHeight = 64 });
             var sign = share.Sign > 0 ? "+" : NumberText.Minus.ToString();
             var kind = loc.Get(share.Sign > 0 ? "Analysis_Increasing" : "Analysis_Decreasing");
             var size = NumberText.WithUnit(share.Size.ToString("0.####", NumberText.EnUs), loc.Get("unit_mm"));
-            var link = row.Add(new Text("Link", sign + " " + size + ", " + kind) { FontSize = Palette.FontSmall, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
-            link.TopBand(0, 22);
-            link.AnchorMax = new Vector2(0.62f, 1);
-            var limits = row.Add(new Text("Limits", Limits(share.ES, share.EI)) { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleRight, Overflow = TextOverflow.Ellipsis });
-            limits.TopBand(0, 22);
-            limits.AnchorMin = new Vector2(0.62f, 1);
-            Bar(row, "Worst", 24, share.WorstShare, AnalysisLayout.WorstShareColour);
-            Bar(row, "Variance", 44, share.VarianceShare, AnalysisLayout.VarianceShareColour);
+            w.Shares.Add(new ShareRow("Share" + (i + 1).ToString(CultureInfo.InvariantCulture), sign + " " + size + ", " + kind,
+                Limits(share.ES, share.EI), share.WorstShare, share.VarianceShare));
         }
-    }
-
-    private static void Bar(Widget row, string name, float top, double share, Rgba colour)
-    {
-        const float TextWidth = 72;
-        row.Add(new FractionBar(name + "Bar") { Fill = colour, Fraction = (float)share }).TopBand(top + 4, 12, 0, TextWidth + Palette.Gap);
-        var text = row.Add(new Text(name + "Text", NumberText.WithUnit((share * 100).ToString("0.0", NumberText.EnUs), "%"))
-        {
-            FontSize = Palette.FontSmall,
-            Color = Palette.TextDark,
-            Alignment = TextAnchor.MiddleRight,
-        });
-        text.At(new Vector2(1, 1), new Vector2(TextWidth, 20), new Vector2(0, -top), new Vector2(1, 1));
     }
 
     private void ShowResult(MonteCarloResult run)
@@ -321,11 +301,10 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         }
 
         b.Append(loc.Get("Analysis_Shares")).Append(" (T / ΣT; T² / ΣT²):\n");
-        foreach (var row in w.Shares.Children)
+        foreach (var row in w.Shares.Children.OfType<ShareRow>())
         {
-            var text = (string name) => row.Find<Text>(name)!.Value;
-            b.Append(text("Link")).Append(", ").Append(text("Limits")).Append(": ")
-                .Append(text("WorstText")).Append("; ").Append(text("VarianceText")).Append('\n');
+            b.Append(row.Link.Value).Append(", ").Append(row.Limits.Value).Append(": ")
+                .Append(row.WorstText.Value).Append("; ").Append(row.VarianceText.Value).Append('\n');
         }
 
         return NumberText.ForClipboard(b.ToString().TrimEnd('\n'));

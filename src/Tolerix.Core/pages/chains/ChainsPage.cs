@@ -106,6 +106,7 @@ public static class ChainsPage
         analysisButton.SetAsFirstSibling();
         analysisButton.Label.FontSize = Palette.FontTitle;
         analysisButton.Label.Color = Palette.Text;
+        analysisButton.Label.Bold = true;
         analysisButton.Label.Alignment = TextAnchor.MiddleRight;
         analysisButton.Label.Margins = new Padding(0, 8, 0, 4);
         LocalizedText.Create(page, analysisButton.Label, "Analysis_Open");

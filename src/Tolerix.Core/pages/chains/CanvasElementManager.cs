@@ -68,8 +68,8 @@ public sealed class CanvasElementManager : Behaviour, IBackKeyHandler
     {
         ArgumentNullException.ThrowIfNull(handle);
         contextMenu?.DeleteContextMenu();
-        // Five readable rows: never smaller than the rows' text needs.
-        var size = new Vector2(MathF.Max(VisualSize.X / 2.8f, 200), MathF.Max(VisualSize.Y / 6, 5 * 40 + 16));
+        // Five readable rows, wide enough for the longest caption: never smaller than their text needs.
+        var size = new Vector2(MathF.Min(VisualSize.X - 16, MathF.Max(VisualSize.X / 2.8f, 260)), MathF.Max(VisualSize.Y / 6, 5 * 40 + 16));
         var menu = canvas.Add(new Image("ContextMenu")
         {
             Color = Palette.Surface,
@@ -116,7 +116,7 @@ public sealed class CanvasElementManager : Behaviour, IBackKeyHandler
         b.Label.FontSize = Palette.FontBody;
         b.Label.Alignment = TextAnchor.MiddleLeft;
         b.Label.Margins = new Padding(8, 0, 8, 0);
-        LocalizedText.Create(Page, b.Label, key);
+        LocalizedText.Create(Page, ChainsPage.Fitted(b.Label), key);
         b.Clicked += action;
     }
 }

@@ -10,6 +10,7 @@ public static class PageCatalog
         loader.Register(PageNames.MainMenu, Saves.MainMenuPage.Build);
         foreach (var name in PageNames.Calculators) loader.Register(name, PlaceholderPage.Build);
         loader.Register(PageNames.Tolerance, Tolerance.TolerancePage.Build);
+        loader.Register(PageNames.Fits, Fits.FitsPage.Build);
         loader.Register(PageNames.ToleranceForms, Saves.ToleranceFormsPage.Build);
     }
 }

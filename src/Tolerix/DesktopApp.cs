@@ -39,7 +39,7 @@ internal static class DesktopApp
         if (options.Gallery) GalleryPage.Register(engine.Pages);
         var first = options.StartPage is { } p && engine.Pages.Has(p) ? p : PageNames.MainMenu;
         // The language chosen or the device's, even when the first page is not the menu.
-        Saves.Manager_MainMenu.ReselectLocale(engine);
+        Pages.Menu.Manager_MainMenu.ReselectLocale(engine);
         engine.Start(first);
         Log.Write($"First page built after {startClock.ElapsedMilliseconds} ms.");
         var dump = options.DumpState is { } d ? new StateDump(d) : null;
@@ -63,8 +63,9 @@ internal static class DesktopApp
                 Raylib.ClearBackground(new Color(247, 247, 245, 255));
                 renderer.Paint(engine.DrawList);
                 Raylib.EndDrawing();
-                if (engine.Pages.Current is { } page) dump?.Write(page);
-                if (frames++ == 0) Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
+                frames++;
+                if (engine.Pages.Current is { } page) dump?.Write(page, frames);
+                if (frames == 1) Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
             }
             else
             {

@@ -12,7 +12,7 @@ internal static class InputReader
 {
     private static readonly (KeyboardKey Raylib, PKey Key)[] Map =
     {
-        (KeyboardKey.Escape, PKey.Escape), (KeyboardKey.Enter, PKey.Enter), (KeyboardKey.KpEnter, PKey.Enter),
+        (KeyboardKey.Escape, PKey.Escape), (KeyboardKey.Enter, PKey.Enter), (KeyboardKey.KpEnter, PKey.Enter), (KeyboardKey.Space, PKey.Space),
         (KeyboardKey.Tab, PKey.Tab), (KeyboardKey.Backspace, PKey.Backspace), (KeyboardKey.Delete, PKey.Delete),
         (KeyboardKey.Left, PKey.Left), (KeyboardKey.Right, PKey.Right), (KeyboardKey.Up, PKey.Up),
         (KeyboardKey.Down, PKey.Down), (KeyboardKey.Home, PKey.Home), (KeyboardKey.End, PKey.End),

@@ -16,10 +16,15 @@ internal sealed class StateDump
 
     public StateDump(string path) => this.path = path;
 
-    public void Write(Page page)
+    /// <summary>Writes the page after painted frame number <paramref name="frame"/>: an idle page leaves the file alone.</summary>
+    public void Write(Page page, long frame)
     {
         var sb = new StringBuilder();
         sb.Append("page=").Append(page.Name).Append('\n');
+        // Which control has the keyboard, so tests can follow Tab.
+        if (page.Root.Focused is { } focused) sb.Append("focus=").Append(Path(focused)).Append('\n');
+        sb.Append(CultureInfo.InvariantCulture, $"frames={frame}\n");
+        if (page.Root.Hovered is { } hovered) sb.Append("hover=").Append(Path(hovered)).Append('\n');
         foreach (var w in page.Root.Descendants())
         {
             if (!w.ActiveInHierarchy) continue;

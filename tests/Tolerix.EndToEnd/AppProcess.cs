@@ -92,6 +92,39 @@ public sealed class AppProcess : IDisposable
         Click(v[0] + v[2] / 2, v[1] + v[3] / 2);
     }
 
+    /// <summary>
+    /// Clicks the middle of a pressable widget whose path ends with <paramref name="name"/> ("Hole",
+    /// "SwipeQuality/Viewport/Content/Option 8"), moving the pointer there first and letting it rest, as a hand does.
+    /// </summary>
+    public void ClickOn(string name)
+    {
+        var rect = "";
+        WaitUntil(() =>
+        {
+            rect = State().FirstOrDefault(kv => kv.Key.StartsWith("rect:", StringComparison.Ordinal)
+                && (kv.Key == "rect:" + name || kv.Key.EndsWith("/" + name, StringComparison.Ordinal))).Value ?? "";
+            return rect.Length > 0;
+        }, $"a widget named {name}");
+        var v = rect.Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+        var (x, y) = (v[0] + (v[2] / 2), v[1] + (v[3] / 2));
+        Tool.Run("xdotool", display, "mousemove", "--window", Window, I(x), I(y));
+        Thread.Sleep(50);
+        Click(x, y);
+    }
+
+    /// <summary>The text shown by the widget whose path ends with <paramref name="name"/>; empty when none shows.</summary>
+    public string Value(string name) =>
+        State().FirstOrDefault(kv => !kv.Key.StartsWith("rect:", StringComparison.Ordinal)
+            && (kv.Key == name || kv.Key.EndsWith("/" + name, StringComparison.Ordinal))).Value ?? "";
+
+    /// <summary>The back key on the main menu: the first press asks, the second quits.</summary>
+    public void Quit()
+    {
+        Key("Escape");
+        WaitUntil(() => Value("QuitHint/Text").Length > 0, "the quit hint");
+        Key("Escape");
+    }
+
     public void Key(string key) =>
         Tool.Run("xdotool", display, "keydown", key, "sleep", Hold, "keyup", key);
 

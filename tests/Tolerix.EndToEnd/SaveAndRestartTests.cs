@@ -22,40 +22,43 @@ public class SaveAndRestartTests
             app.Click("Tolerance");
             app.WaitForPage("Tolerance");
             TypeSize25(app);
-            ClickOn(app, "Hole");
-            app.WaitUntil(() => Value(app, "Value") == "25H7", "the hole letter");
-            ClickOn(app, "SwipeTolerance/Viewport/Content/Option 10"); // "H"
-            ClickOn(app, "SwipeQuality/Viewport/Content/Option 8"); // "7"
-            app.WaitUntil(() => Value(app, "T_MaxSize") == "25.021", "the maximum size of 25 H7");
+            app.ClickOn("Hole");
+            app.WaitUntil(() => app.Value("Value") == "25H7", "the hole letter");
+            app.ClickOn("SwipeTolerance/Viewport/Content/Option 10"); // "H"
+            app.ClickOn("SwipeQuality/Viewport/Content/Option 8"); // "7"
+            app.WaitUntil(() => app.Value("T_MaxSize") == "25.021", "the maximum size of 25 H7");
             app.Key("Escape");
             app.WaitForPage("FirstMainScene");
             app.WaitUntil(() => ItemTexts(app, "Item1").Contains("25H7"), "the zone in the saved list");
 
-            // A class found by its limits: 25 +0.025/0.
+            // A class found by its limits: 25 +0.025/0, one of its offers taken.
             app.Click("Tolerance");
             app.WaitForPage("Tolerance");
             TypeSize25(app);
-            ClickOn(app, "B_OpenAddition");
-            ClickOn(app, "deviation_ES/Input");
+            app.ClickOn("B_OpenAddition");
+            app.ClickOn("deviation_ES/Input");
             TypeEach(app, "deviation_ES", "0.025");
-            app.WaitUntil(() => Value(app, "T_MaxSize") == "25.025", "the upper limit");
-            ClickOn(app, "deviation_EI/Input");
+            app.WaitUntil(() => app.Value("T_MaxSize") == "25.025", "the upper limit");
+            app.ClickOn("deviation_EI/Input");
             TypeEach(app, "deviation_EI", "0");
-            app.WaitUntil(() => Value(app, "T_MinSize") == "25", "the lower limit");
+            app.WaitUntil(() => app.Value("T_MinSize") == "25", "the lower limit");
             // Editing ends before the offer is pressed: its end rebuilds the offers under the pointer.
             app.Key("Return");
             Thread.Sleep(200);
-            // Offers share one path, so the state names the last of them, the one clicked.
-            app.WaitUntil(() => Value(app, "TolerancesT").Length > 0, "an offer");
-            offer = Value(app, "TolerancesT");
-            ClickOn(app, "Container/Offer/Panel");
+            // Each offer is named by its class.
+            app.WaitUntil(() => app.Value("TolerancesT").Length > 0, "an offer");
+            offer = app.Value("TolerancesT");
+            app.ClickOn($"Container/Offer{offer}/Panel");
             // The offer's own limits replace the given ones.
-            app.WaitUntil(() => Value(app, "T_MaxSize") is var max && max.Length > 0 && max != "25.025", "the offer taken");
+            app.WaitUntil(() => app.Value("T_MaxSize") is var max && max.Length > 0 && max != "25.025", "the offer taken");
             app.Screenshot(Path.Combine(fx.ShotsDir, "selection-offer-taken.png"));
+            // The first Escape closes the selection, the second leaves the page.
+            app.Key("Escape");
+            app.WaitUntil(() => app.State().ContainsKey("rect:Scroll/Viewport/Content/Buttons/B_OpenAddition"), "the selection closed");
             app.Key("Escape");
             app.WaitForPage("FirstMainScene");
             app.WaitUntil(() => ItemTexts(app, "Item2").Contains("25H7"), "both calculations in the saved list");
-            app.Key("Escape");
+            app.Quit();
             Assert.Equal(0, app.WaitForExit());
         }
 
@@ -63,25 +66,26 @@ public class SaveAndRestartTests
         again.WaitForPage("FirstMainScene");
         again.WaitUntil(() => ItemTexts(again, "Item2").Count > 0, "the stored list");
         again.Screenshot(Path.Combine(fx.ShotsDir, "saved-after-restart.png"));
-        Assert.Contains("0.025", string.Join(" ", ItemTexts(again, "Item1")), StringComparison.Ordinal);
+        // Escape closed the selection first, which takes the offer over as the page's zone: the visit's last calculation.
+        Assert.Contains("25" + offer, ItemTexts(again, "Item1"));
         Assert.Contains("25H7", ItemTexts(again, "Item2"));
         Assert.Empty(ItemTexts(again, "Item3"));
 
         again.Click("Item2");
         again.WaitForPage("Tolerance");
-        again.WaitUntil(() => Value(again, "T_MaxSize") == "25.021", "the reopened zone");
-        Assert.Equal(("25H7", "25.000"), (Value(again, "Value"), Value(again, "T_MinSize")));
+        again.WaitUntil(() => again.Value("T_MaxSize") == "25.021", "the reopened zone");
+        Assert.Equal(("25H7", "25.000"), (again.Value("Value"), again.Value("T_MinSize")));
         Assert.NotEqual("", offer);
     }
 
     private void TypeSize25(AppProcess app)
     {
-        ClickOn(app, "size/Input");
+        app.ClickOn("size/Input");
         // One key at a time, each seen by the page (its inch text updates as it is typed) before the next.
         app.Type("2");
-        app.WaitUntil(() => Value(app, "ConvertorSize") == "0.07874 in", "the 2 typed");
+        app.WaitUntil(() => app.Value("ConvertorSize") == "0.07874 in", "the 2 typed");
         app.Type("5");
-        app.WaitUntil(() => Value(app, "ConvertorSize") == "0.98425 in", "the 5 typed");
+        app.WaitUntil(() => app.Value("ConvertorSize") == "0.98425 in", "the 5 typed");
     }
 
     /// <summary>Types into a field one key at a time, each shown by the field before the next.</summary>
@@ -91,28 +95,10 @@ public class SaveAndRestartTests
         {
             app.Type(text[(i - 1)..i]);
             var shown = text[..i];
-            app.WaitUntil(() => Value(app, field + "/Input") == shown, $"'{shown}' in {field}");
+            app.WaitUntil(() => app.Value(field + "/Input") == shown, $"'{shown}' in {field}");
         }
     }
 
-    /// <summary>Clicks the middle of a pressable widget found by the end of its path; the pointer comes to rest first.</summary>
-    private void ClickOn(AppProcess app, string name)
-    {
-        var rect = "";
-        app.WaitUntil(() =>
-        {
-            rect = app.State().FirstOrDefault(kv => kv.Key.EndsWith("/" + name, StringComparison.Ordinal) && kv.Key.StartsWith("rect:", StringComparison.Ordinal)).Value ?? "";
-            return rect.Length > 0;
-        }, name);
-        var v = rect.Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-        var (x, y) = (v[0] + (v[2] / 2), v[1] + (v[3] / 2));
-        Tool.Run("xdotool", fx.Display, "mousemove", "--window", app.Window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(50);
-        app.Click(x, y);
-    }
-
-    private static string Value(AppProcess app, string name) =>
-        app.State().FirstOrDefault(kv => kv.Key.EndsWith("/" + name, StringComparison.Ordinal) && !kv.Key.StartsWith("rect:", StringComparison.Ordinal)).Value ?? "";
 
     /// <summary>The texts an entry of the saved list shows.</summary>
     private static List<string> ItemTexts(AppProcess app, string item) =>

@@ -48,7 +48,7 @@ public class SavedListTests
             Assert.Contains("25f7", texts);
             Assert.Contains("Ø 0.02", texts);
             Assert.Contains("1.25 RC4S", texts);
-            app.Key("Escape");
+            app.Quit();
             Assert.Equal(0, app.WaitForExit());
         }
 
@@ -69,7 +69,9 @@ public class SavedListTests
         app.WaitForPage("FirstMainScene");
         app.Click("Tolerance_forms");
         app.WaitForPage("Tolerance_forms");
-        app.WaitUntil(() => app.State().Values.Any(v => v.StartsWith("Point at a zone", StringComparison.Ordinal)), "the chart");
+        app.WaitUntil(() => app.State().Keys.Any(k => k.EndsWith("/Zonef", StringComparison.Ordinal)), "the chart");
+        app.Click("Zonef");
+        app.WaitUntil(() => app.State().Values.Any(v => v.StartsWith("25 f7: es ", StringComparison.Ordinal)), "the deviations of the pressed zone f7");
         app.Screenshot(Path.Combine(fx.ShotsDir, "zone-chart.png"));
         app.Key("Escape");
         app.WaitForPage("FirstMainScene");

@@ -15,49 +15,64 @@ public class ToleranceTests
         using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--page", "Tolerance", "--size", $"{width}x{height}");
         app.WaitForPage("Tolerance");
 
-        ClickOn(app, "size/Input");
+        app.ClickOn("size/Input");
         // One key at a time, each seen by the page (its inch text updates as it is typed) before the next.
         app.Type("2");
-        app.WaitUntil(() => Value(app, "ConvertorSize") == "0.07874 in", "the 2 typed");
+        app.WaitUntil(() => app.Value("ConvertorSize") == "0.07874 in", "the 2 typed");
         app.Type("5");
-        app.WaitUntil(() => Value(app, "ConvertorSize") == "0.98425 in", "the 5 typed");
+        app.WaitUntil(() => app.Value("ConvertorSize") == "0.98425 in", "the 5 typed");
         app.Key("Return");
-        app.WaitUntil(() => Value(app, "T_MaxSize") == "25.000", "the zone of 25 h7");
-        ClickOn(app, "Hole");
-        app.WaitUntil(() => Value(app, "Value") == "25H7", "the hole letter");
-        ClickOn(app, "SwipeTolerance/Viewport/Content/Option 10"); // "H"
-        ClickOn(app, "SwipeQuality/Viewport/Content/Option 8"); // "7"
+        app.WaitUntil(() => app.Value("T_MaxSize") == "25.000", "the zone of 25 h7");
+        app.ClickOn("Hole");
+        app.WaitUntil(() => app.Value("Value") == "25H7", "the hole letter");
+        app.ClickOn("SwipeTolerance/Viewport/Content/Option 10"); // "H"
+        app.ClickOn("SwipeQuality/Viewport/Content/Option 8"); // "7"
         var shot = Path.Combine(fx.ShotsDir, $"tolerance-25-H7-{width}x{height}.png");
         try
         {
-            app.WaitUntil(() => Value(app, "T_MaxSize") == "25.021", "the maximum size of 25 H7");
+            app.WaitUntil(() => app.Value("T_MaxSize") == "25.021", "the maximum size of 25 H7");
         }
         finally
         {
             app.Screenshot(shot);
         }
 
-        Assert.Equal("25.000", Value(app, "T_MinSize"));
-        Assert.Equal("0.98425 in", Value(app, "ConvertorSize"));
+        Assert.Equal("25.000", app.Value("T_MinSize"));
+        Assert.Equal("0.98425 in", app.Value("ConvertorSize"));
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
     }
 
-    /// <summary>Clicks the middle of a pressable widget found by the end of its path; the pointer comes to rest first.</summary>
-    private void ClickOn(AppProcess app, string name)
+    [Fact]
+    public void Keyboard_TabWalksThePageInReadingOrder_SpaceAndArrowsChoose()
     {
-        var rect = "";
-        app.WaitUntil(() =>
+        using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--page", "Tolerance", "--size", "360x640");
+        app.WaitForPage("Tolerance");
+        string Focus() => app.State().GetValueOrDefault("focus", "");
+        var order = new List<string>();
+        foreach (var expected in new[] { "Back", "ISO286", "ASMEB41", "size/Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition" })
         {
-            rect = app.State().FirstOrDefault(kv => kv.Key.EndsWith("/" + name, StringComparison.Ordinal) && kv.Key.StartsWith("rect:", StringComparison.Ordinal)).Value ?? "";
-            return rect.Length > 0;
-        }, name);
-        var v = rect.Split(',').Select(p => int.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        var (x, y) = (v[0] + (v[2] / 2), v[1] + (v[3] / 2));
-        Tool.Run("xdotool", fx.Display, "mousemove", "--window", app.Window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Thread.Sleep(50);
-        app.Click(x, y);
-    }
+            var before = Focus();
+            app.Key("Tab");
+            app.WaitUntil(() => Focus() != before && Focus().Length > 0, $"the focus after {before}");
+            order.Add(Focus().Split('/')[^1] == "Input" ? "size/Input" : Focus().Split('/')[^1]);
+            if (expected != "size/Input") continue;
+            // One key at a time, each seen by the field before the next.
+            app.Type("2");
+            app.WaitUntil(() => app.Value("size/Input") == "2", "the 2 typed");
+            app.Type("5");
+            app.WaitUntil(() => app.Value("size/Input") == "25", "the 5 typed");
+        }
 
-    private static string Value(AppProcess app, string name) =>
-        app.State().FirstOrDefault(kv => kv.Key.EndsWith("/" + name, StringComparison.Ordinal) && !kv.Key.StartsWith("rect:", StringComparison.Ordinal)).Value ?? "";
+        Assert.Equal(["Back", "ISO286", "ASMEB41", "size/Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition"], order);
+        // Back to the system pair: the arrow chooses the hole, Space on the button opens the selection.
+        app.Key("shift+Tab");
+        app.Key("shift+Tab");
+        app.Key("shift+Tab");
+        app.WaitUntil(() => Focus().EndsWith("/Hole", StringComparison.Ordinal), "the focus on Hole");
+        app.Key("Left");
+        app.WaitUntil(() => Focus().EndsWith("/Shaft", StringComparison.Ordinal), "the arrow moving to Shaft");
+        app.Key("Right");
+        app.WaitUntil(() => app.Value("Value") is { Length: > 2 } v && v.StartsWith("25", StringComparison.Ordinal) && char.IsUpper(v[2]), "the hole chosen by the arrow");
+        app.Screenshot(Path.Combine(fx.ShotsDir, "tolerance-keyboard-360x640.png"));
+    }
 }

@@ -15,7 +15,7 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
     /// <summary>Below this speed (pixels per second) a released picker stops coasting and snaps.</summary>
     public const float SnapVelocity = 400;
 
-    public Rgba GoodColor = new(0.32f, 0.69f, 0, 1);
+    public Rgba GoodColor = Palette.Green;
     public int panCount;
     public int panOffset = 10;
     public float snapSpeed = 15;
@@ -40,7 +40,7 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
     public bool SetValue;
     public int Set = -1;
     public bool CanUpdate;
-    public Rgba CurrentColor = new(54 / 255f, 97 / 255f, 142 / 255f, 1);
+    public Rgba CurrentColor = Palette.Text;
 
     private int reportedBadSet = int.MinValue;
 
@@ -83,11 +83,11 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
 
     int IPickerMarks.SelectedPosition => selectedPanID;
 
-    void IPickerMarks.ResetToBlack() => ResetAllColor(Rgba.Black);
+    void IPickerMarks.ResetToBlack() => ResetAllColor(Palette.Black);
 
     void IPickerMarks.PaintRed(int position)
     {
-        if (position >= 0 && position < panCount) pansText[position].Color = Rgba.Red;
+        if (position >= 0 && position < panCount) pansText[position].Color = Palette.Unavailable;
     }
 
     /// <summary>Moves the selection by whole options (wheel notches, arrow keys), within the list.</summary>
@@ -136,7 +136,7 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
             option.SizeDelta = new Vector2(width, 1);
             var text = option.Add(new Text("Text", texts[i])
             {
-                Color = Rgba.Black,
+                Color = Palette.Black,
                 FontSize = OptionFontSize,
                 AutoSize = true,
                 AutoSizeMin = 8,
@@ -226,9 +226,8 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
             var target = (float.IsNaN(s) ? 1 : Math.Clamp(s, 0.5f, 1f)) + 0.15f;
             var scale = instPans[j].LocalScale;
             var t = scaleSpeed * dt;
-            pansScale[j] = new Vector2(SmoothStep(scale.X, target, t), SmoothStep(scale.Y, target, t));
+            pansScale[j] = new Vector2(Ease(scale.X, target, t, ScaleRest), Ease(scale.Y, target, t, ScaleRest));
             instPans[j].LocalScale = pansScale[j];
-            if (!Marked(pansText[j].Color)) pansText[j].Color = Rgba.Black;
         }
 
         if (selectedPanID != selectedPanID_last)
@@ -239,7 +238,10 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
             // A handler may have rebuilt the options; the next step starts from the new list.
             if (!ReferenceEquals(before, instPans) || selectedPanID >= panCount) return;
         }
-        if (!Marked(pansText[selectedPanID].Color)) pansText[selectedPanID].Color = CurrentColor;
+        // Each option is painted once per step with its final colour: painting black and then blue
+        // would change the tree at every step and keep the page from ever idling.
+        for (var j = 0; j < panCount; j++)
+            if (!Marked(pansText[j].Color)) pansText[j].Color = j == selectedPanID ? CurrentColor : Palette.Black;
 
         var v = MathF.Abs(scrollRect.Velocity.X);
         if (v < SnapVelocity && isScrolling) return;
@@ -262,18 +264,28 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
             return;
         }
 
-        var nx = SmoothStep(x, pansPos[selectedPanID].X, snapSpeed * dt);
+        var nx = Ease(x, pansPos[selectedPanID].X, snapSpeed * dt, PositionRest);
         contentVector.X = nx;
         scrollRect.ContentPosition = new Vector2(nx, contentVector.Y);
     }
 
-    private bool Marked(Rgba c) => SameColor(c, Rgba.Red) || SameColor(c, GoodColor);
+    private bool Marked(Rgba c) => SameColor(c, Palette.Unavailable) || SameColor(c, GoodColor);
 
     /// <summary>Colours count as equal when their squared distance is below 1e-10.</summary>
     public static bool SameColor(Rgba a, Rgba b)
     {
         float dr = a.R - b.R, dg = a.G - b.G, db = a.B - b.B, da = a.A - b.A;
         return dr * dr + dg * dg + db * db + da * da < 9.99999944e-11f;
+    }
+
+    // Closer than this the motion lands on its target: the blend alone would creep for seconds, redrawing.
+    private const float ScaleRest = 0.002f;
+    private const float PositionRest = 0.05f;
+
+    private static float Ease(float a, float b, float t, float rest)
+    {
+        var v = SmoothStep(a, b, t);
+        return MathF.Abs(v - b) < rest ? b : v;
     }
 
     /// <summary>Hermite blend from a to b: t is clamped to 0..1 and eased at both ends.</summary>

@@ -220,7 +220,7 @@ public static class EventManager
         pages.Loaded += _ => ReportLeaks();
     }
 
-    [Conditional("DEBUG")]
+    // Cheap enough for every build: a leak in a release build is the same fault.
     private static void ReportLeaks()
     {
         foreach (var leak in FindLeakedSubscriptions())

@@ -16,6 +16,9 @@ public static class PageNames
     /// <summary>The calculator pages in the order the main menu lists them.</summary>
     public static readonly string[] Calculators = { Tolerance, Fits, Angle, Gdt, Casting, Chains };
 
+    /// <summary>Every page a user can reach: the menu, the calculators, the zone chart. The shared page tests walk it.</summary>
+    public static readonly string[] All = [MainMenu, .. Calculators, ToleranceForms];
+
     /// <summary>The table key of a page's caption: "Page_Tolerance", "Page_GDT".</summary>
     public static string CaptionKey(string page) => "Page_" + page.Replace("&", "", StringComparison.Ordinal);
 }

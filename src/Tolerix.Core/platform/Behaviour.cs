@@ -27,6 +27,9 @@ public abstract class Behaviour
 
     internal bool Started { get; set; }
 
+    /// <summary>Set once a fault of this component is logged, so an Update failing every frame is logged once.</summary>
+    internal bool FaultReported { get; set; }
+
     internal void Attach(Page p) => page = p;
 
     internal void MarkDestroyed() => IsDestroyed = true;

@@ -11,6 +11,8 @@ public sealed class InputState
     public const string ScrollWheelAxis = "Mouse ScrollWheel";
 
     private InputFrame frame = new();
+    // Kept apart from the frame: a backend may fill the same frame object every time.
+    private Vector2 lastPosition;
     private bool wasDown;
     private bool escapeHeld;
     private readonly List<Touch> touches = new(1);
@@ -49,7 +51,8 @@ public sealed class InputState
 
     internal void Begin(InputFrame next)
     {
-        MouseDelta = next.MousePosition - frame.MousePosition;
+        MouseDelta = next.MousePosition - lastPosition;
+        lastPosition = next.MousePosition;
         frame = next;
         var down = next.MouseDown || next.MousePressedThisFrame;
         MousePressed = (!wasDown && down) || (next.MousePressedThisFrame && !wasDown);

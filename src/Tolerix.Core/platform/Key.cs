@@ -6,6 +6,7 @@ public enum Key
     None,
     Escape,
     Enter,
+    Space,
     Tab,
     Backspace,
     Delete,

@@ -78,7 +78,7 @@ public sealed class Page
             }
             catch (Exception e)
             {
-                Log.Write($"{b.GetType().Name} failed: {e}");
+                Report(b, "", e);
             }
             if (IsDestroyed) return;
         }
@@ -97,8 +97,15 @@ public sealed class Page
             }
             catch (Exception e)
             {
-                Log.Write($"{b.GetType().Name}.Start failed: {e}");
+                Report(b, ".Start", e);
             }
         }
+    }
+
+    private static void Report(Behaviour b, string hook, Exception e)
+    {
+        if (b.FaultReported) return;
+        b.FaultReported = true;
+        Log.Write($"{b.GetType().Name}{hook} failed: {e}");
     }
 }

@@ -10,6 +10,9 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public Vector2 Center => new(X + Width / 2, Y + Height / 2);
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>The rectangle grown by <paramref name="by"/> on every side.</summary>
+    public RectF Inflate(float by) => new(X - by, Y - by, Width + (2 * by), Height + (2 * by));
+
     public bool Contains(Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
 
     public bool Overlaps(RectF o) => X < o.Right && o.X < Right && Y < o.Bottom && o.Y < Bottom;

@@ -12,7 +12,7 @@ namespace Tolerix.Saves;
 public sealed class Load_Save_Data : Behaviour
 {
     /// <summary>The one-line notice the menu shows when a stored list could not be read.</summary>
-    public const string UnreadableNotice = "The saved list could not be read; the file was kept aside.";
+    public const string UnreadableNotice = "The saved list could not be read; the file was set aside under a new name.";
 
     /// <summary>The table key of <see cref="UnreadableNotice"/>.</summary>
     public const string UnreadableNoticeKey = "MainMenu_UnreadableNotice";

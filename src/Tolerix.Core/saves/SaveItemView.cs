@@ -24,12 +24,12 @@ public static class SaveItemView
         var view = new Button("Item" + item.Items) { PreferredHeight = (tall ? TallHeight : SmallHeight) * unit, Tag = item };
         view.Label.Value = "";
         view.Label.Active = false;
-        var number = view.Add(new Text("T_items", item.T_items) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 22, Color = Pages.Theme.Grey, Alignment = TextAnchor.MiddleCenter });
+        var number = view.Add(new Text("T_items", item.T_items) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 22, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleCenter });
         Place(number, 0, 0.1f);
         switch (item.Template)
         {
             case ItemTemplate.Landing:
-                var size = view.Add(new Text("Size", item.Size) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 28, Color = Pages.Theme.TextBlue, Alignment = TextAnchor.MiddleLeft });
+                var size = view.Add(new Text("Size", item.Size) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 28, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
                 Place(size, 0.1f, item.SizeTwoLines ? 0.42f : 0.34f);
                 var hole = view.Add(Block("RB_Data1", item.RB_Data1));
                 Place(hole, 0.44f, 0.98f, 0.5f, 1);
@@ -38,17 +38,17 @@ public static class SaveItemView
                 break;
             case ItemTemplate.Geometric:
                 int kind = item.PicTollerance;
-                var symbol = view.Add(new GdtSymbol("PicTollerance", kind >= 0 && kind < CollectionToll.Length ? CollectionToll[kind] : "") { AutoSize = true, AutoSizeMin = 8, AutoSizeMax = 36, Color = Pages.Theme.Orange, Alignment = TextAnchor.MiddleCenter });
+                var symbol = view.Add(new GdtSymbol("PicTollerance", kind >= 0 && kind < CollectionToll.Length ? CollectionToll[kind] : "") { AutoSize = true, AutoSizeMin = 8, AutoSizeMax = 36, Color = Palette.Orange, Alignment = TextAnchor.MiddleCenter });
                 Place(symbol, 0.1f, 0.24f);
-                var gsize = view.Add(new Text("Size", item.Size) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 26, Color = Pages.Theme.TextBlue, Alignment = TextAnchor.MiddleLeft });
+                var gsize = view.Add(new Text("Size", item.Size) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 26, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
                 Place(gsize, 0.26f, 0.46f);
-                var deviation = view.Add(new Text("EIText", item.EIText) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 26, Color = Pages.Theme.TextBlue, Alignment = TextAnchor.MiddleLeft });
+                var deviation = view.Add(new Text("EIText", item.EIText) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 26, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
                 Place(deviation, 0.48f, 0.74f);
-                var pole1 = view.Add(new Text("Pole1", item.Pole1) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 20, Color = Pages.Theme.Grey, Alignment = TextAnchor.MiddleLeft });
+                var pole1 = view.Add(new Text("Pole1", item.Pole1) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 20, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
                 Place(pole1, 0.76f, 0.9f, 0.5f, 1);
-                var pole2 = view.Add(new Text("Pole2", item.Pole2) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 20, Color = Pages.Theme.Grey, Alignment = TextAnchor.MiddleLeft });
+                var pole2 = view.Add(new Text("Pole2", item.Pole2) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 20, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
                 Place(pole2, 0.76f, 0.9f, 0, 0.5f);
-                var marks = view.Add(new Text("TypeBienie", (item.TypeBienie_R == true ? "R" : "") + (item.TypeBienie_T == true ? "T" : "")) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 18, Color = Pages.Theme.Orange, Alignment = TextAnchor.MiddleCenter });
+                var marks = view.Add(new Text("TypeBienie", (item.TypeBienie_R == true ? "R" : "") + (item.TypeBienie_T == true ? "T" : "")) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 18, Color = Palette.Orange, Alignment = TextAnchor.MiddleCenter });
                 Place(marks, 0.9f, 0.99f);
                 break;
             default:
@@ -66,7 +66,7 @@ public static class SaveItemView
         block.Value = summary.Value;
         block.ES = summary.ES;
         block.EI = summary.EI;
-        block.SetColor(summary.Color ?? Pages.Theme.TextBlue);
+        block.SetColor(summary.Color ?? Palette.Text);
         return block;
     }
 

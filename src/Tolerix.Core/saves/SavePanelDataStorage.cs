@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tolerix.Chains;
+using Tolerix.Pages;
 using Tolerix.Pages.Angle;
 using Tolerix.Pages.Casting;
 using Tolerix.Pages.Fits;
@@ -80,12 +81,12 @@ public sealed class SavePanelDataStorage
     /// <summary>The page an entry of this kind opens in; null when it opens nowhere.</summary>
     public static string? PageOf(int typePanel) => typePanel switch
     {
-        1 or 3 or 8 or 9 => "Tolerance",
-        4 => "GD&T",
-        5 => "RRC",
-        6 => "Angle",
-        7 => "Casting",
-        10 => "Fits",
+        1 or 3 or 8 or 9 => PageNames.Tolerance,
+        4 => PageNames.Gdt,
+        5 => PageNames.Chains,
+        6 => PageNames.Angle,
+        7 => PageNames.Casting,
+        10 => PageNames.Fits,
         _ => null,
     };
 

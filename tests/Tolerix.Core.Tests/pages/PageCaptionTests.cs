@@ -4,6 +4,7 @@ using Tolerix.Pages;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Platform.UI;
+using Tolerix.Pages.Menu;
 using Tolerix.Saves;
 
 namespace Tolerix.Core.Tests.Pages;
@@ -13,13 +14,21 @@ namespace Tolerix.Core.Tests.Pages;
 public sealed partial class PageCaptionTests : SavesFixture
 {
     // Texts that are the same in every language: names, standards, grades, the languages' own names.
-    private static readonly HashSet<string> Untranslatable = new(StringComparer.Ordinal) { "Tolerix", "English" };
+    private static readonly HashSet<string> Untranslatable = new(StringComparer.Ordinal) { "Tolerix", "English", "Русский" };
 
     private readonly SettingsStore settings = SettingsStore.InMemory();
 
     /// <summary>A word of three or more letters with a lower-case Latin one: "Back", not "ISO", "IT7" or "js".</summary>
     [GeneratedRegex(@"\b(?=[A-Za-z]*[a-z])[A-Za-z]{3,}\b")]
     private static partial Regex EnglishWord();
+
+    /// <summary>A unit written the English way, however short: "25 mm", "1 in", "µm".</summary>
+    [GeneratedRegex(@"(?<![A-Za-z])(mm|in|µm|um|inch)(?![A-Za-z])")]
+    private static partial Regex EnglishUnit();
+
+    /// <summary>Any Cyrillic letter: "мм" is as wrong on an English page as a whole sentence.</summary>
+    [GeneratedRegex(@"[\u0400-\u04FF]")]
+    private static partial Regex Cyrillic();
 
     private HeadlessHost Open(string page, string language, int width = 540, int height = 960)
     {
@@ -45,7 +54,7 @@ public sealed partial class PageCaptionTests : SavesFixture
     public static TheoryData<string, string> PagesAndLanguages()
     {
         var rows = new TheoryData<string, string>();
-        foreach (var page in new[] { PageNames.MainMenu, PageNames.Tolerance, PageNames.ToleranceForms, PageNames.Fits, PageNames.Gdt, PageNames.Chains })
+        foreach (var page in PageNames.All)
             foreach (var language in new[] { "en", "ru" })
                 rows.Add(page, language);
         return rows;
@@ -59,11 +68,11 @@ public sealed partial class PageCaptionTests : SavesFixture
 
         Assert.Equal(language, host.Engine.Localization.Selected.Code);
         Assert.Empty(host.Engine.Localization.Untranslated);
-        if (language == "ru")
-        {
-            var english = host.DrawnTexts().Where(t => !Untranslatable.Contains(t) && EnglishWord().IsMatch(t)).ToList();
-            Assert.Empty(english);
-        }
+        var shown = host.DrawnTexts().Where(t => !Untranslatable.Contains(t)).ToList();
+        var foreign = language == "ru"
+            ? shown.Where(t => EnglishWord().IsMatch(t) || EnglishUnit().IsMatch(t))
+            : shown.Where(t => Cyrillic().IsMatch(t));
+        Assert.Empty(foreign);
     }
 
     [Fact]
@@ -82,7 +91,7 @@ public sealed partial class PageCaptionTests : SavesFixture
         Assert.Equal("Автосохранение", host.Find<Toggle>("AutoSave").Label.Value);
         Assert.False(host.Find<Toggle>("AutoSave").IsOn);
         Assert.Equal("Поля допусков", host.Find<Button>("Tolerance").Label.Value);
-        Assert.Equal("Список сохранённых расчётов не прочитан; файл отложен отдельно.", host.Find<Text>("SaveNotice").Value);
+        Assert.Equal("Список сохранённых расчётов не удалось прочитать; файл сохранён отдельно под новым именем.", host.Find<Text>("SaveNotice").Value);
         Assert.Equal(1, settings.GetInt(Manager_MainMenu.CurrentLanguageKey));
 
         host.Click("Tolerance");

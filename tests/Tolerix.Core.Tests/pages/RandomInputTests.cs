@@ -20,7 +20,7 @@ public sealed class RandomInputTests : SavesFixture
     public static TheoryData<string, int> PagesAndSeeds()
     {
         var rows = new TheoryData<string, int>();
-        foreach (var page in new[] { PageNames.MainMenu, PageNames.Tolerance, PageNames.ToleranceForms, PageNames.Fits })
+        foreach (var page in PageNames.All)
             foreach (var seed in new[] { 1, 2, 3 })
                 rows.Add(page, seed);
         return rows;

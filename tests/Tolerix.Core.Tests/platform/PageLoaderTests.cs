@@ -1,3 +1,4 @@
+using Tolerix.Pages;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Saves;
@@ -87,7 +88,7 @@ public class PageLoaderTests
     }
 
     [Theory]
-    [InlineData("FirstMainScene", true, "FirstMainScene")]
+    [InlineData("FirstMainScene", false, "FirstMainScene")]
     [InlineData("Tolerance", false, "FirstMainScene")]
     [InlineData("RRC", false, "FirstMainScene")]
     public void Back_OnPage_QuitsOrReturnsToMenu(string page, bool quits, string after)
@@ -97,6 +98,23 @@ public class PageLoaderTests
         host.Back();
         Assert.Equal(quits, host.Engine.QuitRequested);
         Assert.Equal(after, host.Page.Name);
+    }
+
+    [Fact]
+    public void Back_OnMenu_AsksFirstAndQuitsOnASecondPressWithinTwoSeconds()
+    {
+        var host = Host();
+        host.Start("FirstMainScene");
+
+        host.Back();
+        Assert.True(host.Find("QuitHint").ActiveInHierarchy);
+        host.Wait(2.2);
+        Assert.False(host.Find("QuitHint").ActiveInHierarchy);
+        host.Back();
+        Assert.False(host.Engine.QuitRequested);
+        host.Wait(1);
+        host.Back();
+        Assert.True(host.Engine.QuitRequested);
     }
 
     [Fact]

@@ -153,6 +153,7 @@ public class AsmeZonesTests
     public void Sweep_EveryAcceptedZone_IsMarkedOrHasTheGradesWidth()
     {
         var letters = Constants.TolASME_V.Concat(Constants.TolASME_O).ToArray();
+        var zones = 0;
         foreach (var range in Constants.AsmeSizeRanges)
         {
             foreach (var size in new[] { MathF.BitIncrement(range.Over), range.UpTo })
@@ -175,6 +176,7 @@ public class AsmeZonesTests
 
                         var it = Constants.GradeASME[Constants.RangSizeForASME(size), g - 4];
                         var where = $"{size} {letter}{grade}";
+                        zones++;
                         Assert.True(fits.ES >= fits.EI, where);
                         Assert.True(MathF.Abs(fits.ES - fits.EI - it) <= 1e-5f * (MathF.Abs(fits.ES) + it), where);
                         if (letter is "js" or "JS")
@@ -185,5 +187,32 @@ public class AsmeZonesTests
                 }
             }
         }
+
+        // 40 ranges × 2 sizes × 36 letters × 10 grades, about a third of them defined (9186 today): a sweep that
+        // skipped them all would pass.
+        Assert.True(zones > 9000, $"only {zones} zones were checked");
+    }
+
+    [Fact]
+    public void StandardTolerances_AreTheIsoGradeAtTheSameSize_WithinTheInchRounding()
+    {
+        // The inch tolerances were derived from the metric grades: grade g over a range is IT g at the range's
+        // geometric mean in millimetres, rounded to a preferred number of thousandths (seen from 0.76 to 1.31 times).
+        var wrong = new List<string>();
+        for (var r = 0; r < Constants.AsmeSizeRanges.Length; r++)
+        {
+            var range = Constants.AsmeSizeRanges[r];
+            var mm = MathF.Sqrt(MathF.Max(range.Over, 0.04f) * range.UpTo) * 25.4f;
+            for (var g = 4; g <= 13; g++)
+            {
+                var inch = Constants.GradeASME[r, g - 4];
+                var ratio = inch * 25.4f / Constants.ITcalculate(mm, g.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                if (ratio is < 0.72f or > 1.35f) wrong.Add($"grade {g} over {range.Over}–{range.UpTo} in: {inch}, {ratio:0.00} of the metric grade");
+                if (g > 4 && !(inch > Constants.GradeASME[r, g - 5])) wrong.Add($"grade {g} over {range.Over}–{range.UpTo} in is not above grade {g - 1}");
+                if (r > 0 && inch < Constants.GradeASME[r - 1, g - 4]) wrong.Add($"grade {g} over {range.Over}–{range.UpTo} in is below the range before");
+            }
+        }
+
+        Assert.Empty(wrong);
     }
 }

@@ -5,32 +5,19 @@ using Tolerix.Standards;
 
 namespace Tolerix.Pages.Tolerance;
 
-/// <summary>One offered class: a toggle labelled with the class ("H7", "js6"). On raises "OfferTolerance", off "ClearResult".</summary>
+/// <summary>One offered class: a segment toggle labelled with the class ("H7", "js6"). On raises "OfferTolerance", off "ClearResult".</summary>
 public sealed class OffersTolerancess : Widget
 {
-    /// <summary>Background of a selected offer; its label turns white on it.</summary>
-    public static readonly Rgba SelectedBack = new(0.2117647f, 0.3803922f, 0.5568628f);
-
     public OffersTolerancess(string name = "Offer") : base(name)
     {
-        Panel = Add(new Toggle("Panel"));
+        Panel = Add(new Toggle("Panel") { Look = ToggleLook.Segment });
         Panel.Stretch();
-        Panel.Box.Active = false;
-        Panel.Color = Palette.Surface;
-        Panel.OutlineColor = Palette.Border;
-        Panel.OutlineWidth = 1.5f;
-        Panel.CornerRadius = Palette.Radius;
         TolerancesT = Panel.Label;
         TolerancesT.Name = "TolerancesT";
-        TolerancesT.Stretch();
-        TolerancesT.Alignment = TextAnchor.MiddleCenter;
         TolerancesT.FontSize = Palette.FontLarge;
-        TolerancesT.Color = Text_Color;
+        PageLayout.Fit(TolerancesT);
         Panel.ValueChanged += _ => StateChanger();
     }
-
-    /// <summary>Text colour of an unselected offer.</summary>
-    public Rgba Text_Color = new(0.2117647f, 0.3803922f, 0.5568628f, 1);
 
     public Text TolerancesT { get; }
 
@@ -46,15 +33,14 @@ public sealed class OffersTolerancess : Widget
     public void Start()
     {
         TolerancesT.Value = data.Tolerance + data.Quality;
-        TolerancesT.Color = Panel.IsOn ? Palette.White : Text_Color;
+        // Named by its class, so each offer can be found apart from the others.
+        Name = "Offer" + TolerancesT.Value;
     }
 
     public void StateChanger()
     {
         if (Panel.IsOn)
         {
-            TolerancesT.Color = Palette.White;
-            Panel.Color = SelectedBack;
             data.TypeSystem = !string.IsNullOrEmpty(data.Tolerance) && char.IsUpper(data.Tolerance[0]) ? 1 : 0;
             if (typeStandart == TypeStandart.ASMEB41) return;
             new DefinedEvent("OfferTolerance")
@@ -65,8 +51,6 @@ public sealed class OffersTolerancess : Widget
         }
         else
         {
-            TolerancesT.Color = Text_Color;
-            Panel.Color = Palette.Surface;
             new DefinedEvent("ClearResult").Trigger();
         }
     }

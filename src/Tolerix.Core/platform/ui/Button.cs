@@ -47,5 +47,9 @@ public class Button : Selectable
         if (Interactable) Clicked?.Invoke();
     }
 
-    protected override bool ShowFocusRing => false;
+    /// <summary>Space or Enter presses it.</summary>
+    public override void OnKey(Key key, InputState input)
+    {
+        if (key is Key.Space or Key.Enter) Click();
+    }
 }

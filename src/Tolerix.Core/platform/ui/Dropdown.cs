@@ -107,6 +107,8 @@ public class Dropdown : Selectable
 
     public override bool Focusable => Interactable;
 
+    public override bool FocusOnPress => true;
+
     protected internal override bool HandlesClick => true;
 
     public override bool OnClick(PointerEvent e)

@@ -42,4 +42,7 @@ public sealed class DropdownItem : Selectable
     }
 
     protected override bool ShowFocusRing => false;
+
+    /// <summary>The open list takes the arrow keys through its drop-down; Tab passes the rows by.</summary>
+    public override bool Focusable => false;
 }

@@ -102,6 +102,8 @@ public class InputField : Selectable
 
     public override bool Focusable => Interactable;
 
+    public override bool FocusOnPress => true;
+
     protected internal override bool HandlesDrag => Interactable;
 
     private void SetValue(string text, bool notify)

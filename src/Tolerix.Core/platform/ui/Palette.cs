@@ -15,6 +15,12 @@ public static class Palette
     public static readonly Rgba Green = new(0.32f, 0.69f, 0f);
     public static readonly Rgba Unavailable = new(1, 0, 0);
 
+    /// <summary>Ink on a <see cref="Green"/> fill (white on it is below 3:1).</summary>
+    public static readonly Rgba OnGreen = TextDark;
+
+    /// <summary>Ink on a <see cref="Text"/> blue fill: the chosen segment of a choice.</summary>
+    public static readonly Rgba OnText = White;
+
     // Surfaces
     public static readonly Rgba Background = new(0.97f, 0.97f, 0.96f);
     public static readonly Rgba Surface = new(1, 1, 1);
@@ -36,4 +42,36 @@ public static class Palette
     public const float RadiusSmall = 4;
     public const float Radius = 8;
     public const float RadiusLarge = 14;
+
+    /// <summary>A page's header, title and back button, with its 2 px rule at the foot.</summary>
+    public const float HeaderHeight = 56;
+
+    /// <summary>A row of toggles.</summary>
+    public const float RowHeight = 40;
+
+    /// <summary>A snap picker's card.</summary>
+    public const float PickerHeight = 56;
+
+    /// <summary>A section title, with the gap above it.</summary>
+    public const float SectionHeight = 36;
+
+    /// <summary>Outlines of fields, cards and boxes, in <see cref="Border"/>.</summary>
+    public const float OutlineWidth = 1.5f;
+
+    /// <summary>The ring around the control that has the keyboard, in <see cref="Text"/>.</summary>
+    public const float FocusRingWidth = 2;
+
+    /// <summary>The toast over a page.</summary>
+    public static readonly Rgba Toast = new(0.2f, 0.2f, 0.2f, 0.92f);
+
+    /// <summary>Contrast of two opaque colours, 1 to 21 (text to be read needs 4.5).</summary>
+    public static float ContrastRatio(Rgba a, Rgba b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Rgba c) => (0.2126f * Linear(c.R)) + (0.7152f * Linear(c.G)) + (0.0722f * Linear(c.B));
+
+    private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 }

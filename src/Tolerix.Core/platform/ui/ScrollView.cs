@@ -107,6 +107,22 @@ public class ScrollView : Image
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>Moves the content the least that brings a descendant's rectangle into the view (focus by Tab).</summary>
+    public void ScrollIntoView(Widget w)
+    {
+        ArgumentNullException.ThrowIfNull(w);
+        var view = Viewport.WorldRect;
+        var r = w.WorldRect;
+        var scale = WorldScale.Y == 0 ? 1 : WorldScale.Y;
+        var dy = r.Bottom > view.Bottom ? r.Bottom - view.Bottom : 0;
+        if (r.Y - dy < view.Y) dy = r.Y - view.Y;
+        if (dy == 0) return;
+        velocity = Vector2.Zero;
+        var p = Content.AnchoredPosition + new Vector2(0, dy / scale);
+        p += CalculateOffset(p - Content.AnchoredPosition);
+        SetContentPosition(p);
+    }
+
     protected internal override bool HandlesDrag => true;
     protected internal override bool HandlesScroll => true;
     protected internal override bool WantsTick => true;

@@ -40,6 +40,12 @@ public class Selectable : Image
 
     public bool IsFocused => Root is { } r && ReferenceEquals(r.Focused, this);
 
+    /// <summary>Tab reaches every control that can be used now.</summary>
+    public override bool Focusable => interactable;
+
+    /// <summary>A press uses a button or a toggle at once; only Tab gives it the keyboard (and its ring).</summary>
+    public override bool FocusOnPress => false;
+
     protected override float OwnDim => interactable ? 1 : 0.45f;
 
     protected override Rgba DrawColor
@@ -78,7 +84,7 @@ public class Selectable : Image
     protected override void DrawOver(DrawList list, UiContext ctx)
     {
         if (IsFocused && ShowFocusRing)
-            list.RectOutline(WorldRect, ctx.Fade(Palette.Text), 2, CornerRadius);
+            list.RectOutline(WorldRect.Inflate(1), ctx.Fade(Palette.Text), Palette.FocusRingWidth, CornerRadius + 1);
     }
 
     protected virtual bool ShowFocusRing => true;

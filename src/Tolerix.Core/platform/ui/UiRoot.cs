@@ -58,8 +58,8 @@ public sealed class UiRoot : Widget
         if (ReferenceEquals(Focused, w)) return;
         var old = Focused;
         Focused = w;
-        old?.OnFocusChanged(false);
-        w?.OnFocusChanged(true);
+        if (old is not null) Safe(old, "input", static o => o.OnFocusChanged(false));
+        if (w is not null) Safe(w, "input", static n => n.OnFocusChanged(true));
         MarkDirty();
     }
 
@@ -119,15 +119,22 @@ public sealed class UiRoot : Widget
                 ClaimBack();
                 continue;
             }
+            if (key == Key.Escape && Focused is InputField)
+            {
+                // Escape ends the edit first; the next one goes back.
+                SetFocus(null);
+                ClaimBack();
+                continue;
+            }
             if (key == Key.Tab)
             {
                 MoveFocus(input.Shift ? -1 : 1);
                 continue;
             }
-            Focused?.OnKey(key, input);
+            if (Focused is { } focused) Safe(focused, "input", f => f.OnKey(key, input));
         }
         if (Focused is not null)
-            foreach (var ch in input.Chars) Focused.OnChar(ch);
+            foreach (var ch in input.Chars) Safe(Focused, "input", f => f.OnChar(ch));
 
         if (backClaimed && input.BackReleased)
         {
@@ -169,7 +176,7 @@ public sealed class UiRoot : Widget
         longTarget = FindUp(hit, static w => w.HandlesLongPress);
 
         var focus = hit;
-        while (focus is not null && !focus.Focusable) focus = focus.Parent;
+        while (focus is not null && !(focus.Focusable && focus.FocusOnPress)) focus = focus.Parent;
         SetFocus(focus);
 
         var e = Event(p, Vector2.Zero, input);
@@ -189,16 +196,22 @@ public sealed class UiRoot : Widget
                 Bubble(pressed, w => w.OnPointerUp(up));
             }
             upSent = true;
-            dragTarget!.OnBeginDrag(Event(p, Vector2.Zero, input));
+            var begin = Event(p, Vector2.Zero, input);
+            Safe(dragTarget!, "input", t => t.OnBeginDrag(begin));
         }
         if (dragging)
         {
-            if (p != lastPosition && Alive(dragTarget)) dragTarget!.OnDrag(Event(p, p - lastPosition, input));
+            if (p != lastPosition && Alive(dragTarget))
+            {
+                var drag = Event(p, p - lastPosition, input);
+                Safe(dragTarget!, "input", t => t.OnDrag(drag));
+            }
         }
         else if (!longFired && Alive(longTarget) && Context.RealTime - pressTime >= longTarget!.LongPressTime)
         {
             longFired = true;
-            longTarget.OnLongPress(Event(p, Vector2.Zero, input));
+            var hold = Event(p, Vector2.Zero, input);
+            Safe(longTarget, "input", t => t.OnLongPress(hold));
         }
         lastPosition = p;
     }
@@ -217,11 +230,11 @@ public sealed class UiRoot : Widget
         if (!upSent && Alive(pressed)) Bubble(pressed, w => w.OnPointerUp(e));
         if (dragging)
         {
-            if (Alive(dragTarget)) dragTarget!.OnEndDrag(e);
+            if (Alive(dragTarget)) Safe(dragTarget!, "input", t => t.OnEndDrag(e));
         }
         else if (!longFired && Alive(clickTarget))
         {
-            if (ReferenceEquals(FindUp(HitTopmost(p), static w => w.HandlesClick), clickTarget)) clickTarget!.OnClick(e);
+            if (ReferenceEquals(FindUp(HitTopmost(p), static w => w.HandlesClick), clickTarget)) Safe(clickTarget!, "input", t => t.OnClick(e));
         }
         pressed = clickTarget = dragTarget = longTarget = null;
         dragging = false;
@@ -260,7 +273,15 @@ public sealed class UiRoot : Widget
         if (at < 0) at = step > 0 ? -1 : 0;
         var next = ((at + step) % order.Count + order.Count) % order.Count;
         SetFocus(order[next]);
-        order[next].OnFocusedByKeyboard();
+        Safe(order[next], "input", static n => n.OnFocusedByKeyboard());
+        for (var w = order[next].Parent; w is not null; w = w.Parent)
+        {
+            if (w is ScrollView { Vertical: true } scroll)
+            {
+                scroll.ScrollIntoView(order[next]);
+                break;
+            }
+        }
     }
 
     /// <summary>Runs motion, lays the tree out and reports overlaps, at the end of a frame.</summary>
@@ -274,7 +295,7 @@ public sealed class UiRoot : Widget
             tickingNow.AddRange(ticking);
             var dt = Context.DeltaTime;
             foreach (var w in tickingNow)
-                if (!w.IsDestroyed && ReferenceEquals(w.Root, this) && w.ActiveInHierarchy) w.Tick(dt);
+                if (!w.IsDestroyed && ReferenceEquals(w.Root, this) && w.ActiveInHierarchy) Safe(w, "layout", t => t.Tick(dt));
         }
         overlays.Clear();
         ticking.Clear();
@@ -302,6 +323,32 @@ public sealed class UiRoot : Widget
     private static void Bubble(Widget? w, Func<Widget, bool> handler)
     {
         for (; w is not null; w = w.Parent)
-            if (handler(w)) return;
+        {
+            bool handled;
+            try
+            {
+                handled = handler(w);
+            }
+            catch (Exception e)
+            {
+                w.ReportFault("input", e);
+                handled = true; // a failed handler still ends the bubbling, as a handled event would
+            }
+
+            if (handled) return;
+        }
+    }
+
+    /// <summary>Runs one widget's handler; its fault is logged once and the rest of the input still goes on.</summary>
+    private static void Safe(Widget w, string stage, Action<Widget> handler)
+    {
+        try
+        {
+            handler(w);
+        }
+        catch (Exception e)
+        {
+            w.ReportFault(stage, e);
+        }
     }
 }

@@ -353,9 +353,16 @@ public class Widget
     internal void LayoutPass(Widget parent, UiRoot r, bool collect)
     {
         var ctx = r.Context;
-        BeforeLayout(ctx);
-        if (horizontalFit != ContentFit.None) FitAxis(0, ctx);
-        if (verticalFit != ContentFit.None) FitAxis(1, ctx);
+        try
+        {
+            BeforeLayout(ctx);
+            if (horizontalFit != ContentFit.None) FitAxis(0, ctx);
+            if (verticalFit != ContentFit.None) FitAxis(1, ctx);
+        }
+        catch (Exception e)
+        {
+            ReportFault("layout", e);
+        }
 
         var local = LocalRectIn(parent.RectSize);
         var size = local.Size;
@@ -366,8 +373,30 @@ public class Widget
         RectSize = size;
         WorldRect = new RectF(origin.X, origin.Y, size.X * WorldScale.X, size.Y * WorldScale.Y);
         if (collect) r.Collect(this);
-        ArrangeChildren(ctx);
+        try
+        {
+            ArrangeChildren(ctx);
+        }
+        catch (Exception e)
+        {
+            ReportFault("layout", e);
+        }
+
+        // Children are placed even when this widget failed, so its siblings and subtree keep their rectangles.
         LayoutChildren(r, collect);
+    }
+
+    private bool faultReported;
+
+    /// <summary>
+    /// A fault of this widget's own code is logged once, then the frame goes on without it: one broken widget
+    /// must not blank the page or fill the log every frame.
+    /// </summary>
+    internal void ReportFault(string stage, Exception e)
+    {
+        if (faultReported) return;
+        faultReported = true;
+        Log.Write($"The widget \"{Name}\" ({GetType().Name}) failed during {stage}: {e}");
     }
 
     private Vector2 WorldOrigin => new(WorldRect.X, WorldRect.Y);
@@ -467,7 +496,15 @@ public class Widget
         ctx.DrawAlpha = saved * alpha * OwnDim;
         if (ctx.DrawAlpha > 0)
         {
-            Draw(list, ctx);
+            try
+            {
+                Draw(list, ctx);
+            }
+            catch (Exception e)
+            {
+                ReportFault("drawing", e);
+            }
+
             if (children.Count > 0)
             {
                 if (ClipChildren) ctx.PushClip(list, WorldRect);
@@ -478,7 +515,14 @@ public class Widget
                 }
                 if (ClipChildren) ctx.PopClip(list);
             }
-            DrawOver(list, ctx);
+            try
+            {
+                DrawOver(list, ctx);
+            }
+            catch (Exception e)
+            {
+                ReportFault("drawing", e);
+            }
         }
         ctx.DrawAlpha = saved;
     }
@@ -550,6 +594,9 @@ public class Widget
 
     /// <summary>Takes keyboard focus (text fields, drop-downs, pickers).</summary>
     public virtual bool Focusable => false;
+
+    /// <summary>A press on it gives it the keyboard (a text field); false for controls that only Tab focuses.</summary>
+    public virtual bool FocusOnPress => true;
 
     public virtual void OnKey(Key key, InputState input)
     {

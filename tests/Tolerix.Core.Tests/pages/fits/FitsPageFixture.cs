@@ -10,50 +10,20 @@ using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Pages.Fit;
 
-/// <summary>The "Fits" page in a headless host, driven by widget name; the hand-over statics and the bus start clean.</summary>
-[Collection(HandoverStatics.Name)]
-public abstract class FitsPageFixture : IDisposable
+/// <summary>
+/// The "Fits" page on <see cref="PageFixture"/>; the column is longer than the window, so clicks, typing and picks
+/// first bring their widget into view with the wheel.
+/// </summary>
+public abstract class FitsPageFixture : PageFixture
 {
-    protected FitsPageFixture()
-    {
-        Constants.ResetHandover();
-        EventManager.Reset();
-    }
+    protected Landing_Scene_Manager Manager => Get<Landing_Scene_Manager>();
 
-    protected HeadlessHost Host { get; private set; } = null!;
-
-    protected Landing_Scene_Manager Manager => Host.Page.Get<Landing_Scene_Manager>()!;
-
-    protected Landing_calculate Calculator => Host.Page.Get<Landing_calculate>()!;
+    protected Landing_calculate Calculator => Get<Landing_calculate>();
 
     protected Landing_gen Data => Calculator.Data;
 
-    public void Dispose()
-    {
-        Constants.ResetHandover();
-        EventManager.Reset();
-        GC.SuppressFinalize(this);
-    }
-
-    /// <summary>Opens the page (from the saved list when a record is given) and lets the pickers settle.</summary>
-    protected void Open(object? saved = null, bool autosave = false, int width = 540, int height = 960)
-    {
-        Constants.Autosave = autosave;
-        if (saved is not null)
-        {
-            Constants.LoadfromSavePanel = true;
-            Constants.Buffer_Tip2.Variable = saved;
-        }
-
-        Host = new HeadlessHost(register: PageCatalog.RegisterAll);
-        if (width != 540 || height != 960) Host.Resize(width, height);
-        Host.Start(PageNames.Fits);
-        Settle();
-    }
-
-    protected void Settle() => Host.Step(40);
-
-    protected string TextOf(string name) => Host.Find<Text>(name).Value;
+    protected void Open(object? saved = null, bool autosave = false, int width = 540, int height = 960, string? language = null)
+        => Open(PageNames.Fits, saved, autosave, width, height, language);
 
     /// <summary>The two fit values with their captions as shown: ("41", "Maximum clearance").</summary>
     protected (string Max, string MaxCaption, string Min, string MinCaption) FitValues()
@@ -71,7 +41,7 @@ public abstract class FitsPageFixture : IDisposable
     }
 
     /// <summary>Clicks into a number field, replaces its text, and leaves it with Enter.</summary>
-    protected void TypeInto(string field, string text)
+    protected new void TypeInto(string field, string text)
     {
         var input = Host.Find(field).Find<InputField>("Input")!;
         Reveal(input);
@@ -83,7 +53,7 @@ public abstract class FitsPageFixture : IDisposable
         Settle();
     }
 
-    protected void Click(string name)
+    protected new void Click(string name)
     {
         var w = Host.Find(name);
         Reveal(w);
@@ -91,19 +61,8 @@ public abstract class FitsPageFixture : IDisposable
         Settle();
     }
 
-    protected SnapScrolling Picker(string name) => name switch
-    {
-        "Swipe_Basic_Quality" => Manager.Swipe_Basic_Quality,
-        "Swipe_Landing" => Manager.Swipe_Landing,
-        "Swipe_Tol_Hole" => Manager.Swipe_Tol_Hole,
-        "Swipe_Qua_Hole" => Manager.Swipe_Qua_Hole,
-        "Swipe_Tol_Shaft" => Manager.Swipe_Tol_Shaft,
-        "Swipe_Qua_Shaft" => Manager.Swipe_Qua_Shaft,
-        _ => throw new ArgumentOutOfRangeException(nameof(name)),
-    };
-
     /// <summary>Clicks the picker option that shows <paramref name="text"/>, turning the wheel over the picker until it is in view.</summary>
-    protected void Pick(string picker, string text)
+    protected new void Pick(string picker, string text)
     {
         var p = Picker(picker);
         var view = p.scrollRect;
@@ -124,8 +83,6 @@ public abstract class FitsPageFixture : IDisposable
         }
         throw new InvalidOperationException($"{text} never came into view in {picker}.");
     }
-
-    protected string Selected(string picker) => Landing_Scene_Manager.SelectedText(Picker(picker));
 
     protected IReadOnlyList<string> RedOptions(string picker)
         => Picker(picker).pansText.Where(t => t.Color == Palette.Unavailable).Select(t => t.Value).ToList();

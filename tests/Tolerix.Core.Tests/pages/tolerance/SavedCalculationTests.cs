@@ -31,11 +31,11 @@ public class SavedCalculationTests : TolerancePageFixture
     {
         { new Choose(50, 0, 0.025f), TypeChoose.inscribe, "0.025", "0", "H7,k6,m6,G6,H6" },
         { new Choose_gen { Size = 50, ES = 0.025f, EI = 0, TypeChoose = TypeChoose.describe }, TypeChoose.describe, "0.025", "0", "H7,H8,k8,js9,H9" },
-        { new Choose_gen { Size = 2, ES = 0.002f, EI = -0.001f, Standart = TypeStandart.ASMEB41, TypeChoose = TypeChoose.inscribe }, TypeChoose.inscribe, "0.002", "-0.001", null! },
+        { new Choose_gen { Size = 2, ES = 0.002f, EI = -0.001f, Standart = TypeStandart.ASMEB41, TypeChoose = TypeChoose.inscribe }, TypeChoose.inscribe, "0.002", "-0.001", "js8,j8,k8,H8,J8" },
     };
 
     [Theory, MemberData(nameof(LimitRecords))]
-    public void SavedLimits_Opened_OpensThePanelAndRunsTheSelection(object record, TypeChoose type, string upper, string lower, string? offers)
+    public void SavedLimits_Opened_OpensThePanelAndRunsTheSelection(object record, TypeChoose type, string upper, string lower, string offers)
     {
         Open(record);
 
@@ -46,7 +46,7 @@ public class SavedCalculationTests : TolerancePageFixture
         Assert.Equal(upper, Field("deviation_ES").Value);
         Assert.Equal(lower, Field("deviation_EI").Value);
         Assert.NotEqual("_ _ _ _", TextOf("T_MinSize"));
-        if (offers is not null) Assert.Equal(offers, string.Join(",", OfferLabels()));
+        Assert.Equal(offers, string.Join(",", OfferLabels()));
         Assert.NotEmpty(Manager.SwipeTolerance.instPans);
     }
 

@@ -55,8 +55,13 @@ public class DropdownTests
         var drawn = ui.Engine.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).ToList();
         Assert.Equal(Rgba.Red, drawn.Single(c => c.Text == "Option 1").Color);
         Assert.Equal(Rgba.Black, drawn.Single(c => c.Text == "Option 2").Color);
+
+        // The caption is drawn in its own colour, and keeps it when the shown value changes.
         dd.CaptionText.Color = Rgba.Red;
-        Assert.Equal(Rgba.Red, dd.CaptionText.Color);
+        dd.Value = 2;
+        ui.Host.Step();
+        var caption = ui.Engine.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Text && c.Text == "Option 2").ToList();
+        Assert.Contains(caption, c => c.Color == Rgba.Red);
     }
 
     [Fact]

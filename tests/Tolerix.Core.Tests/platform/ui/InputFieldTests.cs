@@ -142,21 +142,21 @@ public class InputFieldTests
             var col = root.Add(new VerticalLayoutGroup("Column"));
             col.Stretch();
             col.Add(new InputField("A"));
-            col.Add(new Button("Skip"));
+            col.Add(new Button("Press"));
             col.Add(new InputField("Off") { Interactable = false });
             col.Add(new Dropdown("B"));
             col.Add(new InputField("Hidden") { Active = false });
             col.Add(new InputField("C"));
         });
         var seen = new List<string?>();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             ui.Host.PressKey(Key.Tab);
             seen.Add(ui.Root.Focused?.Name);
         }
         ui.Host.PressKey(Key.Tab, shift: true);
         seen.Add(ui.Root.Focused?.Name);
-        Assert.Equal(["A", "B", "C", "A", "C"], seen);
+        Assert.Equal(["A", "Press", "B", "C", "A", "C"], seen);
     }
 
     [Fact]

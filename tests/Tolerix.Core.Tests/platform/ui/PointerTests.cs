@@ -120,4 +120,24 @@ public class PointerTests
         Assert.False(b.IsPressed);
         Assert.True(sv.ContentPosition.Y > 40);
     }
+
+    [Fact]
+    public void PointerMovedWithoutPress_BackendReusesOneFrame_HoversTheButton()
+    {
+        // The window loop fills one frame object again and again; movement must still be seen.
+        Button button = null!;
+        var engine = new Engine(new EngineOptions());
+        engine.Pages.Register("Test", page =>
+        {
+            button = page.Root.Add(new Button("Button"));
+            button.TopBand(100, 48);
+        });
+        engine.Start("Test");
+        var frame = new InputFrame { ScreenWidth = 540, ScreenHeight = 960, MousePosition = new Vector2(5, 5) };
+        engine.Frame(frame, 1 / 60.0);
+        frame.Clear();
+        frame.MousePosition = button.WorldRect.Center;
+        engine.Frame(frame, 1 / 60.0);
+        Assert.True(button.IsHovered);
+    }
 }

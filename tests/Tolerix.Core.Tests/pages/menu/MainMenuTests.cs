@@ -1,5 +1,8 @@
 using System.Numerics;
 using Tolerix.Controls;
+using Tolerix.Core.Tests.Saves;
+using Tolerix.Pages;
+using Tolerix.Pages.Menu;
 using Tolerix.Pages.Fits;
 using Tolerix.Pages.Gdt;
 using Tolerix.Platform;
@@ -8,7 +11,7 @@ using Tolerix.Platform.UI;
 using Tolerix.Saves;
 using Tolerix.Standards;
 
-namespace Tolerix.Core.Tests.Saves;
+namespace Tolerix.Core.Tests.Pages.Menu;
 
 [Collection(HandoverStatics.Name)]
 public sealed class MainMenuTests : SavesFixture
@@ -182,7 +185,7 @@ public sealed class MainMenuTests : SavesFixture
         Assert.Equal(selected, host.Engine.Localization.Selected.Code);
         var dropdown = host.Find<Dropdown>("CurrentLanguage");
         Assert.Equal((interactable, 1, 1), (dropdown.Interactable, dropdown.Value, settings.GetInt("CurrentLanguage")));
-        Assert.Equal(interactable ? Tolerix.Pages.Theme.TextBlue : MainMenuLanguage.NoActiveText, host.Find<Text>("LabelLang").Color);
+        Assert.Equal(interactable ? Palette.Text : MainMenuLanguage.NoActiveText, host.Find<Text>("LabelLang").Color);
     }
 
     [Fact]

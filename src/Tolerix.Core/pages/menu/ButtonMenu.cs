@@ -1,12 +1,12 @@
 using Tolerix.Platform;
 using Tolerix.Standards;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages.Menu;
 
 /// <summary>Menu buttons that open a page by <see cref="Constants.ButtonSelect"/>.</summary>
 public sealed class ButtonMenu : Behaviour
 {
-    public const string ToleranceForms = "Tolerance_forms";
+    public const string ToleranceForms = PageNames.ToleranceForms;
 
     public void ToleranceManager()
     {

@@ -1,16 +1,16 @@
 using System.Numerics;
 using Tolerix.Controls;
-using Tolerix.Pages;
+using Tolerix.Saves;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages.Menu;
 
 /// <summary>The main menu's layout: the saved list on the left, the page buttons, the settings at the foot.</summary>
 public static class MainMenuPage
 {
     /// <summary>The calculator pages the menu opens; each button is named after its page.</summary>
-    public static readonly string[] PageButtons = ["Tolerance", "Fits", "Angle", "GD&T", "Casting", "RRC"];
+    public static readonly string[] PageButtons = PageNames.Calculators;
 
     public static void Build(Page page)
     {
@@ -22,11 +22,11 @@ public static class MainMenuPage
         var rating = page.Add(new AssesmentApp());
         var root = page.Root;
 
-        root.Add(new Image("Background") { Color = Theme.Background }).Stretch();
-        var title = root.Add(new Text("Title") { FontSize = 30, Color = Theme.TextBlue, Bold = true, Alignment = TextAnchor.MiddleLeft });
+        root.Add(new Image("Background") { Color = Palette.Background }).Stretch();
+        var title = root.Add(new Text("Title") { FontSize = 30, Color = Palette.Text, Bold = true, Alignment = TextAnchor.MiddleLeft });
         Anchor(title, 0.04f, 0.93f, 0.48f, 0.99f);
         LocalizedText.Create(page, title, "MainMenu.Title");
-        var notice = root.Add(new Text("SaveNotice") { FontSize = 13, Color = Theme.Unavailable, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
+        var notice = root.Add(new Text("SaveNotice") { FontSize = 13, Color = Palette.Unavailable, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
         Anchor(notice, 0.04f, 0.88f, 0.98f, 0.93f);
         menu.NoticeText = notice;
 
@@ -34,7 +34,7 @@ public static class MainMenuPage
         Anchor(frameWide, 0.34f, 0.11f, 0.644f, 0.665f);
         var frame = root.Add(new Image("PanelButton") { Color = Palette.Surface, OutlineColor = Palette.Control, CornerRadius = Palette.RadiusLarge });
         Anchor(frame, 0.78f, 0.11f, 0.99f, 0.665f);
-        var label = root.Add(new Text("PanelLabel") { FontSize = 16, Color = Theme.Grey, Alignment = TextAnchor.MiddleCenter, Wrap = true });
+        var label = root.Add(new Text("PanelLabel") { FontSize = 16, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleCenter, Wrap = true });
         Anchor(label, 0.05f, 0.68f, 0.95f, 0.86f);
         LocalizedText.Create(page, label, "MainMenu_PanelLabel");
 

@@ -1,9 +1,10 @@
+using Tolerix.Pages.Chart;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Platform.UI;
 using Tolerix.Saves;
 
-namespace Tolerix.Core.Tests.Saves;
+namespace Tolerix.Core.Tests.Pages.Chart;
 
 public sealed class ToleranceFormsTests
 {

@@ -1,12 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Tolerix.Controls;
-using Tolerix.Pages;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages.Chart;
 
 /// <summary>
 /// The chart of fundamental deviations: every hole zone A…ZC and shaft zone a…zc of one size and grade, drawn
@@ -46,7 +45,7 @@ public sealed class ToleranceForms : Behaviour
         {
             foreach (var letter in letters)
             {
-                var zone = new Fits { Size = size, Tolerance = letter, Quality = grade, TypeSystem = hole ? 1 : 0 };
+                var zone = new Standards.Fits { Size = size, Tolerance = letter, Quality = grade, TypeSystem = hole ? 1 : 0 };
                 bool defined = zone.TestOnCalculateISO(null, null);
                 if (defined)
                 {
@@ -168,25 +167,25 @@ public sealed class ToleranceForms : Behaviour
         float reach = Math.Max(1, indices.Where(i => Zones[i].Defined).Select(i => Math.Max(Math.Abs(Zones[i].ES), Math.Abs(Zones[i].EI))).DefaultIfEmpty(1).Max());
         const float labels = 0.08f;
         float Y(float deviation) => labels + ((1 - labels) * (0.5f + (deviation / (2.05f * reach))));
-        var zero = chart.Add(new Image("Zero") { Color = Theme.Grey });
+        var zero = chart.Add(new Image("Zero") { Color = Palette.TextMuted });
         Anchor(zero, 0, Y(0), 1, Y(0));
         zero.OffsetMin = new Vector2(0, -1);
         zero.OffsetMax = new Vector2(0, 1);
         // The scale, in the top corner the zones leave empty: holes rise on the left, shafts on the right.
-        var scale = chart.Add(new Text("Scale", "±" + Number(MathF.Round(reach)) + " " + Engine.Localization.TextOr("Unit_um", "µm")) { FontSize = 12, Color = Theme.Grey, Alignment = hole ? TextAnchor.UpperRight : TextAnchor.UpperLeft });
+        var scale = chart.Add(new Text("Scale", "±" + Number(MathF.Round(reach)) + " " + Engine.Localization.TextOr("Unit_um", "µm")) { FontSize = 12, Color = Palette.TextMuted, Alignment = hole ? TextAnchor.UpperRight : TextAnchor.UpperLeft });
         Anchor(scale, hole ? 0.6f : 0, Y(reach) - 0.08f, hole ? 1 : 0.4f, Y(reach));
         for (int column = 0; column < indices.Length; column++)
         {
             var zone = Zones[indices[column]];
             float left = column / (float)indices.Length, right = (column + 1) / (float)indices.Length;
-            var label = chart.Add(new Text("Letter" + zone.Letter, zone.Letter) { AutoSize = true, AutoSizeMin = 5, AutoSizeMax = 13, Alignment = TextAnchor.MiddleCenter, Color = zone.Defined ? Theme.TextBlue : Theme.LightGrey });
+            var label = chart.Add(new Text("Letter" + zone.Letter, zone.Letter) { AutoSize = true, AutoSizeMin = 5, AutoSizeMax = 13, Alignment = TextAnchor.MiddleCenter, Color = zone.Defined ? Palette.Text : Palette.Control });
             Anchor(label, left, 0, right, labels);
             if (!zone.Defined)
             {
                 continue;
             }
 
-            var bar = chart.Add(new Button("Zone" + zone.Letter) { Color = hole ? Theme.Orange : Theme.TextBlue, Tag = indices[column], CornerRadius = 0 });
+            var bar = chart.Add(new Button("Zone" + zone.Letter) { Color = hole ? Palette.Orange : Palette.Text, Tag = indices[column], CornerRadius = 0 });
             bar.Label.Active = false;
             Anchor(bar, left + (0.15f / indices.Length), Y(zone.EI), right - (0.15f / indices.Length), Y(zone.ES));
             // A zone of a fine grade is thinner than a pixel at this scale; keep it visible.

@@ -1,6 +1,6 @@
 using Tolerix.Platform;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages.Menu;
 
 /// <summary>The rating button: opens the app's own page in the application store.</summary>
 public sealed class AssesmentApp : Behaviour

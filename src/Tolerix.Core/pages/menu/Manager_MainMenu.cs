@@ -2,9 +2,10 @@ using System.Numerics;
 using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
+using Tolerix.Saves;
 using Tolerix.Standards;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Pages.Menu;
 
 /// <summary>The main menu: reads the settings, shows or loads the saved list, opens pages.</summary>
 public sealed class Manager_MainMenu : Behaviour
@@ -108,7 +109,7 @@ public sealed class Manager_MainMenu : Behaviour
 
     /// <summary>On: the language follows the device; off: the chosen language is kept.</summary>
     public void AutoLanguage(bool Auto)
-        => MainMenuLanguage.AutoLanguage(Auto, LabelLang, CurrentLanguage, NoActiveText, Pages.Theme.TextBlue);
+        => MainMenuLanguage.AutoLanguage(Auto, LabelLang, CurrentLanguage, NoActiveText, Palette.Text);
 
     /// <summary>The device's language while automatic language is on, otherwise the one chosen last.</summary>
     public static void ReselectLocale() => MainMenuLanguage.ReselectLocale();

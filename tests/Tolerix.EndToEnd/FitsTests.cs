@@ -24,19 +24,19 @@ public class FitsTests
         using var app = new AppProcess(fx.Display, dir, "--page", "Fits", "--size", $"{width}x{height}");
         app.WaitForPage("Fits");
 
-        ClickOn(app, "size/Input");
+        app.ClickOn("size/Input");
         app.Type("25");
         app.Key("Return");
         // The page opens on the basic hole H8 with its first fit h8.
-        app.WaitUntil(() => Value(app, "T_Hole_Fits") == "H8", "the fit of 25 H8");
-        ClickOn(app, "Swipe_Basic_Quality/Viewport/Content/Option 2"); // "7"
-        app.WaitUntil(() => Value(app, "T_Hole_Fits") == "H7" && Value(app, "T_Shaft_Fits") == "h6", "H7 with its first fit h6");
-        ClickOn(app, "Swipe_Landing/Viewport/Content/Option 6"); // "g6"
+        app.WaitUntil(() => app.Value("T_Hole_Fits") == "H8", "the fit of 25 H8");
+        app.ClickOn("Swipe_Basic_Quality/Viewport/Content/Option 2"); // "7"
+        app.WaitUntil(() => app.Value("T_Hole_Fits") == "H7" && app.Value("T_Shaft_Fits") == "h6", "H7 with its first fit h6");
+        app.ClickOn("Swipe_Landing/Viewport/Content/Option 6"); // "g6"
         var shot = Path.Combine(fx.ShotsDir, $"fits-25-H7g6-{width}x{height}-{language}.png");
         var top = Path.Combine(fx.ShotsDir, $"fits-25-H7g6-{width}x{height}-{language}-top.png");
         try
         {
-            app.WaitUntil(() => Value(app, "TR_max") == "41" && Value(app, "TR_min") == "7", "41 and 7 of 25 H7/g6");
+            app.WaitUntil(() => app.Value("TR_max") == "41" && app.Value("TR_min") == "7", "41 and 7 of 25 H7/g6");
             app.Screenshot(top);
             // Down the column to the diagram, the wheel turned over the bottom edge, where no picker is.
             Tool.Run("xdotool", fx.Display, "mousemove", "--window", app.Window, I(width / 2), I(height - 24), "click", "--repeat", "20", "--delay", "40", "5");
@@ -47,8 +47,8 @@ public class FitsTests
             app.Screenshot(shot);
         }
 
-        Assert.Equal("+25.021", Value(app, "T_Hole_max"));
-        Assert.Equal(" -0.020(ei)", Value(app, "T_Shaft_Fits_EI"));
+        Assert.Equal("+25.021", app.Value("T_Hole_max"));
+        Assert.Equal(" -0.020(ei)", app.Value("T_Shaft_Fits_EI"));
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
     }
 
@@ -58,19 +58,4 @@ public class FitsTests
 
     private static string Rect(AppProcess app, string name) =>
         app.State().FirstOrDefault(kv => kv.Key.StartsWith("rect:", StringComparison.Ordinal) && kv.Key.EndsWith("/" + name, StringComparison.Ordinal)).Value ?? "";
-
-    /// <summary>Clicks the middle of a pressable widget found by the end of its path; the pointer comes to rest first.</summary>
-    private void ClickOn(AppProcess app, string name)
-    {
-        var rect = "";
-        app.WaitUntil(() => (rect = Rect(app, name)).Length > 0, name);
-        var v = rect.Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-        var (x, y) = (v[0] + (v[2] / 2), v[1] + (v[3] / 2));
-        Tool.Run("xdotool", fx.Display, "mousemove", "--window", app.Window, I(x), I(y));
-        Thread.Sleep(50);
-        app.Click(x, y);
-    }
-
-    private static string Value(AppProcess app, string name) =>
-        app.State().FirstOrDefault(kv => kv.Key.EndsWith("/" + name, StringComparison.Ordinal) && !kv.Key.StartsWith("rect:", StringComparison.Ordinal)).Value ?? "";
 }

@@ -180,13 +180,14 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
     {
         Swipe_Basic_Quality.Value = 3;
         Swipe_Basic_Quality.AddOptions(Landing_calculate.BasicGrades(TypeSystem.Hole));
-        Swipe_Tol_Hole.Value = 10;
+        // The free fit opens on H7/h6; positions found by text, the grade list starting at "01".
+        Swipe_Tol_Hole.Value = Constants.ToleranceZoneO.IndexOf("H");
         Swipe_Tol_Hole.AddOptions(Constants.ToleranceZoneO.ToList());
-        Swipe_Tol_Shaft.Value = 10;
+        Swipe_Tol_Shaft.Value = Constants.ToleranceZoneV.IndexOf("h");
         Swipe_Tol_Shaft.AddOptions(Constants.ToleranceZoneV.ToList());
-        Swipe_Qua_Hole.Value = 9;
+        Swipe_Qua_Hole.Value = Constants.Quality.IndexOf("7");
         Swipe_Qua_Hole.AddOptions(Constants.Quality.ToList());
-        Swipe_Qua_Shaft.Value = 8;
+        Swipe_Qua_Shaft.Value = Constants.Quality.IndexOf("6");
         Swipe_Qua_Shaft.AddOptions(Constants.Quality.ToList());
     }
 

@@ -70,8 +70,9 @@ public sealed partial class Landing_calculate
     /// <summary>Any hole zone with any shaft zone, at one size or at two.</summary>
     public void EnterDataFreeFits(bool LoadData)
     {
-        if (!LoadData && !endLoad) return;
         var sm = Sm;
+        // The free-fit pickers settle at start while their panel is closed: that is no free fit.
+        if (!LoadData && (!endLoad || !sm.GO_FreeFits.Active)) return;
         Data.ModeCalculate = 1;
         sm.ClearAllParametr();
         Data.Clear();

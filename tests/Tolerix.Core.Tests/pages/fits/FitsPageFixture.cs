@@ -35,7 +35,8 @@ public abstract class FitsPageFixture : PageFixture
         var view = Host.Find("Scroll");
         for (var guard = 0; guard < 60 && !(w.WorldRect.Y >= view.WorldRect.Y && w.WorldRect.Bottom <= view.WorldRect.Bottom); guard++)
         {
-            Host.Wheel(w.WorldRect.Y < view.WorldRect.Y ? 1 : -1, new System.Numerics.Vector2(view.WorldRect.Center.X, view.WorldRect.Y + 4));
+            // In the right margin, where no picker takes the wheel.
+            Host.Wheel(w.WorldRect.Y < view.WorldRect.Y ? 1 : -1, new System.Numerics.Vector2(view.WorldRect.Right - 4, view.WorldRect.Center.Y));
             Host.Step(10);
         }
     }

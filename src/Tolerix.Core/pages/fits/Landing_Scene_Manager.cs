@@ -127,7 +127,8 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         {
             var zone = p.Tolerance + p.Quality;
             var limits = NumberText.Format(p.Min_Size, iso ? "0.000" : "0.0000") + "…" + NumberText.Format(p.Max_Size, iso ? "0.000" : "0.0000");
-            var detail = $"{loc.Get(partKey)} {zone}: {Deviation(p.ES, iso)}/{Deviation(p.EI, iso)} {sizeUnit}, {limits}".Replace("  ", " ", StringComparison.Ordinal);
+            var name = zone.Length > 0 ? loc.Get(partKey) + " " + zone : loc.Get(partKey);
+            var detail = $"{name}: {Deviation(p.ES, iso)}/{Deviation(p.EI, iso)} {sizeUnit}, {limits}";
             return new FitDiagram.Bar(zone, p.ES + offset, p.EI + offset, detail);
         }
         Diagram.SetParts(hole ? Bar(data.Otv, "Label_Hole", 0) : null, shaft ? Bar(data.Val, "Label_Shaft", hole ? shift : 0) : null, unit);

@@ -37,6 +37,9 @@ public sealed class FitDiagram : Widget
     private string interferenceWord = "";
     private string numberFormat = "0.##";
     private int pointed = -1;
+
+    // Texts drawn every frame, made once when the values change.
+    private string firstUpper = "", firstLower = "", secondUpper = "", secondLower = "", maxText = "", minText = "", bottomLine = "";
     private RectF firstRect;
     private RectF secondRect;
 
@@ -91,7 +94,11 @@ public sealed class FitDiagram : Widget
         unit = unitText ?? "";
         numberFormat = format ?? "0.##";
         fit = null;
-        toleranceLine = windowLine = "";
+        toleranceLine = windowLine = bottomLine = "";
+        firstUpper = hole is { } h ? Number(h.Upper) : "";
+        firstLower = hole is { } h2 ? Number(h2.Lower) : "";
+        secondUpper = shaft is { } s ? Number(s.Upper) : "";
+        secondLower = shaft is { } s2 ? Number(s2.Lower) : "";
         if (pointed == 0 && hole is null || pointed == 1 && shaft is null) pointed = -1;
         Invalidate();
     }
@@ -103,6 +110,9 @@ public sealed class FitDiagram : Widget
         clearanceWord = clearance ?? "";
         interferenceWord = interference ?? "";
         toleranceLine = tolerance ?? "";
+        maxText = NumberText.Format(MathF.Abs(limits.Max), numberFormat);
+        minText = NumberText.Format(MathF.Abs(limits.Min), numberFormat);
+        bottomLine = BottomLine();
         Invalidate();
     }
 
@@ -110,6 +120,7 @@ public sealed class FitDiagram : Widget
     public void SetWindow(string line)
     {
         windowLine = line ?? "";
+        bottomLine = BottomLine();
         Invalidate();
     }
 
@@ -123,6 +134,8 @@ public sealed class FitDiagram : Widget
         pointed = now;
         Invalidate();
     }
+
+    private string BottomLine() => toleranceLine.Length == 0 ? windowLine : windowLine.Length == 0 ? toleranceLine : toleranceLine + "   " + windowLine;
 
     private static RectF Grow(RectF r) => new(r.X - 4, r.Y - 4, r.Width + 8, r.Height + 8);
 
@@ -142,20 +155,23 @@ public sealed class FitDiagram : Widget
         // One scale for both zones and the zero line.
         var hi = 0f;
         var lo = 0f;
-        foreach (var b in new[] { first, second })
+        if (first is { } b1)
         {
-            if (b is not { } bar) continue;
-            hi = MathF.Max(hi, MathF.Max(bar.Upper, bar.Lower));
-            lo = MathF.Min(lo, MathF.Min(bar.Upper, bar.Lower));
+            hi = MathF.Max(hi, MathF.Max(b1.Upper, b1.Lower));
+            lo = MathF.Min(lo, MathF.Min(b1.Upper, b1.Lower));
+        }
+        if (second is { } b2)
+        {
+            hi = MathF.Max(hi, MathF.Max(b2.Upper, b2.Lower));
+            lo = MathF.Min(lo, MathF.Min(b2.Upper, b2.Lower));
         }
         if (hi - lo < 1e-6f) hi = lo + 1;
         var span = hi - lo;
         float Y(float v) => plot.Y + ((hi - v) / span * plot.Height);
 
         // Labels beside the bars: the hole's on its left, the shaft's on its right.
-        float LabelWidth(Bar? b) => b is { } bar ? MathF.Max(m.Measure(Number(bar.Upper), Small).X, m.Measure(Number(bar.Lower), Small).X) + 6 : 0;
-        var leftLabels = LabelWidth(first);
-        var rightLabels = LabelWidth(second);
+        var leftLabels = first is null ? 0 : MathF.Max(m.Measure(firstUpper, Small).X, m.Measure(firstLower, Small).X) + 6;
+        var rightLabels = second is null ? 0 : MathF.Max(m.Measure(secondUpper, Small).X, m.Measure(secondLower, Small).X) + 6;
         var two = first is not null && second is not null;
         var free = plot.Width - leftLabels - rightLabels;
         var barW = Math.Clamp(free * (two ? 0.24f : 0.4f), 24, 96);
@@ -170,16 +186,16 @@ public sealed class FitDiagram : Widget
 
         if (first is { } h)
         {
-            firstRect = DrawBar(list, ctx, h, x0, barW, Y, r.Y + 3, HoleFill, Palette.Text, pointed == 0);
-            Label(list, ctx, Number(h.Upper), firstRect.X - 4, Y(h.Upper), right: true, m);
-            Label(list, ctx, Number(h.Lower), firstRect.X - 4, Y(h.Lower), right: true, m);
+            firstRect = DrawBar(list, ctx, h, x0, barW, Y(MathF.Max(h.Upper, h.Lower)), Y(MathF.Min(h.Upper, h.Lower)), r.Y + 3, HoleFill, Palette.Text, pointed == 0);
+            Label(list, ctx, firstUpper, firstRect.X - 4, Y(h.Upper), right: true, m);
+            Label(list, ctx, firstLower, firstRect.X - 4, Y(h.Lower), right: true, m);
         }
         if (second is { } s)
         {
             var sx = first is null ? x0 : x0 + barW + gap;
-            secondRect = DrawBar(list, ctx, s, sx, barW, Y, r.Y + 3, ShaftFill, Palette.Border, pointed == 1);
-            Label(list, ctx, Number(s.Upper), secondRect.Right + 4, Y(s.Upper), right: false, m);
-            Label(list, ctx, Number(s.Lower), secondRect.Right + 4, Y(s.Lower), right: false, m);
+            secondRect = DrawBar(list, ctx, s, sx, barW, Y(MathF.Max(s.Upper, s.Lower)), Y(MathF.Min(s.Upper, s.Lower)), r.Y + 3, ShaftFill, Palette.Border, pointed == 1);
+            Label(list, ctx, secondUpper, secondRect.Right + 4, Y(s.Upper), right: false, m);
+            Label(list, ctx, secondLower, secondRect.Right + 4, Y(s.Lower), right: false, m);
         }
 
         var lineY = plot.Bottom + 8;
@@ -188,18 +204,17 @@ public sealed class FitDiagram : Widget
             // Largest: the hole's upper limit to the shaft's lower; smallest: the hole's lower to the shaft's upper.
             var gx = firstRect.Right;
             var gw = secondRect.X - gx;
-            Span(list, ctx, gx + (gw * 0.3f), Y(hole.Upper), Y(shaft.Lower), f.Max, gx, secondRect.X, m);
-            Span(list, ctx, gx + (gw * 0.7f), Y(hole.Lower), Y(shaft.Upper), f.Min, gx, secondRect.X, m);
+            Span(list, ctx, gx + (gw * 0.3f), Y(hole.Upper), Y(shaft.Lower), f.Max, maxText, gx, secondRect.X, m);
+            Span(list, ctx, gx + (gw * 0.7f), Y(hole.Lower), Y(shaft.Upper), f.Min, minText, gx, secondRect.X, m);
             var x = r.X + Pad;
             if (f.Max > 0 || f.Min > 0) x = Legend(list, ctx, x, lineY, ClearanceFill, clearanceWord, m);
             if (f.Max <= 0 || f.Min <= 0) Legend(list, ctx, x, lineY, InterferenceFill, interferenceWord, m);
             lineY += LineStep;
         }
 
-        var second2 = string.Join("   ", new[] { toleranceLine, windowLine }.Where(t => t.Length > 0));
-        if (second2.Length > 0)
+        if (bottomLine.Length > 0)
         {
-            list.Text(new Vector2(r.X + Pad, lineY), second2, Small, ctx.Fade(Palette.TextDark));
+            list.Text(new Vector2(r.X + Pad, lineY), bottomLine, Small, ctx.Fade(Palette.TextDark));
             lineY += LineStep;
         }
 
@@ -212,10 +227,8 @@ public sealed class FitDiagram : Widget
         if (detail.Length > 0) list.Text(new Vector2(r.X + Pad, lineY), detail, Small, ctx.Fade(Palette.Text), bold: true);
     }
 
-    private static RectF DrawBar(DrawList list, UiContext ctx, Bar b, float x, float w, Func<float, float> y, float nameY, Rgba fill, Rgba edge, bool pointedAt)
+    private static RectF DrawBar(DrawList list, UiContext ctx, Bar b, float x, float w, float top, float bottom, float nameY, Rgba fill, Rgba edge, bool pointedAt)
     {
-        var top = y(MathF.Max(b.Upper, b.Lower));
-        var bottom = y(MathF.Min(b.Upper, b.Lower));
         if (bottom - top < 3)
         {
             // A zone too thin for the scale still shows as a bar.
@@ -242,7 +255,7 @@ public sealed class FitDiagram : Widget
     }
 
     /// <summary>A limit of the fit: a shaded strip with an arrow from one zone's limit to the other's, and its value.</summary>
-    private void Span(DrawList list, UiContext ctx, float x, float yHole, float yShaft, float value, float left, float right, ITextMeasurer m)
+    private static void Span(DrawList list, UiContext ctx, float x, float yHole, float yShaft, float value, string text, float left, float right, ITextMeasurer m)
     {
         var top = MathF.Min(yHole, yShaft);
         var bottom = MathF.Max(yHole, yShaft);
@@ -257,7 +270,6 @@ public sealed class FitDiagram : Widget
             list.Triangle(new Vector2(x, top), new Vector2(x - 4, top + 7), new Vector2(x + 4, top + 7), ink);
             list.Triangle(new Vector2(x, bottom), new Vector2(x + 4, bottom - 7), new Vector2(x - 4, bottom - 7), ink);
         }
-        var text = NumberText.Format(MathF.Abs(value), numberFormat);
         var size = m.Measure(text, Small, true);
         list.Text(new Vector2(x + 9, ((top + bottom) / 2) - (size.Y / 2)), text, Small, ink, bold: true);
     }

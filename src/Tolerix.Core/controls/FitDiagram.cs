@@ -182,7 +182,6 @@ public sealed class FitDiagram : Widget
 
         var zeroY = Y(0);
         list.Line(new Vector2(plot.X, zeroY), new Vector2(plot.Right, zeroY), 1.5f, ctx.Fade(Palette.TextDark));
-        list.Text(new Vector2(r.X + Pad, r.Y + 6), unit, Small, ctx.Fade(Palette.TextMuted));
 
         if (first is { } h)
         {
@@ -199,6 +198,9 @@ public sealed class FitDiagram : Widget
         }
 
         var lineY = plot.Bottom + 8;
+        // The unit at the right of the first line under the plot, clear of the zone names above the bars.
+        var unitSize = m.Measure(unit, Small);
+        list.Text(new Vector2(r.Right - Pad - unitSize.X, lineY), unit, Small, ctx.Fade(Palette.TextMuted));
         if (fit is { } f && first is { } hole && second is { } shaft)
         {
             // Largest: the hole's upper limit to the shaft's lower; smallest: the hole's lower to the shaft's upper.

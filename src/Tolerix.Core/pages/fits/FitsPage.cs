@@ -15,7 +15,7 @@ namespace Tolerix.Pages.Fits;
 public static class FitsPage
 {
     // Rows of values read, not pressed, are lower than controls.
-    private const float ValueRowHeight = 32;
+    private const float ValueRowHeight = 36;
 
     public static void Build(Page page)
     {
@@ -44,6 +44,7 @@ public static class FitsPage
         sm.BasicCaption = LocalizedText.Create(page, input.Add(Hint("BasicCaption")), "Fits_Label_BasicGrade");
         sm.Swipe_Basic_Quality = PageLayout.PickerRow(page, input, "Swipe_Basic_Quality");
         var fitBlock = PageLayout.Panel(input, "FitBlock");
+        sm.FitBlock = fitBlock;
         sm.FitCaption = LocalizedText.Create(page, fitBlock.Add(Hint("FitCaption")), "Fits_Label_Fit");
         sm.Swipe_Landing = PageLayout.PickerRow(page, fitBlock, "Swipe_Landing");
 
@@ -192,7 +193,7 @@ public static class FitsPage
     }
 
     private static Text Hint(string name) =>
-        PageLayout.Fit(new Text(name) { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.LowerLeft, PreferredHeight = 20, MinHeight = 20 });
+        PageLayout.Fit(new Text(name) { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.LowerLeft, PreferredHeight = 36, MinHeight = 36 });
 
     private static void Part(Widget w, float from, float to, float inset)
     {

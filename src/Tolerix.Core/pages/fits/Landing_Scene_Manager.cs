@@ -85,6 +85,9 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
 
     public FitDiagram Diagram = null!;
 
+    /// <summary>The fit picker with its caption: the finder computes the mating part instead.</summary>
+    public Widget FitBlock = null!;
+
     /// <summary>Rows that only the standard fit uses (the basis and the fit picker).</summary>
     public Widget[] StandardOnly = [];
 
@@ -278,13 +281,13 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         else field.Size = value;
     }
 
+    /// <summary>Opens the free fits; an open finder closes first, so one panel is open at a time.</summary>
     public void OpenFreePanel()
     {
         if (GO_FindFits.Active) CloseFindPanel();
         GO_FreeFits.Active = true;
         B_OpenFreeFits.Active = false;
         B_CloseFreeFits.Active = true;
-        B_OpenFindFits.Interactable = false;
         foreach (var w in StandardOnly) w.Active = false;
         RT_InputBlock.Active = false;
         L_C.OpenFreeFits();
@@ -295,7 +298,6 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         GO_FreeFits.Active = false;
         B_OpenFreeFits.Active = true;
         B_CloseFreeFits.Active = false;
-        B_OpenFindFits.Interactable = typeStandart.typeStandart == TypeStandart.ISO286;
         foreach (var w in StandardOnly) w.Active = true;
         RT_InputBlock.Active = true;
         L_C.CloseFreeFits();
@@ -307,8 +309,7 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         GO_FindFits.Active = true;
         B_OpenFindFits.Active = false;
         B_CloseFindFits.Active = true;
-        B_OpenFreeFits.Interactable = false;
-        Swipe_Landing.scrollRect.Parent!.Active = false;
+        FitBlock.Active = false;
         L_C.OpenFindFits();
     }
 
@@ -317,8 +318,7 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         GO_FindFits.Active = false;
         B_OpenFindFits.Active = true;
         B_CloseFindFits.Active = false;
-        B_OpenFreeFits.Interactable = typeStandart.typeStandart == TypeStandart.ISO286;
-        Swipe_Landing.scrollRect.Parent!.Active = true;
+        FitBlock.Active = true;
         L_C.CloseFindFits();
     }
 

@@ -409,7 +409,8 @@ public sealed partial class Landing_calculate : Behaviour
             if (iso) sm.RB_Numerator.FillingData(data.Otv, !common, true, true);
             Part(data.Otv, sm.T_Hole_Fits, sm.T_Hole_max, sm.T_Hole_mid, sm.T_Hole_min, sm.T_Hole_Fits_ES, sm.T_Hole_Fits_EI, "(ES)", "(EI)");
         }
-        sm.GO_FractionBar.Active = true;
+        // The bar divides the two zone blocks, which only ISO fills; under ASME the class stands there.
+        sm.GO_FractionBar.Active = iso;
         sm.ShowDiagram(data, ShowHole, ShowShaft);
         if (!ShowShaft) return;
         if (iso) sm.RB_Denominator.FillingData(data.Val, !common, true, true);

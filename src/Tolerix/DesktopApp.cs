@@ -38,8 +38,8 @@ internal static class DesktopApp
         PageCatalog.RegisterAll(engine.Pages);
         if (options.Gallery) GalleryPage.Register(engine.Pages);
         var first = options.StartPage is { } p && engine.Pages.Has(p) ? p : PageNames.MainMenu;
-        // The language chosen or the device's, even when the first page is not the menu.
-        Pages.Menu.Manager_MainMenu.ReselectLocale(engine);
+        // The language and automatic saving as chosen, even when the first page is not the menu.
+        Pages.Menu.Manager_MainMenu.ApplySettings(engine);
         engine.Start(first);
         Log.Write($"First page built after {startClock.ElapsedMilliseconds} ms.");
         var dump = options.DumpState is { } d ? new StateDump(d) : null;

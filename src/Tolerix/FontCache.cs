@@ -41,9 +41,15 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
     {
         if (text.Length == 0) return new Vector2(0, fontSize);
         var f = Get(fontSize, isBold);
-        var m = Raylib.MeasureTextEx(f, text.ToString(), fontSize, 0);
+        var m = Raylib.MeasureTextEx(f, Drawable(text.ToString()), fontSize, 0);
         return new Vector2(MathF.Ceiling(m.X), fontSize);
     }
+
+    /// <summary>
+    /// Raylib gives the no-break space no width (only the plain space gets an advance): lines are already broken
+    /// where the layout allows, so it is drawn and measured as a plain space.
+    /// </summary>
+    public static string Drawable(string text) => text.Contains('\u00A0', StringComparison.Ordinal) ? text.Replace('\u00A0', ' ') : text;
 
     public float LineHeight(int fontSize) => MathF.Round(fontSize * 1.2f);
 

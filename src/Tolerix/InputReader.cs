@@ -28,6 +28,7 @@ internal static class InputReader
         f.MousePosition = Raylib.GetMousePosition();
         f.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         f.MousePressedThisFrame = !mouseWasDown && Raylib.IsMouseButtonPressed(MouseButton.Left);
+        f.SecondaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         f.Wheel = Raylib.GetMouseWheelMove();
         f.Shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         f.Control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);

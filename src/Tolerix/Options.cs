@@ -35,14 +35,14 @@ internal sealed class Options
             }
             switch (a)
             {
-                case "--data-dir": o.DataDir = Value() ?? Fail(ref error, a); break;
-                case "--config-dir": o.ConfigDir = Value() ?? Fail(ref error, a); break;
+                case "--data-dir": o.DataDir = PathValue(Value(), ref error, a); break;
+                case "--config-dir": o.ConfigDir = PathValue(Value(), ref error, a); break;
                 case "--verbose": o.Verbose = true; break;
                 case "--always-redraw": o.AlwaysRedraw = true; break;
                 case "--baseline-window": o.BaselineWindow = true; break;
                 case "--gallery": o.Gallery = true; o.StartPage = "Gallery"; break;
                 case "--page": o.StartPage = Value() ?? Fail(ref error, a); break;
-                case "--dump-state": o.DumpState = Value() ?? Fail(ref error, a); break;
+                case "--dump-state": o.DumpState = PathValue(Value(), ref error, a); break;
                 case "--size":
                     var s = (Value() ?? "").Split('x');
                     if (s.Length == 2 && int.TryParse(s[0], out var w) && int.TryParse(s[1], out var h) && w > 0 && h > 0)
@@ -56,6 +56,22 @@ internal sealed class Options
             }
         }
         return o;
+    }
+
+    // A path that is empty or cannot be a path is refused here, in one line, before anything starts.
+    private static string? PathValue(string? value, ref string? error, string option)
+    {
+        if (value is null) return Fail(ref error, option);
+        try
+        {
+            if (value.Trim().Length > 0 && Path.GetFullPath(value).Length > 0) return value;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            // Reported below.
+        }
+        error = $"{option} needs a path, not \"{value}\".";
+        return null;
     }
 
     private static string? Fail(ref string? error, string option)

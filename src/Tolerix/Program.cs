@@ -16,6 +16,13 @@ public static class Program
         // Listing reads only: no data folder, no log file, no window.
         if (args.Length > 0 && args[0] == "saved")
             return Saves.SavedListCommand.Run(options.Rest, paths, Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == "chain")
+            return Chains.Analysis.ChainAnalysisCommand.Run(options.Rest, paths, Console.Out, Console.Error);
+        if (options.DumpState is { } dump && StateDump.Problem(dump) is { } unwritable)
+        {
+            Console.Error.WriteLine(unwritable);
+            return 2;
+        }
         try
         {
             Directory.CreateDirectory(paths.DataDir);

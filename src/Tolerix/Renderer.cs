@@ -29,7 +29,7 @@ internal sealed class Renderer : IDisposable
                 case DrawKind.Text:
                     var f = fonts.Get(c.FontSize, c.Bold);
                     // The atlas is rasterised at the window's pixel density; drawn at the logical size it maps 1:1 to pixels.
-                    Raylib.DrawTextEx(f, c.Text!, new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y)), c.FontSize, 0, Col(c.Color));
+                    Raylib.DrawTextEx(f, FontCache.Drawable(c.Text!), new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y)), c.FontSize, 0, Col(c.Color));
                     break;
                 case DrawKind.Image:
                     DrawPicture(c.Image!, c.Rect, Col(c.Color));

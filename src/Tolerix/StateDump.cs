@@ -16,6 +16,21 @@ internal sealed class StateDump
 
     public StateDump(string path) => this.path = path;
 
+    /// <summary>Why the file cannot be written, or null: checked before the window opens.</summary>
+    public static string? Problem(string path)
+    {
+        try
+        {
+            File.WriteAllText(path + ".tmp", "");
+            File.Move(path + ".tmp", path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"--dump-state: {path} cannot be written ({e.Message}).";
+        }
+    }
+
     /// <summary>Writes the page after painted frame number <paramref name="frame"/>: an idle page leaves the file alone.</summary>
     public void Write(Page page, long frame)
     {
@@ -44,8 +59,16 @@ internal sealed class StateDump
         if (text == last) return;
         last = text;
         var temp = path + ".tmp";
-        File.WriteAllText(temp, text);
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            File.WriteAllText(temp, text);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The tests' oracle only: a failure must not close the window.
+            Log.Write($"The state dump could not be written: {e.Message}");
+        }
     }
 
     private static string Path(Widget w)

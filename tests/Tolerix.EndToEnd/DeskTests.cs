@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tolerix.Saves;
+using Tolerix.Standards;
 
 namespace Tolerix.EndToEnd;
 
@@ -52,6 +54,43 @@ public class DeskTests
         app.Screenshot(after);
 
         Assert.NotEqual(Pixel(before, px, py), Pixel(after, px, py));
+    }
+
+    [Fact]
+    public void SavedEntry_RightClickDelete_GoesFromTheFile_UndoBringsItBack()
+    {
+        var dir = fx.NewDataDir();
+        var list = new SaveDataT2();
+        list.SaveData.Add(new SaveCell(new Fits_gen { Size = 25, Tolerance = "f", Quality = "7", ES = -20, EI = -41 }));
+        list.SaveData.Add(new SaveCell(new Fits_gen { Size = 40, Tolerance = "H", Quality = "7", ES = 25, EI = 0, TypeSystem = 1 }));
+        File.WriteAllBytes(Path.Combine(dir, SaveFile.FileName), SaveFile.Encode(list));
+        using var app = new AppProcess(fx.Display, dir);
+        app.WaitForPage("FirstMainScene");
+
+        var (x, y, w, h) = RectOf(app, "Item1");
+        Tool.Run("xdotool", fx.Display, "mousemove", "--window", app.Window, I(x + (w / 2)), I(y + (h / 2)), "mousedown", "3", "sleep", "0.08", "mouseup", "3");
+        app.WaitUntil(() => app.State().ContainsKey("rect:EntryMenu/Actions/Delete"), "the entry's menu");
+        app.Screenshot(Path.Combine(fx.ShotsDir, "saved-entry-menu.png"));
+        app.Click("Delete");
+        app.WaitUntil(() => Stored(dir).Count == 1, "the file without the entry");
+        Assert.Equal(40f, Stored(dir)[0]);
+        app.Screenshot(Path.Combine(fx.ShotsDir, "saved-entry-deleted.png"));
+
+        app.Click("Undo");
+        app.WaitUntil(() => Stored(dir).Count == 2, "the entry back in the file");
+        Assert.Equal([25f, 40f], Stored(dir));
+    }
+
+    private static List<float> Stored(string dir)
+    {
+        try
+        {
+            return SaveFile.Decode(File.ReadAllBytes(Path.Combine(dir, SaveFile.FileName))).SaveData.Select(c => ((Fits_gen)c.Variable!).Size).ToList();
+        }
+        catch (IOException)
+        {
+            return [];
+        }
     }
 
     private static long Frames(AppProcess app) =>

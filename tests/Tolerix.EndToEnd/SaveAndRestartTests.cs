@@ -41,7 +41,7 @@ public class SaveAndRestartTests
             app.WaitUntil(() => app.Value("T_MaxSize") == "25.025", "the upper limit");
             app.ClickOn("deviation_EI/Input");
             TypeEach(app, "deviation_EI", "0");
-            app.WaitUntil(() => app.Value("T_MinSize") == "25", "the lower limit");
+            app.WaitUntil(() => app.Value("T_MinSize") == "25.000", "the lower limit");
             // Editing ends before the offer is pressed: its end rebuilds the offers under the pointer.
             app.Key("Return");
             Thread.Sleep(200);
@@ -83,9 +83,9 @@ public class SaveAndRestartTests
         app.ClickOn("size/Input");
         // One key at a time, each seen by the page (its inch text updates as it is typed) before the next.
         app.Type("2");
-        app.WaitUntil(() => app.Value("ConvertorSize") == "0.07874 in", "the 2 typed");
+        app.WaitUntil(() => app.Value("ConvertorSize") == "0.07874\u00A0in", "the 2 typed");
         app.Type("5");
-        app.WaitUntil(() => app.Value("ConvertorSize") == "0.98425 in", "the 5 typed");
+        app.WaitUntil(() => app.Value("ConvertorSize") == "0.98425\u00A0in", "the 5 typed");
     }
 
     /// <summary>Types into a field one key at a time, each shown by the field before the next.</summary>

@@ -46,7 +46,7 @@ public class SavedListTests
             app.Screenshot(Path.Combine(fx.ShotsDir, "saved-list.png"));
             var texts = app.State().Values.ToHashSet();
             Assert.Contains("25f7", texts);
-            Assert.Contains("Ø 0.02", texts);
+            Assert.Contains("⌀ 0.02", texts);
             Assert.Contains("1.25 RC4S", texts);
             app.Quit();
             Assert.Equal(0, app.WaitForExit());
@@ -54,7 +54,7 @@ public class SavedListTests
 
         using var again = new AppProcess(fx.Display, dir);
         again.WaitForPage("FirstMainScene");
-        Assert.Contains("Ø 0.02", again.State().Values);
+        Assert.Contains("⌀ 0.02", again.State().Values);
         again.Click("Item1");
         again.WaitForPage("Tolerance");
         again.Key("Escape");
@@ -88,7 +88,7 @@ public class SavedListTests
         var (jsonCode, json, _) = Cli("saved", "--json", "--data-dir", dir);
 
         Assert.Equal((0, ""), (code, err));
-        Assert.Equal(["1\tFits_gen\t25f7 -0.02 -0.041", "2\tGDT\t#7  100  Ø 0.02  IT7  A", "3\tLanding_gen\t1.25 RC4S"], output.TrimEnd().Split('\n'));
+        Assert.Equal(["1\tFits_gen\t25f7 -0.02 -0.041", "2\tGDT\t#7  100  ⌀ 0.02  IT7  A", "3\tLanding_gen\t1.25 RC4S"], output.TrimEnd().Split('\n'));
         Assert.Equal(0, jsonCode);
         Assert.Contains("\"GlobalTolerance\": \"RC\"", json, StringComparison.Ordinal);
         Assert.Equal(before.Keys, Directory.GetFiles(dir));
@@ -108,7 +108,9 @@ public class SavedListTests
         Assert.Equal([Path.Combine(dir, SaveFile.FileName)], Directory.GetFiles(dir));
 
         var missing = Path.Combine(dir, "none");
-        Assert.Equal((0, "", ""), Cli("saved", "--data-dir", missing));
+        var (noneCode, noneOutput, noneErr) = Cli("saved", "--data-dir", missing);
+        Assert.Equal((0, ""), (noneCode, noneOutput));
+        Assert.Equal($"Tolerix saved: there is no saved list in {missing} yet.", noneErr.TrimEnd());
         Assert.False(Directory.Exists(missing));
     }
 }

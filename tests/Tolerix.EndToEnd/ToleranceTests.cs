@@ -18,9 +18,9 @@ public class ToleranceTests
         app.ClickOn("size/Input");
         // One key at a time, each seen by the page (its inch text updates as it is typed) before the next.
         app.Type("2");
-        app.WaitUntil(() => app.Value("ConvertorSize") == "0.07874 in", "the 2 typed");
+        app.WaitUntil(() => app.Value("ConvertorSize") == "0.07874\u00A0in", "the 2 typed");
         app.Type("5");
-        app.WaitUntil(() => app.Value("ConvertorSize") == "0.98425 in", "the 5 typed");
+        app.WaitUntil(() => app.Value("ConvertorSize") == "0.98425\u00A0in", "the 5 typed");
         app.Key("Return");
         app.WaitUntil(() => app.Value("T_MaxSize") == "25.000", "the zone of 25 h7");
         app.ClickOn("Hole");
@@ -38,7 +38,7 @@ public class ToleranceTests
         }
 
         Assert.Equal("25.000", app.Value("T_MinSize"));
-        Assert.Equal("0.98425 in", app.Value("ConvertorSize"));
+        Assert.Equal("0.98425\u00A0in", app.Value("ConvertorSize"));
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
     }
 

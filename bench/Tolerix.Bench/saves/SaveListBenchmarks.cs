@@ -17,6 +17,7 @@ public class SaveListBenchmarks
 {
     private string dir = "";
     private DataFolder folder = null!;
+    private DataFolder unsynced = null!;
     private SaveDataT2 list = null!;
 
     [GlobalSetup]
@@ -24,6 +25,7 @@ public class SaveListBenchmarks
     {
         dir = Path.Combine(Path.GetTempPath(), "tolerix-bench-saves-" + Guid.NewGuid().ToString("N"));
         folder = new DataFolder(dir);
+        unsynced = new UnsyncedFolder(dir);
         list = new SaveDataT2();
         var kinds = Kinds();
         for (int i = 0; i < SaveDataT2.MenuLimit; i++)
@@ -44,6 +46,23 @@ public class SaveListBenchmarks
     /// <summary>Encode, write a temporary file, flush it to disk and replace the list.</summary>
     [Benchmark]
     public bool Save() => Load_Save_Data.WriteList(folder, SaveFile.FileName, list);
+
+    /// <summary>
+    /// The menu's save as it runs: take the folder's lock, read and decode the stored 20 entries, put a
+    /// calculation on top, encode, write a temporary file, flush it to disk and replace the list.
+    /// </summary>
+    [Benchmark]
+    public bool SaveLockedAndMerged() => Load_Save_Data.Update(folder, SaveFile.FileName, list, stored => stored.PutOnTop(list.SaveData[1].Variable!, SaveDataT2.MenuLimit)) is not null;
+
+    /// <summary>The same save with the temporary file not flushed to disk: what the save costs beside the disk's own sync.</summary>
+    [Benchmark]
+    public bool SaveLockedAndMergedWithoutSync() => Load_Save_Data.Update(unsynced, SaveFile.FileName, list, stored => stored.PutOnTop(list.SaveData[1].Variable!, SaveDataT2.MenuLimit)) is not null;
+
+    // Hands the write a plain stream, which the folder does not flush to disk.
+    private sealed class UnsyncedFolder(string path) : DataFolder(path)
+    {
+        protected override Stream CreateTemp(string path) => new BufferedStream(base.CreateTemp(path));
+    }
 
     /// <summary>The save without the disk: the encoding alone.</summary>
     [Benchmark]

@@ -105,29 +105,38 @@ public partial class RRC2
         if (!CoarseTestCloseChain() || !FineTestCloseChain())
             return;
         var links = WorkPanel[0];
-        Cell_RRC? closing = null;
+        var closing = links.Find(k => k.typeCell == TypeSizeCell.ClosingLink);
+        foreach (var k in links)
+            if (k != closing) k.MyPanel?.ShowArrow(k.Increasing);
+        var (n, es, ei) = StatisticalClosing(links, typeLaw, t);
+        closing!.Size = n;
+        closing.ES = es;
+        closing.EI = ei;
+        AnnounceResult();
+    }
+
+    /// <summary>
+    /// The closing link of the probabilistic method from the oriented links (the closing link among them is skipped):
+    /// nominal (mm) and whole-micrometre limits. The chain analysis uses the same sum, so both always agree.
+    /// </summary>
+    public static (float Size, float ES, float EI) StatisticalClosing(IEnumerable<Cell_RRC> links, TypeLaw law, float t)
+    {
+        ArgumentNullException.ThrowIfNull(links);
         float n = 0, em = 0, q = 0;
         foreach (var k in links)
         {
             if (k.typeCell == TypeSizeCell.ClosingLink)
-            {
-                closing = k;
                 continue;
-            }
             float s = k.Increasing ? 1 : -1;
             n += s * k.Size;
             em += s * (k.ES + k.EI) / 2;
             float tmm = (k.ES - k.EI) * 0.001f;
             q += tmm * tmm;
-            k.MyPanel?.ShowArrow(k.Increasing);
         }
         // The closing tolerance in tenths of a micrometre, then half of it in µm.
-        float c = Round0(t * MathF.Sqrt(q / Divisor(typeLaw)) * 10000);
+        float c = Round0(t * MathF.Sqrt(q / Divisor(law)) * 10000);
         float h = c / 10 * 0.5f;
-        closing!.Size = n;
-        closing.ES = Round0(em + h);
-        closing.EI = Round0(em - h);
-        AnnounceResult();
+        return (n, Round0(em + h), Round0(em - h));
     }
 
     /// <summary>Link tolerances from the closing link, worst case.</summary>
@@ -321,7 +330,8 @@ public partial class RRC2
     };
 
     /// <summary>1/λ² of the distribution law.</summary>
-    private static float Divisor(TypeLaw law) => law switch
+    /// <summary>Dispersion divisor 1/λ² of a law: Gauss 9, Simpson 6, uniform 3.</summary>
+    public static float Divisor(TypeLaw law) => law switch
     {
         TypeLaw.Simpson => 6,
         TypeLaw.Equal => 3,

@@ -11,7 +11,7 @@ namespace Tolerix.Controls;
 public sealed class EnterSizePanel : Behaviour
 {
     /// <summary>Colour of ordinary field text.</summary>
-    public static readonly Rgba NormalColor = new(54 / 255f, 96 / 255f, 142 / 255f);
+    public static readonly Rgba NormalColor = Palette.Text;
 
     public InputField input;
     public Widget? curtain;
@@ -69,6 +69,12 @@ public sealed class EnterSizePanel : Behaviour
         }
     }
 
+    /// <summary>
+    /// The text is a number outside [<see cref="MinSize"/>, <see cref="MaxSize"/>]: the field keeps it as typed
+    /// (it is not clamped behind the user's back) and the page says the range.
+    /// </summary>
+    public bool OutOfRange => NumberText.TryRead(input.Value, out var v) is not null && (v < MinSize || v > MaxSize);
+
     /// <summary>Nothing usable is typed: empty, or not a number while <see cref="MinSize"/> is above 0.</summary>
     public bool isFree => input.Value.Length == 0 || MinSize > Size;
 
@@ -88,13 +94,22 @@ public sealed class EnterSizePanel : Behaviour
         return value;
     }
 
-    public void SetBadSize() => input.TextColor = Rgba.Red;
+    public void SetBadSize() => input.TextColor = Palette.Unavailable;
 
     public void ResetColor() => input.TextColor = NormalColor;
 
     public void SetFree() => Size = MinSize - 1;
 
-    public void SetSize() => Size = Size;
+    /// <summary>Writes the parsed value back in the field's format; a value out of range stays as it was typed.</summary>
+    public void SetSize()
+    {
+        if (!OutOfRange)
+        {
+            Size = Size;
+            return;
+        }
+        if (iOpenKeyBoard && input.Interactable) OnEnterSize?.Invoke();
+    }
 
     public void SetFormat(string format)
     {

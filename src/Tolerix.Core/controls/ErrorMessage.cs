@@ -77,6 +77,15 @@ public sealed class ErrorMessage : Behaviour
         StartTask(HideLater());
     }
 
+    /// <summary>Shows a text the page composed (a range, a confirmation) for the same time.</summary>
+    public void ShowText(string message)
+    {
+        text.Value = message;
+        textMessage.Active = true;
+        textMessage.SetAsLastSibling();
+        StartTask(HideLater());
+    }
+
     private IEnumerator HideLater()
     {
         yield return new WaitSeconds(ShowSeconds);

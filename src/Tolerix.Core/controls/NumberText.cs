@@ -12,6 +12,36 @@ public static class NumberText
     /// <summary>Leading sign, a number in parentheses read as negative, one decimal separator: no blanks, groups or exponent.</summary>
     public const NumberStyles Style = NumberStyles.AllowLeadingSign | NumberStyles.AllowParentheses | NumberStyles.AllowDecimalPoint;
 
+    // The number formats of the pages, named once.
+
+    /// <summary>A limit size in millimetres: three decimals, a fourth when it is not zero (25.0065).</summary>
+    public const string LimitMm = "0.000#";
+
+    /// <summary>A limit size in inches: three to five decimals.</summary>
+    public const string LimitIn = "0.000##";
+
+    /// <summary>A size as the field shows it, in millimetres and in inches.</summary>
+    public const string SizeMm = "0.###";
+    public const string SizeIn = "0.#####";
+
+    /// <summary>A deviation in mm or in: a sign always, no padding ("+0.021", "-0.041").</summary>
+    public const string DeviationSigned = "+0.######;-0.######";
+
+    /// <summary>A deviation or tolerance in mm or in, without a sign of its own.</summary>
+    public const string Deviation = "0.######";
+
+    /// <summary>A deviation or tolerance in µm (or thousandths of an inch).</summary>
+    public const string Micrometres = "0.##";
+
+    /// <summary>A clearance or interference of a fit in mm or in.</summary>
+    public const string FitValue = "0.####";
+
+    /// <summary>The minus sign drawn on screen; the clipboard keeps the hyphen.</summary>
+    public const char Minus = '\u2212';
+
+    /// <summary>Between a number and its unit, so the two never part at a line end.</summary>
+    public const char UnitSpace = '\u00A0';
+
     public static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
     public static readonly CultureInfo RuRu = CultureInfo.GetCultureInfo("ru-RU");
 
@@ -19,6 +49,8 @@ public static class NumberText
     public static CultureInfo? TryRead(string? text, out float value)
     {
         value = 0;
+        // Pasted text often carries blanks around it; the minus sign reads as the hyphen.
+        text = text?.Trim().Replace(Minus, '-');
         // Only digits make a number: the cultures' words for not-a-number and infinity do not.
         if (string.IsNullOrEmpty(text) || !text.AsSpan().ContainsAnyInRange('0', '9')) return null;
         if (float.TryParse(text, Style, EnUs, out value) && !float.IsNaN(value)) return EnUs;
@@ -29,6 +61,18 @@ public static class NumberText
 
     /// <summary>A value in a pattern format ("0.######", "+0.######; -0.######") with the decimal point.</summary>
     public static string Format(float value, string format) => value.ToString(format, EnUs);
+
+    /// <summary>A limit size in the unit of its standard.</summary>
+    public static string Limit(float value, bool inches) => Format(value, inches ? LimitIn : LimitMm);
+
+    /// <summary>A value with its unit, joined so that they stay on one line: "0.98425 in".</summary>
+    public static string WithUnit(string number, string unit) => unit.Length == 0 ? number : number + UnitSpace + unit;
+
+    /// <summary>A text as the screen shows it: hyphens of negative numbers become minus signs.</summary>
+    public static string ForScreen(string text) => text.Replace('-', Minus);
+
+    /// <summary>A screen text for the clipboard: plain hyphens and spaces, which other programs read as numbers.</summary>
+    public static string ForClipboard(string text) => text.Replace(Minus, '-').Replace(UnitSpace, ' ');
 
     /// <summary>The general number format of sizes: shortest text that reads back the same float.</summary>
     public static string General(float value) => value.ToString(EnUs);

@@ -57,27 +57,41 @@ public sealed class ResultBlock2 : Widget
     /// <summary>A size record: deviations in micrometres (thousandths) shown in millimetres (inches).</summary>
     public void FillingData(Fits data, bool ShowSize, bool ShowTol, bool ShowDeviation)
     {
-        var zone = ShowTol ? data.Tolerance + data.Quality : "";
-        Value = ShowSize ? NumberText.General(data.Size) + zone : zone;
+        Value = ValueText(data, ShowSize, ShowTol);
         if (ShowDeviation)
         {
             if (MathF.Abs(MathF.Abs(data.ES) - MathF.Abs(data.EI)) < 2e-6f)
             {
                 // A zero-width zone at the size: the deviations and the layout stay as they were.
                 if (data.ES == 0 || data.EI == 0) return;
-                ES = NumberText.Format(data.ES / 1000, "0.######");
-                EI = NumberText.Format(data.EI / 1000, "0.######");
+                ES = NumberText.Format(data.ES / 1000, NumberText.Deviation);
+                EI = NumberText.Format(data.EI / 1000, NumberText.Deviation);
             }
             else
             {
-                ES = data.ES == 0 ? "" : NumberText.Format(data.ES / 1000, "+0.######; -0.######");
-                EI = data.EI == 0 ? ""
-                    : data.EI < 0 ? "-" + NumberText.Format(MathF.Abs(data.EI / 1000), "0.######")
-                    : "+" + NumberText.Format(data.EI / 1000, "0.######");
+                ES = data.ES == 0 ? "" : NumberText.Format(data.ES / 1000, NumberText.DeviationSigned);
+                EI = data.EI == 0 ? "" : NumberText.Format(data.EI / 1000, NumberText.DeviationSigned);
             }
         }
         Layout();
     }
+
+    /// <summary>
+    /// The value of a size record: "25h7"; an inch size says its unit, so that it never reads as millimetres ("2 in h8").
+    /// </summary>
+    public static string ValueText(Fits data, bool ShowSize, bool ShowTol)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var zone = ShowTol ? data.Tolerance + data.Quality : "";
+        if (!ShowSize) return zone;
+        var size = NumberText.General(data.Size);
+        if (data is not Fits_gen { Standart: TypeStandart.ASMEB41 }) return size + zone;
+        return InchSize(size) + (zone.Length > 0 ? " " + zone : "");
+    }
+
+    /// <summary>An inch size with its unit from the tables of the current language.</summary>
+    public static string InchSize(string size) =>
+        NumberText.WithUnit(size, Engine.Current?.Localization.Get("unit_in") ?? "in");
 
     public void FillingData(string data)
     {
@@ -110,8 +124,8 @@ public sealed class ResultBlock2 : Widget
         if (MathF.Abs(MathF.Abs(ES) - MathF.Abs(EI)) < 0.0002f)
         {
             if (ES == 0 || EI == 0) return;
-            this.ES = NumberText.Format(ES, "0.######");
-            this.EI = NumberText.Format(EI, "0.######");
+            this.ES = NumberText.Format(ES, NumberText.Deviation);
+            this.EI = NumberText.Format(EI, NumberText.Deviation);
         }
         else
         {
@@ -121,8 +135,7 @@ public sealed class ResultBlock2 : Widget
         Layout();
     }
 
-    private static string SignedOrEmpty(float v) =>
-        v == 0 ? "" : (v >= 0 ? "+" : "") + NumberText.Format(v, "0.######");
+    private static string SignedOrEmpty(float v) => v == 0 ? "" : NumberText.Format(v, NumberText.DeviationSigned);
 
     /// <summary>
     /// The angle record: <paramref name="angle"/> and <paramref name="deviation"/> are degrees-minutes-seconds
@@ -132,7 +145,7 @@ public sealed class ResultBlock2 : Widget
     {
         if (general || posAT == 1)
         {
-            // The stored value is the half tolerance: without the sign "AT9" and "50''" would run together.
+            // The stored value is the half tolerance: without the sign "AT9" and "50″" would run together.
             Value = angle + tolerance + "±" + deviation;
             ES = EI = "";
         }
@@ -177,8 +190,9 @@ public sealed class ResultBlock2 : Widget
         Heigth = RectSize.Y;
         Width = RectSize.X;
         T_Value.Value = Value;
-        T_ES.Value = ES;
-        T_EI.Value = EI;
+        // Deviations are kept with the hyphen (the clipboard's form) and drawn with the minus sign.
+        T_ES.Value = NumberText.ForScreen(ES);
+        T_EI.Value = NumberText.ForScreen(EI);
         T_units.Value = Units;
 
         var symmetric = false;
@@ -223,7 +237,7 @@ public sealed class ResultBlock2 : Widget
 
         var a = UpdateSizeText(T_Value, Value, 10, false);
         var u = UpdateSizeText(T_units, Units, 10, false);
-        var e = MathF.Max(UpdateSizeText(T_ES, ES, 7, false), UpdateSizeText(T_EI, EI, 7, false));
+        var e = MathF.Max(UpdateSizeText(T_ES, NumberText.ForScreen(ES), 7, false), UpdateSizeText(T_EI, NumberText.ForScreen(EI), 7, false));
         var total = a + e + u;
         if (total <= 0)
         {
@@ -244,7 +258,7 @@ public sealed class ResultBlock2 : Widget
 
         var wValue = UpdateSizeText(T_Value, Value, T_Value.FontSize, false);
         var wUnits = UpdateSizeText(T_units, Units, T_units.FontSize, false);
-        var wES = MathF.Max(UpdateSizeText(T_ES, ES, T_ES.FontSize, false), UpdateSizeText(T_EI, EI, T_EI.FontSize, false));
+        var wES = MathF.Max(UpdateSizeText(T_ES, NumberText.ForScreen(ES), T_ES.FontSize, false), UpdateSizeText(T_EI, NumberText.ForScreen(EI), T_EI.FontSize, false));
 
         var free = Width - (wValue + wES + wUnits);
         var m = aligen switch

@@ -29,12 +29,33 @@ public static class PageLayout
     /// <param name="back">False for the main menu, which has no way back, only the back key's quit.</param>
     public static VerticalLayoutGroup Frame(Page page, string titleKey, bool back = true)
     {
+        Header(page, titleKey, back);
+        var root = page.Root;
+        var scroll = root.Add(new ScrollView("Scroll"));
+        scroll.Stretch(0, 0, 0, Palette.HeaderHeight);
+        var column = Column("Content");
+        column.Padding = new Padding(Palette.Margin, Palette.Margin, Palette.Margin, Palette.Margin * 2);
+        column.AnchorMin = new Vector2(0, 1);
+        column.AnchorMax = new Vector2(1, 1);
+        column.Pivot = new Vector2(0, 1);
+        column.OffsetMin = Vector2.Zero;
+        column.OffsetMax = Vector2.Zero;
+        scroll.SetContent(column);
+        return column;
+    }
+
+    /// <summary>
+    /// The page's background and header alone, with the back-key component: for a page that lays out the space
+    /// under the header itself (the main menu). Most pages want <see cref="Frame"/>.
+    /// </summary>
+    public static Image Header(Page page, string titleKey, bool back = true)
+    {
         ArgumentNullException.ThrowIfNull(page);
         var backKey = page.Add(new Background_Function());
         var root = page.Root;
         root.Add(new Image("Background") { Color = Palette.Background }).Stretch();
 
-        var header = root.Add(new Image("Header") { Color = Palette.Surface });
+        var header = root.Add(new Image("Header") { Color = Palette.Surface, RaycastTarget = true });
         header.TopBand(0, Palette.HeaderHeight);
         header.Add(new Image("Rule") { Color = Palette.Orange }).TopBand(Palette.HeaderHeight - 2, 2);
         var title = header.Add(new Text("Title") { FontSize = Palette.FontTitle, Bold = true, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
@@ -52,19 +73,7 @@ public static class PageLayout
             button.Clicked += backKey.Back;
         }
 
-        var scroll = root.Add(new ScrollView("Scroll"));
-        scroll.Stretch(0, 0, 0, Palette.HeaderHeight);
-        var column = Column("Content");
-        column.Padding = new Padding(Palette.Margin, Palette.Margin, Palette.Margin, Palette.Margin * 2);
-        column.AnchorMin = new Vector2(0, 1);
-        column.AnchorMax = new Vector2(1, 1);
-        column.Pivot = new Vector2(0, 1);
-        column.OffsetMin = Vector2.Zero;
-        column.OffsetMax = Vector2.Zero;
-        scroll.SetContent(column);
-        // A press on the header goes nowhere else.
-        header.RaycastTarget = true;
-        return column;
+        return header;
     }
 
     /// <summary>The scroll view around a column made by <see cref="Frame"/>.</summary>
@@ -241,6 +250,18 @@ public static class PageLayout
         widget.PreferredWidth = 0;
         widget.MinWidth = 0;
         widget.FlexibleWidth = share;
+        return widget;
+    }
+
+    /// <summary>Places a widget at fixed pixels from its parent's top-left corner, y down (a page that arranges itself).</summary>
+    public static T Place<T>(T widget, float x, float y, float width, float height) where T : Widget
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        widget.AnchorMin = new Vector2(0, 1);
+        widget.AnchorMax = new Vector2(0, 1);
+        widget.Pivot = new Vector2(0, 1);
+        widget.OffsetMin = new Vector2(x, -y - Math.Max(0, height));
+        widget.OffsetMax = new Vector2(x + Math.Max(0, width), -y);
         return widget;
     }
 

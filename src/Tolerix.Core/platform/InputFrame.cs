@@ -13,6 +13,9 @@ public sealed class InputFrame
     /// <summary>A press and release can both fall inside one frame; this keeps the press.</summary>
     public bool MousePressedThisFrame { get; set; }
 
+    /// <summary>The right button went down this frame: the desktop's way to ask for a context menu.</summary>
+    public bool SecondaryPressed { get; set; }
+
     /// <summary>Wheel notches, positive away from the user.</summary>
     public float Wheel { get; set; }
 
@@ -35,6 +38,7 @@ public sealed class InputFrame
     public void Clear()
     {
         MousePressedThisFrame = false;
+        SecondaryPressed = false;
         Wheel = 0;
         Chars.Clear();
         KeysPressed.Clear();

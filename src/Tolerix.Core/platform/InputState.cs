@@ -23,6 +23,9 @@ public sealed class InputState
     public bool MousePressed { get; private set; }
     public bool MouseReleased { get; private set; }
     public float Wheel => frame.Wheel;
+
+    /// <summary>The right button went down this frame (a context menu, as a long press gives one).</summary>
+    public bool SecondaryPressed => frame.SecondaryPressed;
     public bool Shift => frame.Shift;
     public bool Control => frame.Control;
     public IReadOnlyList<int> Chars => frame.Chars;
@@ -79,6 +82,6 @@ public sealed class InputState
 
     /// <summary>True when anything happened that can change what the screen shows.</summary>
     internal bool HasActivity =>
-        MousePressed || MouseReleased || MouseDelta != Vector2.Zero || frame.Wheel != 0 ||
+        MousePressed || MouseReleased || MouseDelta != Vector2.Zero || frame.Wheel != 0 || frame.SecondaryPressed ||
         frame.Chars.Count > 0 || frame.KeysPressed.Count > 0 || BackReleased || frame.MouseDown;
 }

@@ -109,6 +109,34 @@ public sealed class Localization
         return table;
     }
 
+    // Units that never part from the number before them at a line end.
+    private static readonly string[] Units = ["%", "mm", "µm", "мм", "мкм", "дюйм", "дюйма", "°"];
+
+    /// <summary>
+    /// The tables' typography, applied once as they are read: a non-breaking space between a number and its
+    /// unit or "%", and around the dash of "RC1 — close sliding fit", so neither is split at a line end.
+    /// </summary>
+    public static string Typeset(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Contains(" — ", StringComparison.Ordinal)) text = text.Replace(" — ", "\u00A0—\u00A0", StringComparison.Ordinal);
+        if (!text.Contains(' ', StringComparison.Ordinal)) return text;
+        var chars = text.ToCharArray();
+        for (var i = 1; i < chars.Length - 1; i++)
+        {
+            if (chars[i] != ' ' || !char.IsDigit(chars[i - 1])) continue;
+            foreach (var unit in Units)
+            {
+                var end = i + 1 + unit.Length;
+                if (end > chars.Length || string.CompareOrdinal(text, i + 1, unit, 0, unit.Length) != 0) continue;
+                if (end < chars.Length && char.IsLetter(chars[end])) continue;
+                chars[i] = '\u00A0';
+                break;
+            }
+        }
+        return new string(chars);
+    }
+
     /// <summary>The files of one language: the shared table first, then each area's in name order.</summary>
     public static IReadOnlyList<string> TableFiles(string folder, string code)
     {
@@ -133,7 +161,7 @@ public sealed class Localization
             try
             {
                 foreach (var (key, text) in ReadFlatTable(File.ReadAllBytes(file)))
-                    if (!t.TryAdd(key, text)) Log.Write($"Localisation: the key \"{key}\" is in two tables of {code}; {file} is ignored for it.");
+                    if (!t.TryAdd(key, Typeset(text))) Log.Write($"Localisation: the key \"{key}\" is in two tables of {code}; {file} is ignored for it.");
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {

@@ -35,19 +35,32 @@ public sealed class SettingsStore
         if (values.Remove(key)) Save();
     }
 
+    // A handful of integers; a larger file is not ours.
+    private const long ReadLimit = 64 * 1024;
+
     private void Load()
     {
-        if (file is null || !File.Exists(file)) return;
+        if (file is null) return;
         try
         {
-            var reader = new Utf8JsonReader(File.ReadAllBytes(file), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            var bytes = ReadFile(file);
+            if (bytes is null) return;
+            // Editors may start the file with a byte-order mark.
+            var json = bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsSpan(3) : bytes.AsSpan();
+            var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new JsonException("Settings are one object of integers.");
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 var key = reader.GetString()!;
-                if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var v))
-                    throw new JsonException($"The setting \"{key}\" is not an integer.");
-                values[key] = v;
+                if (!reader.Read()) throw new JsonException("The settings end early.");
+                if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var v))
+                {
+                    values[key] = v;
+                    continue;
+                }
+                // One bad value costs only its own key.
+                Log.Write($"The setting \"{key}\" is not an integer; it is left out.");
+                reader.Skip();
             }
             if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("Settings are one object of integers.");
         }
@@ -58,13 +71,28 @@ public sealed class SettingsStore
         }
     }
 
+    // Only a regular file is read: a pipe would wait forever, a device would never end.
+    private static byte[]? ReadFile(string path)
+    {
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Missing:
+                return null;
+            case FileKind.Regular:
+                using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1))
+                    return DataFolder.ReadBounded(stream, Path.GetFileName(path), ReadLimit);
+            default:
+                throw new IOException($"{path} is not a regular file.");
+        }
+    }
+
     private void Save()
     {
         if (file is null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var temp = file + ".tmp";
+            var temp = $"{file}.{Environment.ProcessId}.tmp";
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
             using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
@@ -77,6 +105,14 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Write($"Settings could not be written ({e.Message}).");
+            try
+            {
+                File.Delete($"{file}.{Environment.ProcessId}.tmp");
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // The first fault is the one logged.
+            }
         }
     }
 }

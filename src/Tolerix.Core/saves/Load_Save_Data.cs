@@ -6,22 +6,34 @@ namespace Tolerix.Saves;
 
 /// <summary>
 /// The main menu's list keeper: reads the saved list into <see cref="Constants.BufferSave_Tip2"/>, puts a new
-/// calculation on top, keeps the items on screen and writes the file. A file that cannot be read is set aside
-/// under a new name before anything is written, never overwritten.
+/// calculation on top, keeps the items on screen and writes the file. A write takes the folder's lock, reads
+/// what is stored then (another window may have saved since) and applies its change to that, so two windows
+/// never lose each other's calculations. A file that cannot be read is set aside under a new name before
+/// anything is written, never overwritten. A failed write leaves the calculation pending: the list does not
+/// show it, the menu says why, and the next save tries again.
 /// </summary>
 public sealed class Load_Save_Data : Behaviour
 {
-    /// <summary>The one-line notice the menu shows when a stored list could not be read.</summary>
-    public const string UnreadableNotice = "The saved list could not be read; the file was set aside under a new name.";
-
-    /// <summary>The table key of <see cref="UnreadableNotice"/>.</summary>
+    /// <summary>The table key of the notice the menu shows when a stored list could not be read.</summary>
     public const string UnreadableNoticeKey = "MainMenu_UnreadableNotice";
 
-    // Files that could not be read nor set aside: they are never written over during this run.
-    private static readonly HashSet<string> Protected = new(StringComparer.Ordinal);
+    /// <summary>The table key of the notice shown when the stored list cannot even be opened (it is left in place).</summary>
+    public const string CannotOpenNoticeKey = "MainMenu_CannotOpenNotice";
+
+    // Calculations handed over but not yet written, oldest first.
+    private static readonly List<object> Pending = [];
+
+    // This run read the older file, so it is deleted once its entries are written into the current one.
+    private static bool oldFileTaken;
 
     /// <summary>The stored list has been read (or found missing or unreadable) during this run.</summary>
     internal static bool ListLoaded { get; set; }
+
+    /// <summary>Why the last write failed; null once a write succeeds.</summary>
+    public static DiskFault? LastSaveFault { get; private set; }
+
+    /// <summary>Raised when a write fails, with the reason.</summary>
+    public static event Action<DiskFault>? SaveFailed;
 
     /// <summary>The list container on screen (laid out vertically); null on a page without a view.</summary>
     public Platform.UI.HorizontalOrVerticalLayoutGroup? PlateSave { get; set; }
@@ -29,19 +41,22 @@ public sealed class Load_Save_Data : Behaviour
     /// <summary>The items on screen, in list order.</summary>
     public List<SavePanelDataStorage> Items { get; } = [];
 
-    /// <summary>Set when a stored list could not be read at this start.</summary>
-    public string? Notice { get; private set; }
+    /// <summary>The table key of the one-line notice the menu shows (a failed save, an unreadable file), or null.</summary>
+    public string? NoticeKey { get; private set; }
 
     /// <summary>Raised after the items are rebuilt, for the view to redraw them.</summary>
     public event Action? ListBuilt;
 
     private DataFolder Folder => Engine.Data;
 
+    /// <summary>The table key that tells the user why a save failed.</summary>
+    public static string SaveFailedKey(DiskFault fault) => "MainMenu_SaveFailed_" + fault;
+
     /// <summary>Reads the stored list and builds the items; false when nothing is stored.</summary>
     public bool LoadProgram()
     {
-        bool loaded = Load(Folder, out bool unreadable);
-        Notice = unreadable ? UnreadableNotice : null;
+        bool loaded = Load(Folder, out var unreadable);
+        ShowNotice(unreadable);
         if (loaded)
         {
             BuildList();
@@ -50,53 +65,82 @@ public sealed class Load_Save_Data : Behaviour
         return loaded;
     }
 
-    /// <summary>Puts the calculation of <see cref="Constants.Buffer_Tip2"/> on top, rebuilds the items and writes the file.</summary>
+    /// <summary>Puts the calculation of <see cref="Constants.Buffer_Tip2"/> on top, writes the file and rebuilds the items.</summary>
     public void RefreshSaveData()
     {
+        string? unreadable = null;
         if (!ListLoaded)
         {
             // The app may start on another page: the stored list is read first, so the file keeps it.
-            Load(Folder, out bool unreadable);
-            Notice = unreadable ? UnreadableNotice : null;
+            Load(Folder, out unreadable);
         }
 
         if (Constants.Buffer_Tip2?.Variable is { } record)
         {
-            Constants.BufferSave_Tip2.PutOnTop(record, SaveDataT2.MenuLimit);
+            Pending.RemoveAll(p => SaveCell.Same(p, record));
+            Pending.Add(record);
         }
         else
         {
             Log.Write("A calculation was handed over without a record; the list is kept as it is.");
         }
 
-        BuildList();
         SaveProgram();
+        ShowNotice(unreadable);
+        BuildList();
     }
 
-    /// <summary>Writes the items on screen to the save file and then deletes the older file.</summary>
+    /// <summary>
+    /// Writes the pending calculations on top of the stored list and then deletes the older file. The list in
+    /// memory becomes what was written; on failure it stays what was stored and the calculations stay pending.
+    /// </summary>
     public bool SaveProgram()
     {
-        var list = new SaveDataT2();
-        list.SaveEnemies(Items);
-        if (!WriteList(Folder, SaveFile.FileName, list))
+        var stored = Update(Folder, SaveFile.FileName, Constants.BufferSave_Tip2, list =>
+        {
+            foreach (var record in Pending)
+            {
+                list.PutOnTop(record, SaveDataT2.MenuLimit);
+            }
+        });
+        if (stored is null)
         {
             return false;
         }
 
-        if (Folder.Exists(SaveFile.OldFileName) && !Protected.Contains(SaveFile.OldFileName))
+        Pending.Clear();
+        Constants.BufferSave_Tip2 = stored;
+        if (oldFileTaken)
         {
-            try
-            {
-                Folder.Delete(SaveFile.OldFileName);
-                Log.Write("Старые данные удалены");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Write($"The older list {SaveFile.OldFileName} could not be deleted: {e.Message}");
-            }
+            DeleteOldFile(Folder);
         }
 
         return true;
+    }
+
+    private void ShowNotice(string? unreadable)
+        => NoticeKey = LastSaveFault is { } fault ? SaveFailedKey(fault) : unreadable;
+
+    private static void DeleteOldFile(DataFolder folder)
+    {
+        if (!folder.Exists(SaveFile.OldFileName))
+        {
+            oldFileTaken = false;
+            return;
+        }
+
+        try
+        {
+            folder.Delete(SaveFile.OldFileName);
+            Log.Write("Старые данные удалены");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Harmless: the current file exists now, so the older one is never read again.
+            Log.Write($"The older list {SaveFile.OldFileName} could not be deleted ({e.Message}); it is not read again.");
+        }
+
+        oldFileTaken = false;
     }
 
     public void ResetDataProgram()
@@ -107,8 +151,15 @@ public sealed class Load_Save_Data : Behaviour
             return;
         }
 
-        Folder.Delete(SaveFile.OldFileName);
-        Log.Write("Data reset complete!");
+        try
+        {
+            Folder.Delete(SaveFile.OldFileName);
+            Log.Write("Data reset complete!");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"<color=red>{SaveFile.OldFileName} could not be deleted: {e.Message}</color>");
+        }
     }
 
     /// <summary>
@@ -191,42 +242,128 @@ public sealed class Load_Save_Data : Behaviour
         }
     }
 
-    /// <summary>Writes <paramref name="list"/> through a temporary file; a failure is logged and leaves the old file whole.</summary>
-    internal static bool WriteList(DataFolder folder, string name, SaveDataT2 list)
+    /// <summary>
+    /// Under the folder's lock, applies <paramref name="change"/> to the list stored in <paramref name="name"/> (or to a
+    /// copy of <paramref name="fallback"/> when nothing readable is stored) and writes the result through a
+    /// temporary file. Returns what was written, or null when the write failed: that is logged, reported through
+    /// <see cref="SaveFailed"/>, and the stored file is left whole.
+    /// </summary>
+    internal static SaveDataT2? Update(DataFolder folder, string name, SaveDataT2 fallback, Action<SaveDataT2> change)
     {
-        if (Protected.Contains(name))
+        try
         {
-            Log.Write($"<color=red>{name} is not written: it could not be read nor set aside, and is kept as it is.</color>");
+            using (folder.Lock(name))
+            {
+                var list = Stored(folder, name) ?? new SaveDataT2 { SaveData = [.. fallback.SaveData ?? []] };
+                change(list);
+                folder.Write(name, SaveFile.Encode(list));
+                Log.Write("Game data saved!");
+                LastSaveFault = null;
+                return list;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"<color=red>Game data could not be saved: {e.Message}</color>");
+            return Failed(DiskFaultException.Classify(e));
+        }
+    }
+
+    /// <summary>
+    /// A page's save button: the record goes on top of the stored list and into the file at once, so every
+    /// press keeps its own calculation (the hand-over would keep only the visit's last one).
+    /// </summary>
+    public static bool SaveNow(DataFolder folder, object record)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(record);
+        EnsureLoaded(folder);
+        var stored = Update(folder, SaveFile.FileName, Constants.BufferSave_Tip2, list => list.PutOnTop(record, SaveDataT2.MenuLimit));
+        if (stored is null)
+        {
             return false;
         }
 
-        try
+        Constants.BufferSave_Tip2 = stored;
+        return true;
+    }
+
+    /// <summary>
+    /// Deletes a calculation from the stored list under the folder's lock (another window's entries stay) and
+    /// makes the list in memory what was written. False when the file could not be written.
+    /// </summary>
+    public static bool RemoveNow(DataFolder folder, object record)
+        => Apply(folder, list => list.SaveData.RemoveAll(c => c is not null && c.Сomparison(record)));
+
+    /// <summary>Puts a deleted entry back at its place (or at the end when the list is shorter now).</summary>
+    public static bool RestoreNow(DataFolder folder, int index, SaveCell cell)
+        => Apply(folder, list =>
         {
-            folder.Write(name, SaveFile.Encode(list));
-            Log.Write("Game data saved!");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            if (!list.SaveData.Exists(c => c is not null && c.Сomparison(cell.Variable)))
+            {
+                list.SaveData.Insert(Math.Clamp(index, 0, list.SaveData.Count), cell);
+            }
+        });
+
+    private static bool Apply(DataFolder folder, Action<SaveDataT2> change)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        EnsureLoaded(folder);
+        var stored = Update(folder, SaveFile.FileName, Constants.BufferSave_Tip2, change);
+        if (stored is null)
         {
-            Log.Write($"<color=red>Game data could not be saved: {e.Message}</color>");
             return false;
         }
+
+        Constants.BufferSave_Tip2 = stored;
+        return true;
+    }
+
+    /// <summary>Writes <paramref name="list"/> as it is; for the benchmarks and the chain editor's own list.</summary>
+    internal static bool WriteList(DataFolder folder, string name, SaveDataT2 list)
+        => Update(folder, name, list, stored => stored.SaveData = [.. list.SaveData]) is not null;
+
+    private static SaveDataT2? Failed(DiskFault fault)
+    {
+        LastSaveFault = fault;
+        SaveFailed?.Invoke(fault);
+        return null;
+    }
+
+    // What is stored now; a file that cannot be decoded is set aside first. A file that cannot be opened throws.
+    private static SaveDataT2? Stored(DataFolder folder, string name)
+    {
+        var failures = new List<SaveFileFailure>();
+        var list = SaveFile.TryRead(folder, name, failures, SaveFile.Decode);
+        foreach (var failure in failures)
+        {
+            if (failure.OpenFailed || !SetAside(folder, failure))
+            {
+                // Never written over: what it holds may still be wanted.
+                throw new DiskFaultException(failure.Fault, failure.Reason);
+            }
+        }
+
+        return list;
     }
 
     /// <summary>Forgets what this run has read; for a fresh start in the same process.</summary>
     internal static void Reset()
     {
         ListLoaded = false;
-        Protected.Clear();
+        Pending.Clear();
+        oldFileTaken = false;
+        LastSaveFault = null;
     }
 
-    private static bool Load(DataFolder folder, out bool unreadable)
+    // unreadable: the notice key when a stored file could not be read.
+    private static bool Load(DataFolder folder, out string? unreadable)
     {
         var read = SaveFile.Read(folder);
-        unreadable = read.Failures.Count > 0;
+        unreadable = null;
         foreach (var failure in read.Failures)
         {
-            SetAside(folder, failure);
+            unreadable ??= SetAside(folder, failure) ? UnreadableNoticeKey : CannotOpenNoticeKey;
         }
 
         ListLoaded = true;
@@ -235,6 +372,7 @@ public sealed class Load_Save_Data : Behaviour
             Constants.BufferSave_Tip2 = list;
             if (read.FromOldFile)
             {
+                oldFileTaken = true;
                 Log.Write("Данные старого формата загружены");
                 Log.Write("Данные файла: !" + folder.FullName(SaveFile.OldFileName) + "!<color=red> удалены!</color>");
             }
@@ -251,7 +389,7 @@ public sealed class Load_Save_Data : Behaviour
         return false;
     }
 
-    private static void SetAside(DataFolder folder, SaveFileFailure failure)
+    private static bool SetAside(DataFolder folder, SaveFileFailure failure)
     {
         if (!failure.OpenFailed)
         {
@@ -260,7 +398,7 @@ public sealed class Load_Save_Data : Behaviour
                 string suffix = ".unreadable-" + DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
                 string kept = folder.MoveAside(failure.Name, suffix);
                 Log.Write($"<color=red>{failure.Name} could not be read ({failure.Reason}); it is kept as {kept}.</color>");
-                return;
+                return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -268,7 +406,7 @@ public sealed class Load_Save_Data : Behaviour
             }
         }
 
-        Protected.Add(failure.Name);
-        Log.Write($"<color=red>{failure.Name} could not be read ({failure.Reason}); it is left in place and not written this run.</color>");
+        Log.Write($"<color=red>{failure.Name} could not be read ({failure.Reason}); it is left in place and not written over.</color>");
+        return false;
     }
 }

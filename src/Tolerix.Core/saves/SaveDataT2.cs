@@ -64,16 +64,28 @@ public class SaveDataT2
 
         var folder = new DataFolder(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
         string name = System.IO.Path.GetFileName(Path);
-        if (ReferenceEquals(this, Constants.BufferSave_Tip2))
+        bool shared = ReferenceEquals(this, Constants.BufferSave_Tip2);
+        if (shared)
         {
             // A chain page opened before the menu ever read the file must not write over the stored list.
             Load_Save_Data.EnsureLoaded(folder);
             SaveData = Constants.BufferSave_Tip2.SaveData;
+        }
+
+        // What another window saved meanwhile is kept: the change is applied to the list stored now.
+        var stored = Load_Save_Data.Update(folder, name, this, list => list.PutOnTop(record, ChainLimit));
+        if (stored is null)
+        {
+            return false;
+        }
+
+        SaveData = stored.SaveData;
+        if (shared)
+        {
             Constants.BufferSave_Tip2 = this;
         }
 
-        PutOnTop(record, ChainLimit);
-        return Load_Save_Data.WriteList(folder, name, this);
+        return true;
     }
 
     private static object? Translate(Save.SD sd)

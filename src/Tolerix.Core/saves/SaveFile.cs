@@ -31,38 +31,60 @@ public static class SaveFile
 
     public static byte[] Encode(SaveDataT2 list) => Codec.Write(list);
 
+    /// <summary>A saved list as the app keeps it: at most <see cref="SaveDataT2.MenuLimit"/> entries, the first ones
+    /// that hold a record; a longer list was not written by us.</summary>
     /// <exception cref="NrbfFormatException">Not a saved list.</exception>
-    public static SaveDataT2 Decode(byte[] data) => Codec.Read<SaveDataT2>(data);
+    public static SaveDataT2 Decode(byte[] data)
+    {
+        var list = Codec.Read<SaveDataT2>(data);
+        Keep(list);
+        return list;
+    }
+
+    private static void Keep(SaveDataT2 list)
+    {
+        list.SaveData ??= [];
+        if (list.SaveData.Count > SaveDataT2.MenuLimit)
+        {
+            list.SaveData.RemoveAll(cell => cell?.Variable is null);
+            if (list.SaveData.Count > SaveDataT2.MenuLimit)
+            {
+                list.SaveData.RemoveRange(SaveDataT2.MenuLimit, list.SaveData.Count - SaveDataT2.MenuLimit);
+            }
+        }
+    }
 
     /// <exception cref="NrbfFormatException">Not an older list.</exception>
     public static Save DecodeOld(byte[] data) => Codec.Read<Save>(data);
 
     /// <summary>
-    /// Reads the stored list as the main menu would, changing nothing in the folder: the older file when it
-    /// exists (converted), otherwise the current one. A file that cannot be read is reported, and an older
-    /// file that cannot be read does not hide the current one.
+    /// Reads the stored list as the main menu would, changing nothing in the folder: the current file when
+    /// anything stands under its name, otherwise the older file (converted). Once the current file exists the
+    /// older one has been carried into it and is never read again. A file that cannot be read is reported.
     /// </summary>
     public static SaveFileRead Read(DataFolder folder)
     {
         ArgumentNullException.ThrowIfNull(folder);
         var failures = new List<SaveFileFailure>();
-        if (TryRead(folder, OldFileName, failures, DecodeOld) is { } old)
+        if (TryRead(folder, FileName, failures, Decode) is { } list)
+        {
+            return new SaveFileRead(list, FileName, failures);
+        }
+
+        if (failures.Count == 0 && TryRead(folder, OldFileName, failures, DecodeOld) is { } old)
         {
             var converted = new SaveDataT2();
             converted.ClassTranslator(old);
-            return new SaveFileRead(converted, OldFileName, failures);
-        }
+            Keep(converted);
 
-        if (TryRead(folder, FileName, failures, Decode) is { } list)
-        {
-            list.SaveData ??= [];
-            return new SaveFileRead(list, FileName, failures);
+            return new SaveFileRead(converted, OldFileName, failures);
         }
 
         return new SaveFileRead(null, null, failures);
     }
 
-    private static T? TryRead<T>(DataFolder folder, string name, List<SaveFileFailure> failures, Func<byte[], T> decode)
+    /// <summary>The file's list, or null when it does not exist; a failure is added to <paramref name="failures"/>.</summary>
+    internal static T? TryRead<T>(DataFolder folder, string name, List<SaveFileFailure> failures, Func<byte[], T> decode)
         where T : class
     {
         try
@@ -74,9 +96,14 @@ public static class SaveFile
         {
             failures.Add(new SaveFileFailure(name, e.Message, OpenFailed: false));
         }
+        catch (DiskFaultException e) when (e.Fault == DiskFault.TooLarge)
+        {
+            // A regular file, only not one we wrote: it can be set aside like a damaged one.
+            failures.Add(new SaveFileFailure(name, e.Message, OpenFailed: false, e.Fault));
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            failures.Add(new SaveFileFailure(name, e.Message, OpenFailed: true));
+            failures.Add(new SaveFileFailure(name, e.Message, OpenFailed: true, DiskFaultException.Classify(e)));
         }
 
         return null;

@@ -210,7 +210,7 @@ public sealed class SavePanelDataStorage
         Size = Short(gdt.Size);
         string prefix = gdt.TypeDeviation switch
         {
-            7 => "Ø ",
+            7 => "⌀ ",
             8 or 10 => "T ",
             _ => "",
         };

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tolerix.Controls;
 using Tolerix.Pages.Angle;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Platform;
@@ -42,8 +43,7 @@ public sealed class SummaryBlock
     public void FillingData(Fits data, bool ShowSize, bool ShowTol, bool ShowDeviation)
     {
         ArgumentNullException.ThrowIfNull(data);
-        string zone = ShowTol ? data.Tolerance + data.Quality : "";
-        Value = ShowSize ? data.Size.ToString(Invariant) + zone : zone;
+        Value = ResultBlock2.ValueText(data, ShowSize, ShowTol);
         if (!ShowDeviation)
         {
             return;
@@ -62,10 +62,8 @@ public sealed class SummaryBlock
             return;
         }
 
-        ES = data.ES == 0 ? "" : (data.ES / 1000).ToString("+0.######; -0.######", Invariant);
-        EI = data.EI == 0 ? ""
-            : data.EI < 0 ? "-" + MathF.Abs(data.EI / 1000).ToString("0.######", Invariant)
-            : "+" + (data.EI / 1000).ToString("0.######", Invariant);
+        ES = data.ES == 0 ? "" : NumberText.Format(data.ES / 1000, NumberText.DeviationSigned);
+        EI = data.EI == 0 ? "" : NumberText.Format(data.EI / 1000, NumberText.DeviationSigned);
     }
 
     /// <summary>Limits of the tolerance selection, already in mm (or in).</summary>
@@ -73,6 +71,7 @@ public sealed class SummaryBlock
     {
         ArgumentNullException.ThrowIfNull(data);
         Value = data.Size.ToString(Invariant);
+        if (data is Choose_gen { Standart: TypeStandart.ASMEB41 }) Value = ResultBlock2.InchSize(Value);
         if (MathF.Abs(MathF.Abs(data.ES) - MathF.Abs(data.EI)) < 0.0002f)
         {
             if (data.ES == 0 || data.EI == 0)
@@ -136,6 +135,5 @@ public sealed class SummaryBlock
         return string.Join(" ", new[] { Value, es.Trim(), ei.Trim() }.Where(s => s.Length > 0));
     }
 
-    private static string Signed(float value)
-        => value == 0 ? "" : (value >= 0 ? "+" : "") + value.ToString("0.######", Invariant);
+    private static string Signed(float value) => value == 0 ? "" : NumberText.Format(value, NumberText.DeviationSigned);
 }

@@ -50,10 +50,10 @@ public sealed class LabelTests
     }
 
     [Theory]
-    [InlineData(0, "f — fine")]
-    [InlineData(3, "v — very coarse")]
-    [InlineData(4, "m — medium")]
-    [InlineData(-1, "m — medium")]
+    [InlineData(0, "f\u00A0—\u00A0fine")]
+    [InlineData(3, "v\u00A0—\u00A0very coarse")]
+    [InlineData(4, "m\u00A0—\u00A0medium")]
+    [InlineData(-1, "m\u00A0—\u00A0medium")]
     public void SetIM_OnlyZeroToThree(int d, string shown)
     {
         accuracy!.SetIM(d);
@@ -70,7 +70,7 @@ public sealed class LabelTests
         loc.Selected = loc.Find("ru")!;
         app.Host.Step();
         Assert.Equal("дюйм", Shown(units));
-        Assert.Equal("m — средний", accuracy!.Text.Value);
+        Assert.Equal("m\u00A0—\u00A0средний", accuracy!.Text.Value);
         loc.Selected = loc.Find("en")!;
     }
 }

@@ -25,8 +25,10 @@ public sealed class NumberFieldTests
     [InlineData("1,5", 0f, 500f, 1.5f)]
     [InlineData("1,000.5", 0f, 500f, 0f)]
     [InlineData("1e3", 0f, 500f, 0f)]
-    [InlineData(" 5", 0f, 500f, 0f)]
-    [InlineData("5 ", 0f, 500f, 0f)]
+    [InlineData(" 5", 0f, 500f, 5f)] // pasted with blanks around it
+    [InlineData("5 ", 0f, 500f, 5f)]
+    [InlineData("\u22124", -10f, 500f, -4f)] // the minus sign the screen shows
+    [InlineData("1 5", 0f, 500f, 0f)]
     [InlineData("NaN", 0f, 500f, 0f)]
     [InlineData("Infinity", 0f, 500f, 0f)]
     [InlineData("(3)", 0f, 500f, 3f)]
@@ -79,16 +81,22 @@ public sealed class NumberFieldTests
         Assert.Equal("2.123", Field.input.Value);
     }
 
-    [Fact]
-    public void Editing_TypeAndEnter_RaisesOnEnterSizeOnceWithClampedText()
+    [Theory]
+    [InlineData("1,50", "1.5", false)]
+    [InlineData(" 25 ", "25", false)]
+    [InlineData("700", "700", true)]
+    [InlineData("(7)", "(7)", true)]
+    [InlineData("-5", "-5", true)]
+    public void Editing_TypeAndEnter_RaisesOnEnterSizeOnce_RewritesOnlyAValueInRange(string typed, string shown, bool outOfRange)
     {
         Field.MaxSize = 500;
         app.Host.Click(Field.input.WorldRect.Center);
-        app.Host.Type("(700)");
+        app.Host.Type(typed);
         Assert.Equal(0, entered);
         app.Host.PressKey(Key.Enter);
         Assert.Equal(1, entered);
-        Assert.Equal("500", Field.input.Value);
+        Assert.Equal(shown, Field.input.Value);
+        Assert.Equal(outOfRange, Field.OutOfRange);
         Assert.False(Field.iOpenKeyBoard);
     }
 

@@ -24,8 +24,8 @@ public sealed class ResultBlockTests
 
     [Theory]
     [InlineData(21f, 0f, "+0.021", "")]
-    [InlineData(-7f, -20f, " -0.007", "-0.02")]
-    [InlineData(0f, -13f, "", "-0.013")]
+    [InlineData(-7f, -20f, "\u22120.007", "\u22120.02")] // no blank before the sign
+    [InlineData(0f, -13f, "", "\u22120.013")]
     [InlineData(30f, 12f, "+0.03", "+0.012")]
     public void FillingData_Fits_FormatsDeviationsInMillimetres(float es, float ei, string upper, string lower)
     {
@@ -51,13 +51,13 @@ public sealed class ResultBlockTests
         Block.FillingData(new Fits(25, "f", "7", -41, -20), true, true, true);
         Block.FillingData(new Fits(30, "h", "7", 0, 0), true, true, true);
         Assert.Equal("30h7", Block.Value);
-        Assert.Equal(" -0.02", Block.ES);
-        Assert.Equal(" -0.02", Block.T_ES.Value);
-        Assert.Equal("-0.041", Block.T_EI.Value);
+        Assert.Equal("-0.02", Block.ES); // the hyphen the clipboard takes; the screen draws a minus sign
+        Assert.Equal("\u22120.02", Block.T_ES.Value);
+        Assert.Equal("\u22120.041", Block.T_EI.Value);
     }
 
     [Theory]
-    [InlineData(TypeDeviation.Down, "12", "", "-")]
+    [InlineData(TypeDeviation.Down, "12", "", "\u2212")]
     [InlineData(TypeDeviation.Up, "12", "+", "")]
     [InlineData(TypeDeviation.Symmetric, "12±", "", "")]
     public void FillingData_TextAndDeviation_PutsTheSignInItsPlace(TypeDeviation d, string value, string upper, string lower)
@@ -99,7 +99,7 @@ public sealed class ResultBlockTests
 
     [Theory]
     [InlineData(25f, -0.02f, 0.02f, "0.02", "-0.02")]
-    [InlineData(25f, -0.041f, -0.02f, "-0.02", "-0.041")]
+    [InlineData(25f, -0.041f, -0.02f, "\u22120.02", "\u22120.041")]
     [InlineData(25f, 0f, 0.021f, "+0.021", "")]
     public void FillingDataLimits_FormsOfTheLimitsRecord(float size, float ei, float es, string upper, string lower)
     {
@@ -111,7 +111,7 @@ public sealed class ResultBlockTests
 
     [Theory]
     [InlineData(0, false, "30°AT9", "+1'40''", "")]
-    [InlineData(2, false, "30°AT9", "", "-1'40''")]
+    [InlineData(2, false, "30°AT9", "", "\u22121'40''")]
     [InlineData(1, false, "30°AT9±1'40''", "", "")]
     [InlineData(0, true, "30°m±30'", "", "")]
     public void FillingDataAngle_PositionDecidesTheForm(int pos, bool general, string value, string upper, string lower)

@@ -66,6 +66,13 @@ public sealed class RandomInputTests : SavesFixture
                 }
                 if (host.Engine.QuitRequested) break;
             }
+
+            // Leaving the page must leave nothing of it subscribed to the bus.
+            if (!host.Engine.QuitRequested)
+            {
+                host.Engine.Pages.Load(host.Page.Name == PageNames.MainMenu ? PageNames.Tolerance : PageNames.MainMenu);
+                host.Step();
+            }
         }
         finally
         {
@@ -73,5 +80,6 @@ public sealed class RandomInputTests : SavesFixture
         }
 
         Assert.Empty(failures);
+        Assert.Empty(Tolerix.Events.EventManager.FindLeakedSubscriptions());
     }
 }

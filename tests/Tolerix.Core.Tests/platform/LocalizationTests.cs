@@ -83,3 +83,17 @@ public class LocaleTableReaderTests
     public void ReadFlatTable_NotAFlatObject_IsAJsonError(string json) =>
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => Localization.ReadFlatTable(System.Text.Encoding.UTF8.GetBytes(json)));
 }
+
+public class TypesetTests
+{
+    [Theory]
+    [InlineData("about 60 % of the size tolerance", "about 60\u00A0% of the size tolerance")]
+    [InlineData("Size, mm: up to 10 mm", "Size, mm: up to 10\u00A0mm")]
+    [InlineData("до 500 мм, 12 мкм", "до 500\u00A0мм, 12\u00A0мкм")]
+    [InlineData("RC1 — close sliding fit", "RC1\u00A0—\u00A0close sliding fit")]
+    [InlineData("2 inches, 3 min", "2 inches, 3 min")] // a word that only begins like a unit
+    [InlineData("grade 7 in the table", "grade 7 in the table")] // "in" is a word as often as a unit
+    [InlineData("no numbers here", "no numbers here")]
+    public void Typeset_BindsUnitsToNumbersAndTheDashToItsWords(string text, string expected)
+        => Assert.Equal(expected, Localization.Typeset(text));
+}

@@ -78,4 +78,42 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(new byte[] { 1 }, d.Read(first));
         Assert.Equal(new byte[] { 2 }, d.Read(second));
     }
+
+    [Theory]
+    [InlineData("\uFEFF{\"AutoSave\": 0, \"ShowSavePanel\": 0}", 0, 0)]
+    [InlineData("{\"AutoSave\": 0, \"ShowSavePanel\": \"yes\"}", 0, -1)]
+    [InlineData("{\"ShowSavePanel\": {\"on\": [1, 2]}, \"AutoSave\": 0}", 0, -1)]
+    [InlineData("{\"AutoSave\": 1.5, \"ShowSavePanel\": 0}", -1, 0)]
+    public void Settings_MarkOrOneBadValue_KeepEveryGoodKey(string content, int autoSave, int showList)
+    {
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "settings.json");
+        File.WriteAllText(file, content, new System.Text.UTF8Encoding(false));
+
+        var s = new SettingsStore(file);
+
+        Assert.Equal((autoSave, showList), (s.GetInt("AutoSave", -1), s.GetInt("ShowSavePanel", -1)));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("fifo")]
+    public async Task Settings_NotARegularFile_AreNotReadAndTheDefaultsHold(string target)
+    {
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "settings.json");
+        if (target == "fifo")
+        {
+            Tolerix.Core.Tests.Saves.SavedListCommandTests.MakeFifo(file);
+        }
+        else
+        {
+            File.CreateSymbolicLink(file, target);
+        }
+
+        var s = await Task.Run(() => new SettingsStore(file)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.False(s.HasKey("AutoSave"));
+    }
 }

@@ -93,7 +93,7 @@ public sealed class ListKeeperTests : SavesFixture
         var keeper = Keeper();
 
         Assert.False(keeper.LoadProgram(), name);
-        Assert.Equal(Load_Save_Data.UnreadableNotice, keeper.Notice);
+        Assert.Equal(Load_Save_Data.UnreadableNoticeKey, keeper.NoticeKey);
         var aside = Assert.Single(Files(Dir));
         Assert.StartsWith(SaveFile.FileName + ".unreadable-", aside, StringComparison.Ordinal);
         Assert.Equal(content, File.ReadAllBytes(Path.Combine(Dir, aside)));
@@ -108,18 +108,19 @@ public sealed class ListKeeperTests : SavesFixture
         Assert.All(Files(Dir), f => Assert.Equal(content, File.ReadAllBytes(Path.Combine(Dir, f))));
     }
 
-    [Fact]
-    public void Load_UnreadableOldFile_IsKeptAsideAndTheCurrentListIsRead()
+    [Theory, InlineData(true), InlineData(false)]
+    public void Load_OldFileBesideTheCurrentList_IsNotReadAgainNorTouched(bool damaged)
     {
-        Folder.Write(SaveFile.OldFileName, [1, 2, 3]);
+        var old = damaged ? [1, 2, 3] : ClassicFormatter.Write(new Save { EnimiesData = [new Save.SD { TypePanel = 3, S_N_size = 5 }] });
+        Folder.Write(SaveFile.OldFileName, old);
         Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(10))));
         var keeper = Keeper();
 
         Assert.True(keeper.LoadProgram());
 
-        Assert.Single(keeper.Items);
-        Assert.NotNull(keeper.Notice);
-        Assert.Contains(Files(Dir), f => f.StartsWith(SaveFile.OldFileName + ".unreadable-", StringComparison.Ordinal));
+        Assert.Equal([10f], keeper.Items.Select(i => ((Fits_gen)i.PanelData!).Size));
+        Assert.Null(keeper.NoticeKey);
+        Assert.Equal(old, Folder.Read(SaveFile.OldFileName));
     }
 
     [Fact]
@@ -140,24 +141,27 @@ public sealed class ListKeeperTests : SavesFixture
     }
 
     [Fact]
-    public void SaveProgram_WriteFails_KeepsTheOldFileAndTheListAndTheNextSaveWrites()
+    public void RefreshSaveData_FolderInTheFilesPlace_IsNotShownAsSavedAndTheNextSaveWritesBoth()
     {
-        var before = SaveFile.Encode(ListOf(Zone(10)));
-        Folder.Write(SaveFile.FileName, before);
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(10))));
         var keeper = Keeper();
         keeper.LoadProgram();
-        var blocker = Directory.CreateDirectory(Path.Combine(Dir, SaveFile.FileName + ".tmp"));
+        File.Delete(Path.Combine(Dir, SaveFile.FileName));
+        var blocker = Directory.CreateDirectory(Path.Combine(Dir, SaveFile.FileName));
 
         Hand(Zone(20));
         keeper.RefreshSaveData();
 
-        Assert.Equal(before, Folder.Read(SaveFile.FileName));
-        Assert.Equal(2, keeper.Items.Count);
+        Assert.Equal([10f], keeper.Items.Select(i => ((Fits_gen)i.PanelData!).Size));
+        Assert.Equal("MainMenu_SaveFailed_FolderInPlace", keeper.NoticeKey);
         Assert.True(Logged("Game data could not be saved"));
+        Assert.Empty(Files(Dir));
 
         blocker.Delete();
-        Assert.True(keeper.SaveProgram());
-        Assert.Equal([20f, 10f], Stored().SaveData.Select(c => ((Fits_gen)c.Variable!).Size));
+        Hand(Zone(30));
+        Keeper().RefreshSaveData();
+        Assert.Equal([30f, 20f, 10f], Stored().SaveData.Select(c => ((Fits_gen)c.Variable!).Size));
+        Assert.Null(Load_Save_Data.LastSaveFault);
     }
 
     [Fact]
@@ -167,8 +171,36 @@ public sealed class ListKeeperTests : SavesFixture
 
         Assert.False(keeper.LoadProgram());
 
-        Assert.Null(keeper.Notice);
+        Assert.Null(keeper.NoticeKey);
         Assert.Equal(2, Log.RecentLines().Count(l => l == "There is no save data!"));
         Assert.Empty(Files(Dir));
+    }
+
+    [Fact]
+    public void Load_ListOfTwentyThousandEntries_KeepsTheFirstTwentyAsTheAppDoes()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf([.. Enumerable.Range(1, 20_000).Select(i => (object)Zone(i))])));
+        var keeper = Keeper();
+
+        Assert.True(keeper.LoadProgram());
+
+        Assert.Equal(Enumerable.Range(1, 20).Select(i => (float)i), keeper.Items.Select(i => ((Fits_gen)i.PanelData!).Size));
+        Assert.Equal(20, Constants.BufferSave_Tip2.SaveData.Count);
+    }
+
+    [Fact]
+    public async Task Load_PipeInTheFilesPlace_NeitherWaitsNorIsWrittenOver()
+    {
+        SavedListCommandTests.MakeFifo(Path.Combine(Dir, SaveFile.FileName));
+        var keeper = Keeper();
+
+        bool loaded = await Task.Run(keeper.LoadProgram).WaitAsync(TimeSpan.FromSeconds(20));
+        Hand(Zone(30));
+        await Task.Run(keeper.RefreshSaveData).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.False(loaded);
+        Assert.Equal("MainMenu_SaveFailed_NotRegular", keeper.NoticeKey);
+        Assert.Equal(Tolerix.Platform.FileKind.Special, Tolerix.Platform.FileKinds.Of(Path.Combine(Dir, SaveFile.FileName)));
+        Assert.Empty(keeper.Items);
     }
 }

@@ -26,7 +26,7 @@ public sealed class SavedListCommandTests : SavesFixture
         var (code, output, error) = Run();
 
         Assert.Equal((0, ""), (code, error));
-        Assert.Equal(["1\tFits_gen\t25f7 -0.02 -0.041", "2\tGDT\t#7  100  Ø 0.02  IT7  A"], output.TrimEnd().Split(Environment.NewLine));
+        Assert.Equal(["1\tFits_gen\t25f7 -0.02 -0.041", "2\tGDT\t#7  100  ⌀ 0.02  IT7  A"], output.TrimEnd().Split(Environment.NewLine));
         Assert.Equal(before, Snapshot());
     }
 
@@ -53,11 +53,14 @@ public sealed class SavedListCommandTests : SavesFixture
     }
 
     [Fact]
-    public void Run_NoSaveFile_PrintsNothingAndCreatesNothing()
+    public void Run_NoSaveFile_SaysSoOnStderrAndCreatesNothing()
     {
         Directory.Delete(Dir);
 
-        Assert.Equal((0, "", ""), Run());
+        var (code, output, error) = Run();
+
+        Assert.Equal((0, ""), (code, output));
+        Assert.Equal($"Tolerix saved: there is no saved list in {Dir} yet.", error.TrimEnd());
         Assert.False(Directory.Exists(Dir));
     }
 
@@ -73,5 +76,133 @@ public sealed class SavedListCommandTests : SavesFixture
         Assert.Single(error.TrimEnd().Split(Environment.NewLine));
         Assert.Contains(name, error, StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void Run_Json_ObjectsSharedThirtyLevelsDeep_AreWrittenOnceEach()
+    {
+        object shared = new float[] { 1, 2 };
+        for (int level = 0; level < 30; level++)
+        {
+            shared = new object[] { shared, shared };
+        }
+
+        var bytes = SaveFile.Encode(ListOf(Zone(), shared));
+        Assert.True(bytes.Length < 2048);
+        Folder.Write(SaveFile.FileName, bytes);
+
+        var (code, output, _) = Run("--json");
+
+        Assert.Equal(0, code);
+        Assert.True(output.Length < 64 * 1024, $"{output.Length} characters of JSON for a {bytes.Length}-byte file");
+        using var json = JsonDocument.Parse(output);
+        var top = json.RootElement.GetProperty("entries")[1].GetProperty("record");
+        Assert.Equal(top[0].GetProperty("$id").GetInt32(), top[1].GetProperty("$ref").GetInt32());
+    }
+
+    [Fact]
+    public void Run_Json_TextSharedBeyondTheBudget_ExitsWithOneLine()
+    {
+        var text = new string('a', 200_000);
+        var records = Enumerable.Range(0, 20).Select(i => (object)new Tolerix.Standards.Fits_gen { Size = i, Tolerance = text, Quality = text }).ToArray();
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(records)));
+
+        var (code, output, error) = Run("--json");
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.Contains("too large to print", Assert.Single(error.TrimEnd().Split(Environment.NewLine)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Run_StoredTextsWithControlCharacters_PrintOneEscapedLinePerEntry()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(letter: "f\n2\tGDT"), Zone(10, "h\u001b[2J\u0007", "7\u202E"))));
+
+        var (code, output, _) = Run();
+
+        Assert.Equal(0, code);
+        Assert.Equal(["1\tFits_gen\t25f\\n2\\tGDT7 -0.02 -0.041", "2\tFits_gen\t10h\\u001B[2J\\u00077\\u202E -0.02 -0.041"], output.TrimEnd().Split(Environment.NewLine));
+    }
+
+    [Fact]
+    public void Run_ErrorLineWithControlCharacters_IsOneEscapedLine()
+    {
+        var dir = Path.Combine(Dir, "a\nb\u001b");
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(Path.Combine(dir, SaveFile.FileName), [1, 2, 3]);
+        var error = new StringWriter();
+
+        int code = SavedListCommand.Run(["saved"], new AppPaths(dir, dir), new StringWriter(), error);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(error.ToString().TrimEnd().Split(Environment.NewLine));
+        Assert.Contains("a\\nb\\u001B", line, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, Action<string>, string> CannotLook() => new()
+    {
+        { "the data directory is a file", dir => { Directory.Delete(dir); File.WriteAllText(dir, "x"); }, "is not a folder" },
+        { "a directory in the file's place", dir => Directory.CreateDirectory(Path.Combine(dir, SaveFile.FileName)), "is a folder" },
+        { "a pipe in the file's place", dir => MakeFifo(Path.Combine(dir, SaveFile.FileName)), "not a regular file" },
+        { "a link to /dev/zero", dir => File.CreateSymbolicLink(Path.Combine(dir, SaveFile.FileName), "/dev/zero"), "not a regular file" },
+        { "a link to /dev/urandom", dir => File.CreateSymbolicLink(Path.Combine(dir, SaveFile.FileName), "/dev/urandom"), "not a regular file" },
+        { "a file too large to be a list", dir => File.WriteAllBytes(Path.Combine(dir, SaveFile.FileName), new byte[5 * 1024 * 1024]), "larger than" },
+    };
+
+    internal static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    [Theory, MemberData(nameof(CannotLook))]
+    public async Task Run_CannotLook_ExitsOneWithOneLineAndChangesNothing(string name, Action<string> make, string reason)
+    {
+        make(Dir);
+        var before = Directory.Exists(Dir) ? Directory.GetFileSystemEntries(Dir) : [];
+
+        // A pipe would hang the command: it must answer long before this.
+        var (code, output, error) = await Task.Run(() => Run()).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.True((code, output) == (1, ""), name);
+        Assert.Contains(reason, Assert.Single(error.TrimEnd().Split(Environment.NewLine)), StringComparison.Ordinal);
+        Assert.Equal(before, Directory.Exists(Dir) ? Directory.GetFileSystemEntries(Dir) : []);
+    }
+
+    [Fact]
+    public void Run_FolderThatMayNotBeEntered_ExitsOneWithOneLine()
+    {
+        var folder = new FaultyFolder(Dir) { Kinds = path => path.StartsWith(Dir + "/", StringComparison.Ordinal) ? Tolerix.Platform.FileKind.NoAccess : null };
+        var error = new StringWriter();
+
+        int code = SavedListCommand.Run(["saved"], folder, new StringWriter(), error);
+
+        Assert.Equal(1, code);
+        Assert.Contains("may not be entered", Assert.Single(error.ToString().TrimEnd().Split(Environment.NewLine)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Run_DamagedOldFileBesideAGoodList_ListsWhatTheMenuShows()
+    {
+        Folder.Write(SaveFile.OldFileName, [1, 2, 3]);
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone())));
+
+        var (code, output, error) = Run();
+
+        Assert.Equal((0, "1\tFits_gen\t25f7 -0.02 -0.041", ""), (code, output.TrimEnd(), error));
+    }
+
+    [Fact]
+    public void Run_ListOfManyMoreThanTwentyEntries_PrintsTheTwentyTheAppKeeps()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf([.. Enumerable.Range(1, 20_000).Select(i => (object)Zone(i))])));
+
+        var (code, output, _) = Run();
+
+        Assert.Equal(0, code);
+        var lines = output.TrimEnd().Split(Environment.NewLine);
+        Assert.Equal(20, lines.Length);
+        Assert.StartsWith("20\tFits_gen\t20f7", lines[^1], StringComparison.Ordinal);
     }
 }

@@ -61,7 +61,9 @@ public abstract class SavesFixture : IDisposable
         return host.Page.Get<Load_Save_Data>()!;
     }
 
-    protected static IEnumerable<string> Files(string dir) => Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal)!;
+    /// <summary>The files of a folder, leaving out the lock file a save leaves behind (it holds nothing).</summary>
+    protected static IEnumerable<string> Files(string dir) => Directory.GetFiles(dir).Select(Path.GetFileName)
+        .Where(f => !f!.EndsWith(".lock", StringComparison.Ordinal)).Order(StringComparer.Ordinal)!;
 
     protected static bool Logged(string fragment) => Log.RecentLines().Any(l => l.Contains(fragment, StringComparison.Ordinal));
 

@@ -75,7 +75,7 @@ public class DMS
         return Degree + (Minute / 60) + (Second / 3600);
     }
 
-    /// <summary>"30°30'", "10''"; an angle of 0 gives the prefix alone.</summary>
+    /// <summary>"30°30′", "10″" with the prime and double prime; an angle of 0 gives the prefix alone.</summary>
     public string ToStringDMS(string Prefix)
     {
         var text = Prefix;
@@ -86,12 +86,12 @@ public class DMS
 
         if (Minute is not 0 and not -1)
         {
-            text += Minute.ToString(CultureInfo.InvariantCulture) + "'";
+            text += Minute.ToString(CultureInfo.InvariantCulture) + "′";
         }
 
         if (Second is not 0 and not -1)
         {
-            text += Second.ToString("0.#", CultureInfo.InvariantCulture) + "''";
+            text += Second.ToString("0.#", CultureInfo.InvariantCulture) + "″";
         }
 
         return text;

@@ -1,12 +1,14 @@
-using System.Numerics;
 using Tolerix.Controls;
-using Tolerix.Saves;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
+using Tolerix.Saves;
 
 namespace Tolerix.Pages.Menu;
 
-/// <summary>The main menu's layout: the saved list on the left, the page buttons, the settings at the foot.</summary>
+/// <summary>
+/// The main menu: the page buttons, the saved list and the settings at the foot, built in that reading order;
+/// <see cref="MainMenuLayout"/> arranges them for the window (buttons above the list when narrow, beside it when wide).
+/// </summary>
 public static class MainMenuPage
 {
     /// <summary>The calculator pages the menu opens; each button is named after its page.</summary>
@@ -15,101 +17,69 @@ public static class MainMenuPage
     public static void Build(Page page)
     {
         ArgumentNullException.ThrowIfNull(page);
-        page.Add(new Background_Function());
+        PageLayout.Header(page, "MainMenu.Title", back: false);
         var lsd = page.Add(new Load_Save_Data());
         var menu = page.Add(new Manager_MainMenu { LSD = lsd });
         var buttons = page.Add(new ButtonMenu());
-        var rating = page.Add(new AssesmentApp());
-        var root = page.Root;
+        var body = page.Root.Add(new Widget("Body"));
+        body.Stretch(0, 0, 0, Palette.HeaderHeight);
+        page.Add(new SavedListActions(menu, lsd, page.Root));
 
-        root.Add(new Image("Background") { Color = Palette.Background }).Stretch();
-        var title = root.Add(new Text("Title") { FontSize = 30, Color = Palette.Text, Bold = true, Alignment = TextAnchor.MiddleLeft });
-        Anchor(title, 0.04f, 0.93f, 0.48f, 0.99f);
-        LocalizedText.Create(page, title, "MainMenu.Title");
-        var notice = root.Add(new Text("SaveNotice") { FontSize = 13, Color = Palette.Unavailable, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
-        Anchor(notice, 0.04f, 0.88f, 0.98f, 0.93f);
+        // Page buttons, then the zone chart.
+        var group = body.Add(new Widget("ButtonGroup"));
+        var pageButtons = new List<Button>();
+        foreach (var name in PageButtons)
+        {
+            var button = group.Add(new Button(name) { Color = Palette.Text, CornerRadius = Palette.Radius });
+            button.Label.Color = Palette.OnText;
+            button.Label.Bold = true;
+            LocalizedText.Create(page, PageLayout.Fit(button.Label), PageNames.CaptionKey(name));
+            button.Label.Margins = new Padding(Palette.Gap, Palette.Gap, 0, 0);
+            button.Clicked += () => menu.StartPageProgram(name);
+            pageButtons.Add(button);
+        }
+        var forms = group.Add(new Button(PageNames.ToleranceForms) { CornerRadius = Palette.Radius });
+        forms.Label.Margins = new Padding(Palette.Gap, Palette.Gap, 0, 0);
+        LocalizedText.Create(page, PageLayout.Fit(forms.Label), "MainMenu_ZoneChart");
+        forms.Clicked += buttons.ToleranceManager;
+        pageButtons.Add(forms);
+
+        // The saved list, or the hint in its place.
+        var area = body.Add(new Widget("ListArea"));
+        var notice = area.Add(new Text("SaveNotice") { FontSize = Palette.FontSmall, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Wrap = true });
         menu.NoticeText = notice;
-
-        var frameWide = root.Add(new Image("PanelButtonExtend") { Color = Palette.Surface, OutlineColor = Palette.Control, CornerRadius = Palette.RadiusLarge });
-        Anchor(frameWide, 0.34f, 0.11f, 0.644f, 0.665f);
-        var frame = root.Add(new Image("PanelButton") { Color = Palette.Surface, OutlineColor = Palette.Control, CornerRadius = Palette.RadiusLarge });
-        Anchor(frame, 0.78f, 0.11f, 0.99f, 0.665f);
-        var label = root.Add(new Text("PanelLabel") { FontSize = 16, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleCenter, Wrap = true });
-        Anchor(label, 0.05f, 0.68f, 0.95f, 0.86f);
-        LocalizedText.Create(page, label, "MainMenu_PanelLabel");
-
-        var list = root.Add(new ScrollView("SavePanel"));
-        Anchor(list, 0.02f, 0.11f, 0.77f, 0.87f);
+        var list = area.Add(new ScrollView("SavePanel"));
         var plate = new VerticalLayoutGroup("PlateSave")
         {
             ChildControlWidth = true,
             ChildControlHeight = true,
             ChildForceExpandWidth = true,
             VerticalFit = ContentFit.PreferredSize,
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0, 1),
-            OffsetMin = Vector2.Zero,
-            OffsetMax = Vector2.Zero,
+            AnchorMin = new(0, 1),
+            AnchorMax = new(1, 1),
+            Pivot = new(0, 1),
+            OffsetMin = new(0, 0),
+            OffsetMax = new(0, 0),
         };
         list.SetContent(plate);
         lsd.PlateSave = plate;
+        var label = area.Add(new Text("PanelLabel") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleCenter });
+        LocalizedText.Create(page, PageLayout.Fit(label), "MainMenu_PanelLabel");
+        var save = area.Add(new Button("ButtonSave"));
+        LocalizedText.Create(page, PageLayout.Fit(save.Label), "MainMenu_ShowList");
+        save.Clicked += menu.ShowListNow;
 
-        var group = root.Add(new VerticalLayoutGroup("ButtonGroup") { ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = true, Spacing = 10, Padding = new Padding(8, 8, 10, 10) });
-        foreach (var name in PageButtons)
-        {
-            var button = group.Add(new Button(name) { Color = Palette.Text, CornerRadius = Palette.Radius });
-            LocalizedText.Create(page, button.Label, PageNames.CaptionKey(name));
-            button.Label.Color = Palette.White;
-            button.Label.Bold = true;
-            button.Label.AutoSize = true;
-            button.Label.AutoSizeMin = 8;
-            button.Label.AutoSizeMax = 20;
-            button.Label.Wrap = true;
-            button.Clicked += () => menu.StartPageProgram(name);
-        }
-
-        var save = root.Add(new Button("ButtonSave"));
-        LocalizedText.Create(page, save.Label, "MainMenu_ShowList");
-        Anchor(save, 0.05f, 0.67f, 0.95f, 0.72f);
-        save.Clicked += () =>
-        {
-            menu.ShowingSaveArea(true);
-            page.Engine.Pages.Load(page.Name);
-        };
-
-        // Settings at the foot of the menu, two to a row so they fit the narrowest window.
-        var autoSave = root.Add(new Toggle("AutoSave"));
-        LocalizedText.Create(page, autoSave.Label, "MainMenu_AutoSave");
-        Anchor(autoSave, 0.03f, 0.075f, 0.5f, 0.115f);
+        // Settings at the foot.
+        var settings = body.Add(new Widget("Settings"));
+        var autoSave = Setting(page, settings, "AutoSave", "MainMenu_AutoSave");
         autoSave.ValueChanged += menu.AutoSaveData;
-        var showList = root.Add(new Toggle("ShowSavePanel"));
-        LocalizedText.Create(page, showList.Label, "MainMenu_ShowSavePanel");
-        Anchor(showList, 0.52f, 0.075f, 0.98f, 0.115f);
+        var showList = Setting(page, settings, "ShowSavePanel", "MainMenu_ShowSavePanel");
         showList.ValueChanged += menu.ShowingSaveArea;
-        var autoLanguage = root.Add(new Toggle("AutoLanguage"));
-        LocalizedText.Create(page, autoLanguage.Label, "MainMenu_AutoLanguage");
-        Anchor(autoLanguage, 0.03f, 0.015f, 0.5f, 0.06f);
+        var autoLanguage = Setting(page, settings, "AutoLanguage", "MainMenu_AutoLanguage");
         autoLanguage.ValueChanged += menu.AutoLanguage;
-        var languageLabel = root.Add(new Text("LabelLang") { FontSize = 14, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
-        LocalizedText.Create(page, languageLabel, "MainMenu_Language");
-        Anchor(languageLabel, 0.52f, 0.015f, 0.66f, 0.06f);
-        var language = root.Add(new Dropdown("CurrentLanguage"));
-        Anchor(language, 0.66f, 0.015f, 0.98f, 0.06f);
-        var forms = root.Add(new Button("Tolerance_forms"));
-        LocalizedText.Create(page, forms.Label, "MainMenu_ZoneChart");
-        Anchor(forms, 0.5f, 0.94f, 0.76f, 0.985f);
-        forms.Clicked += buttons.ToleranceManager;
-        var rate = root.Add(new Button("Assesment"));
-        LocalizedText.Create(page, rate.Label, "MainMenu_Rate");
-        Anchor(rate, 0.78f, 0.94f, 0.97f, 0.985f);
-        rate.Clicked += rating.Assesment;
-        foreach (var t in new[] { autoSave, showList, autoLanguage })
-        {
-            t.Label.AutoSize = true;
-            t.Label.AutoSizeMin = 10;
-            t.Label.AutoSizeMax = Palette.FontBody;
-        }
+        var languageLabel = settings.Add(new Text("LabelLang") { FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft });
+        LocalizedText.Create(page, PageLayout.Fit(languageLabel), "MainMenu_Language");
+        var language = settings.Add(new Dropdown("CurrentLanguage"));
 
         menu.AutoSave = autoSave;
         menu.AutoLanguge = autoLanguage;
@@ -120,14 +90,28 @@ public static class MainMenuPage
         menu.SavePanel = list;
         menu.ButtonSave = save;
         menu.PanelLabel = label;
-        menu.PanelButton = frame;
-        menu.PanelButtonExtend = frameWide;
+
+        page.Add(new MainMenuLayout
+        {
+            Body = body,
+            ButtonGroup = group,
+            Buttons = pageButtons,
+            ListArea = area,
+            Notice = notice,
+            List = list,
+            Hint = label,
+            ShowList = save,
+            Settings = settings,
+            Toggles = [autoSave, showList, autoLanguage],
+            LanguageLabel = languageLabel,
+            Language = language,
+        });
     }
 
-    private static void Anchor(Widget widget, float left, float bottom, float right, float top)
+    private static Toggle Setting(Page page, Widget settings, string name, string key)
     {
-        widget.AnchorMin = new Vector2(left, bottom);
-        widget.AnchorMax = new Vector2(right, top);
-        widget.OffsetMin = widget.OffsetMax = Vector2.Zero;
+        var toggle = settings.Add(new Toggle(name));
+        LocalizedText.Create(page, PageLayout.Fit(toggle.Label), key);
+        return toggle;
     }
 }

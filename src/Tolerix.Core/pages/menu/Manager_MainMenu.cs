@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
@@ -14,10 +13,6 @@ public sealed class Manager_MainMenu : Behaviour
     public const string AutoLanguageKey = "AutoLanguage";
     public const string ShowSavePanelKey = "ShowSavePanel";
     public const string CurrentLanguageKey = "CurrentLanguage";
-
-    // Where the page buttons sit: beside the list, or in the middle without it.
-    public static readonly (Vector2 Min, Vector2 Max) ButtonsBesideList = (new(0.79f, 0.125f), new(0.98f, 0.65f));
-    public static readonly (Vector2 Min, Vector2 Max) ButtonsInMiddle = (new(0.362f, 0.125f), new(0.622f, 0.65f));
 
     /// <summary>The language label's colour while the language follows the device.</summary>
     public static readonly Rgba NoActiveText = MainMenuLanguage.NoActiveText;
@@ -57,7 +52,6 @@ public sealed class Manager_MainMenu : Behaviour
 
         bool show = ReadOrWrite(ShowSavePanelKey) == 1;
         ShowSaveArea?.SetIsOnWithoutNotify(show);
-        ShowList(show);
 
         bool loaded;
         if (Constants.RefreshDataT1)
@@ -72,26 +66,44 @@ public sealed class Manager_MainMenu : Behaviour
 
         if (NoticeText is not null)
         {
-            NoticeText.Value = LSD?.Notice ?? "";
-            NoticeText.Active = LSD?.Notice is not null;
-            if (LSD?.Notice == Load_Save_Data.UnreadableNotice)
+            NoticeText.Active = LSD?.NoticeKey is not null;
+            if (LSD?.NoticeKey is { } notice)
             {
-                LocalizedText.Create(Page, NoticeText, Load_Save_Data.UnreadableNoticeKey);
+                LocalizedText.Create(Page, NoticeText, notice);
             }
         }
 
-        if (!loaded || LSD?.Items.Count == 0)
+        ArrangeList();
+    }
+
+    /// <summary>
+    /// The list when it is to be shown and has entries; the button that shows it when it is hidden; the hint
+    /// about where calculations go only while there are none. Applied at once, whenever one of them changes.
+    /// </summary>
+    public void ArrangeList()
+    {
+        var show = Settings.GetInt(ShowSavePanelKey, 1) == 1;
+        var any = LSD?.Items.Count > 0;
+        ListShown = show && any;
+        if (ListShown)
         {
-            Hide(SavePanel, ButtonSave, PanelButton);
-            Show(PanelLabel, PanelButtonExtend);
-            ListShown = false;
+            Show(SavePanel, PanelButton);
+            Hide(ButtonSave, PanelLabel, PanelButtonExtend);
         }
         else
         {
-            ListShown = show;
+            Hide(SavePanel, PanelButton);
+            Show(PanelButtonExtend);
+            SetActive(ButtonSave, any);
+            SetActive(PanelLabel, !any);
         }
+    }
 
-        Place(ListShown ? ButtonsBesideList : ButtonsInMiddle);
+    /// <summary>The "Show the saved list" button: the setting goes on and the list shows now.</summary>
+    public void ShowListNow()
+    {
+        ShowSaveArea?.SetIsOnWithoutNotify(true);
+        ShowingSaveArea(true);
     }
 
     public void StartPageProgram(string PageName)
@@ -111,6 +123,17 @@ public sealed class Manager_MainMenu : Behaviour
     public void AutoLanguage(bool Auto)
         => MainMenuLanguage.AutoLanguage(Auto, LabelLang, CurrentLanguage, NoActiveText, Palette.Text);
 
+    /// <summary>
+    /// Applies the stored settings before the first page, whichever it is: a page opened first must save
+    /// automatically when the user asked for it.
+    /// </summary>
+    public static void ApplySettings(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        Constants.Autosave = engine.Settings.GetInt(AutoSaveKey, 1) == 1;
+        ReselectLocale(engine);
+    }
+
     /// <summary>The device's language while automatic language is on, otherwise the one chosen last.</summary>
     public static void ReselectLocale() => MainMenuLanguage.ReselectLocale();
 
@@ -122,8 +145,12 @@ public sealed class Manager_MainMenu : Behaviour
         LocaleSelection.Reselect(engine.Localization);
     }
 
-    /// <summary>The list is shown at the menu's next start.</summary>
-    public void ShowingSaveArea(bool show) => Settings.SetInt(ShowSavePanelKey, show ? 1 : 0);
+    /// <summary>Shows or hides the list now, and at every later start.</summary>
+    public void ShowingSaveArea(bool show)
+    {
+        Settings.SetInt(ShowSavePanelKey, show ? 1 : 0);
+        ArrangeList();
+    }
 
     private int ReadOrWrite(string key)
     {
@@ -190,30 +217,12 @@ public sealed class Manager_MainMenu : Behaviour
         return -1;
     }
 
-    private void ShowList(bool show)
+    private static void SetActive(Widget? widget, bool active)
     {
-        if (show)
+        if (widget is not null)
         {
-            Show(SavePanel, PanelButton);
-            Hide(ButtonSave, PanelLabel, PanelButtonExtend);
+            widget.Active = active;
         }
-        else
-        {
-            Hide(SavePanel, PanelButton);
-            Show(ButtonSave, PanelLabel, PanelButtonExtend);
-        }
-    }
-
-    private void Place((Vector2 Min, Vector2 Max) anchors)
-    {
-        if (ButtonGroup is null)
-        {
-            return;
-        }
-
-        ButtonGroup.AnchorMin = anchors.Min;
-        ButtonGroup.AnchorMax = anchors.Max;
-        ButtonGroup.OffsetMin = ButtonGroup.OffsetMax = Vector2.Zero;
     }
 
     private static void Show(params Widget?[] widgets)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tolerix.Controls;
 using Tolerix.Events;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
@@ -65,6 +66,11 @@ public sealed partial class Choose_Calculate : Behaviour
         Data.TypeChoose = sm.typeChoose.typeChoose;
         Data.ES = sm.deviation_ES.Size;
         Data.EI = sm.deviation_EI.Size;
+        if (!sm.F_C.CheckSizeRange() || OutOfRange(sm.deviation_ES) | OutOfRange(sm.deviation_EI))
+        {
+            ClearOffers(); // they answered a size or limits that are not there
+            return;
+        }
         if (!sm.deviation_ES.isFree && !sm.deviation_EI.isFree && Data.EI >= Data.ES)
         {
             sm.deviation_ES.SetBadSize();
@@ -180,7 +186,9 @@ public sealed partial class Choose_Calculate : Behaviour
 
     public void Save()
     {
-        if (SM_Fits.Panel_Additional.Active) SaveDataChoose(Data);
+        if (!SM_Fits.Panel_Additional.Active) return;
+        SaveDataChoose(Data);
+        SM_Fits.SaveAtOnce();
     }
 
     public static void SaveDataChoose(Choose_gen data)
@@ -216,5 +224,16 @@ public sealed partial class Choose_Calculate : Behaviour
         }
     }
 
-    private static string Format(float value) => value.ToString("0.#####", CultureInfo.InvariantCulture);
+    private string Format(float value) => NumberText.Limit(value, Data.Standart == TypeStandart.ASMEB41);
+
+    /// <summary>A limit outside its field's range is marked and its range said, and nothing is computed.</summary>
+    private bool OutOfRange(EnterSizePanel field)
+    {
+        if (!field.OutOfRange) return false;
+        field.SetBadSize();
+        var unit = Engine.Localization.Get(Data.Standart == TypeStandart.ASMEB41 ? "unit_in" : "unit_mm");
+        SM_Fits.Toast?.ShowText(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_DeviationRange"),
+            NumberText.ForScreen(NumberText.General(field.MinSize)), NumberText.WithUnit(NumberText.General(field.MaxSize), unit)));
+        return true;
+    }
 }

@@ -17,6 +17,17 @@ public sealed class Fits_Scene_Manager : Behaviour, ICopyableResult
     public Text T_MinSize = null!;
     public Text T_Roughness = null!;
     public Text ConvertorSize = null!;
+
+    /// <summary>The tolerance ("IT7 = 21 µm") and the deviations in µm.</summary>
+    public Text T_Tolerance = null!;
+    public Text T_DeviationsUm = null!;
+
+    /// <summary>Captions of the limit fields, which follow the unit of the standard.</summary>
+    public LocalizedText? Label_ES;
+    public LocalizedText? Label_EI;
+
+    /// <summary>The page's messages: a value out of range, a save.</summary>
+    public ErrorMessage? Toast;
     public ResultBlock2 ShowAnswerSize = null!;
 
     public Switch_Label_unitsNomSize Sw_Label_NomSize = null!;
@@ -63,6 +74,8 @@ public sealed class Fits_Scene_Manager : Behaviour, ICopyableResult
         T_MinSize.Value = NoValue;
         T_Roughness.Value = "";
         ConvertorSize.Value = "";
+        if (T_Tolerance is not null) T_Tolerance.Value = "";
+        if (T_DeviationsUm is not null) T_DeviationsUm.Value = "";
         ShowAnswerSize.Clear();
         SaveButton.Interactable = false;
         deviation_ES.ResetColor();
@@ -81,6 +94,17 @@ public sealed class Fits_Scene_Manager : Behaviour, ICopyableResult
     }
 
     public void SetChooseCalculate(bool calc) => ChooseCalculate = calc;
+
+    /// <summary>
+    /// The save button: the record just handed over joins the saved list and its file now, and the toast says
+    /// what was saved. Pressed twice for two calculations, it keeps both.
+    /// </summary>
+    public void SaveAtOnce()
+    {
+        if (Constants.Buffer_Tip2.Variable is not { } record) return;
+        if (!Saves.Load_Save_Data.SaveNow(Engine.Data, record)) return;
+        Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Saved"), ShowAnswerSize.Value));
+    }
 
     private void StartEmpty()
     {
@@ -170,8 +194,11 @@ public sealed class Fits_Scene_Manager : Behaviour, ICopyableResult
     public string ResultText()
     {
         if (ShowAnswerSize is null || ShowAnswerSize.Value.Length == 0 || T_MaxSize.Value == NoValue) return "";
-        var zone = string.Join(' ', new[] { ShowAnswerSize.Value, ShowAnswerSize.ES.Trim(), ShowAnswerSize.EI.Trim() }.Where(p => p.Length > 0));
-        var unit = typeStandart?.typeStandart == TypeStandart.ASMEB41 ? "in" : "mm";
-        return $"{zone}; max {T_MaxSize.Value}, mid {T_MidSize.Value}, min {T_MinSize.Value} {unit}";
+        var zone = string.Join(' ', new[] { ShowAnswerSize.Value, ShowAnswerSize.ES, ShowAnswerSize.EI }.Where(p => p.Length > 0));
+        var unit = Engine.Localization.Get(typeStandart?.typeStandart == TypeStandart.ASMEB41 ? "unit_in" : "unit_mm");
+        var line = $"{zone}; max {T_MaxSize.Value}, mid {T_MidSize.Value}, min {T_MinSize.Value} {unit}";
+        if (T_Tolerance is not null && T_Tolerance.Value.Length > 0) line += "; " + T_Tolerance.Value;
+        // Other programs read plain hyphens and spaces as numbers.
+        return NumberText.ForClipboard(line);
     }
 }

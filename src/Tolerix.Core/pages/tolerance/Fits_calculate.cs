@@ -13,6 +13,10 @@ public sealed class Fits_calculate : Behaviour
 {
     public const float MmPerInch = 25.4f;
 
+    /// <summary>The largest sizes of the size field: ISO 286 below 10 000 mm, ASME B4.1 up to 200 in.</summary>
+    public const float IsoMaxSize = 9999.999f;
+    public const float AsmeMaxSize = 200;
+
     // Picker positions the page opens on when a standard has not been used yet: "h"/"H", grade 7 (ISO) or 8 (ASME).
     private const int IsoLetterStart = 10;
     private const int IsoGradeStart = 8;
@@ -49,26 +53,41 @@ public sealed class Fits_calculate : Behaviour
         Data.Quality = Fits_Scene_Manager.SelectedText(sm.SwipeQuality);
         Data.Size = sm.size.Size;
         sm.ClearAllParametr();
-
-        if (Data.Standart == TypeStandart.ASMEB41)
+        var asme = Data.Standart == TypeStandart.ASMEB41;
+        if (asme)
         {
-            if (Data.Size > 0) sm.ConvertorSize.Value = InMillimetres(Data.Size);
             T_ASME_pos = sm.SwipeTolerance.Value;
             Q_ASME_pos = sm.SwipeQuality.Value;
-            if (Data.Size <= 0 || sm.Panel_Additional.Active) return;
-            if (!Data.TestOnCalculateASME(sm.SwipeTolerance, sm.SwipeQuality)) return;
-            CalculateASME(Data);
+        }
+        else
+        {
+            T_ISO_pos = sm.SwipeTolerance.Value;
+            Q_ISO_pos = sm.SwipeQuality.Value;
+        }
+        // A size outside the standard's range is not computed as the nearest one: the field says so.
+        if (!CheckSizeRange()) return;
+        if (Data.Size > 0) sm.ConvertorSize.Value = asme ? InMillimetres(Data.Size) : InInches(Data.Size);
+        if (Data.Size <= 0 || sm.Panel_Additional.Active) return;
+
+        if (asme)
+        {
+            var accepted = Data.TestOnCalculateASME(sm.SwipeTolerance, sm.SwipeQuality);
+            if (accepted) CalculateASME(Data);
             // No zone in the table: nothing to show, and nothing worth keeping in the saved list.
-            if (Data.ES == Constants.NoAsmeDeviation) return;
+            if (!accepted || Data.ES == Constants.NoAsmeDeviation)
+            {
+                sm.ShowAnswerSize.FillingData(Text("Zone_NotDefined", Zone(Data)));
+                return;
+            }
             ShowData(Data);
         }
         else
         {
-            if (Data.Size > 0) sm.ConvertorSize.Value = InInches(Data.Size);
-            T_ISO_pos = sm.SwipeTolerance.Value;
-            Q_ISO_pos = sm.SwipeQuality.Value;
-            if (Data.Size <= 0 || sm.Panel_Additional.Active) return;
-            if (!Data.TestOnCalculateISO(sm.SwipeTolerance, sm.SwipeQuality)) return;
+            if (!Data.TestOnCalculateISO(sm.SwipeTolerance, sm.SwipeQuality))
+            {
+                sm.ShowAnswerSize.FillingData(WhyNoIsoZone(Data));
+                return;
+            }
             CalculateISO(Data);
             ShowData(Data);
         }
@@ -83,25 +102,26 @@ public sealed class Fits_calculate : Behaviour
         NomSize_max = data.Size + (data.ES / 1000);
         NomSize_min = data.Size + (data.EI / 1000);
         NomSize_midle = (NomSize_max + NomSize_min) / 2;
-        if (data.Standart == TypeStandart.ASMEB41)
-        {
-            sm.T_MaxSize.Value = Format(NomSize_max, "0.000##");
-            sm.T_MidSize.Value = Format(NomSize_midle, "0.000##");
-            sm.T_MinSize.Value = Format(NomSize_min, "0.000##");
-            sm.ShowAnswerSize.FillingData(data, ShowSize: true, ShowTol: false, ShowDeviation: true);
-            sm.ConvertorSize.Value = InMillimetres(data.Size);
-        }
-        else
-        {
-            sm.T_MaxSize.Value = Format(NomSize_max, "0.000");
-            sm.T_MidSize.Value = Format(NomSize_midle, "0.000");
-            sm.T_MinSize.Value = Format(NomSize_min, "0.000");
-            sm.ShowAnswerSize.FillingData(data, ShowSize: true, ShowTol: true, ShowDeviation: true);
-            sm.ConvertorSize.Value = InInches(data.Size);
-        }
+        var asme = data.Standart == TypeStandart.ASMEB41;
+        sm.T_MaxSize.Value = NumberText.Limit(NomSize_max, asme);
+        sm.T_MidSize.Value = NumberText.Limit(NomSize_midle, asme);
+        sm.T_MinSize.Value = NumberText.Limit(NomSize_min, asme);
+        // The class is written with an inch size as well ("2 in h8"): the size alone would read as millimetres.
+        sm.ShowAnswerSize.FillingData(data, ShowSize: true, ShowTol: true, ShowDeviation: true);
+        sm.ConvertorSize.Value = asme ? InMillimetres(data.Size) : InInches(data.Size);
+
+        // The tolerance itself, and the deviations as the tables give them (µm; thousandths of an inch for ASME).
+        var tolerance = NumberText.Format(data.ES - data.EI, NumberText.Micrometres);
+        sm.T_Tolerance.Value = asme
+            ? NumberText.WithUnit(NumberText.Format((data.ES - data.EI) / 1000, NumberText.Deviation), Unit("unit_in"))
+            : "IT" + data.Quality + " = " + NumberText.WithUnit(tolerance, Unit("Unit_um"));
+        sm.T_DeviationsUm.Value = asme ? "" : NumberText.ForScreen(
+            NumberText.Format(data.ES, "+0.##;-0.##;0") + " / " + NumberText.Format(data.EI, "+0.##;-0.##;0"));
 
         sm.SaveButton.Interactable = true;
-        sm.T_Roughness.Value = Constants.RangeRoughness(data.Size, data.Quality ?? "");
+        // The roughness table is in millimetres; an inch size is looked up converted.
+        var millimetres = asme ? data.Size * MmPerInch : data.Size;
+        sm.T_Roughness.Value = Constants.RangeRoughness(millimetres, data.Quality ?? "").Replace(" ... ", "…", StringComparison.Ordinal);
     }
 
     public void SwitchingStandart()
@@ -120,13 +140,8 @@ public sealed class Fits_calculate : Behaviour
             sm.SwipeQuality.AddOptions(Constants.QualityASME.ToList());
             SetUnitLabels(1);
             // Format and limit follow the unit even in an empty field: a size typed later is in inches.
-            var free = field.isFree;
-            // Read before the inch limit applies, or sizes over 200 mm would be cut to 200 first.
-            var millimetres = free ? 0 : field.Size;
-            field.FormatText = "0.#####";
-            field.MaxSize = 200;
-            // Shown as limited, so the field shows the size the zone is computed for.
-            if (!free) field.Size = Math.Min(millimetres / MmPerInch, field.MaxSize);
+            // A size over 200 in after the conversion stays as it is and is marked, not cut to 200.
+            ConvertFields(toInches: true, NumberText.SizeIn, AsmeMaxSize);
         }
         else
         {
@@ -135,11 +150,7 @@ public sealed class Fits_calculate : Behaviour
             sm.SwipeTolerance.AddOptions((hole ? Constants.ToleranceZoneO : Constants.ToleranceZoneV).ToList());
             sm.SwipeQuality.AddOptions(Constants.Quality.ToList());
             SetUnitLabels(0);
-            var free = field.isFree;
-            var inches = free ? 0 : field.Size;
-            field.FormatText = "0.###";
-            field.MaxSize = 9999.999f;
-            if (!free) field.Size = inches * MmPerInch;
+            ConvertFields(toInches: false, NumberText.SizeMm, IsoMaxSize);
         }
 
         if (field.isFree) return;
@@ -169,7 +180,9 @@ public sealed class Fits_calculate : Behaviour
 
     public void Save()
     {
-        if (!SM_Fits.ChooseCalculate) SaveDataFits(Data);
+        if (SM_Fits.ChooseCalculate) return;
+        SaveDataFits(Data);
+        SM_Fits.SaveAtOnce();
     }
 
     public static void SaveDataFits(Fits_gen data)
@@ -186,11 +199,105 @@ public sealed class Fits_calculate : Behaviour
         sm.Sw_Label_NomSize.currentInfoMessage = (Switch_Label_unitsNomSize.InfoMessageKey)message;
         sm.Sw_Label_Units.currentInfoMessage = (Switch_Label_units.InfoMessageKey)message;
         sm.Sw_Label_UnitsTitle.currentInfoMessage = (Switch_Label_unitsTitle.InfoMessageKey)message;
+        // The limits are in the standard's unit too, and their captions say which.
+        var inches = message == 1 ? "_in" : "";
+        if (sm.Label_ES is not null) sm.Label_ES.Key = "Label_UpperDeviation" + inches;
+        if (sm.Label_EI is not null) sm.Label_EI.Key = "Label_LowerDeviation" + inches;
     }
 
-    private static string InInches(float millimetres) => Format(millimetres / MmPerInch, "0.#####") + " in";
+    /// <summary>
+    /// Changes the unit of the size and of both limits, which are kept in the unit of the standard: a limit of
+    /// 0.021 mm must become 0.00083 in, not 0.021 in.
+    /// </summary>
+    private void ConvertFields(bool toInches, string sizeFormat, float maxSize)
+    {
+        var sm = SM_Fits;
+        var field = sm.size;
+        // Read before the new limit applies, and unclamped, so nothing typed is cut on the way.
+        float? size = field.isFree ? null : Raw(field);
+        field.FormatText = sizeFormat;
+        field.MaxSize = maxSize;
+        if (size is { } v) field.Size = toInches ? v / MmPerInch : v * MmPerInch;
+        Convert(sm.deviation_ES, toInches, ref limitES);
+        Convert(sm.deviation_EI, toInches, ref limitEI);
+    }
 
-    private static string InMillimetres(float inches) => Format(inches * MmPerInch, "0.###") + " мм";
+    // What a limit field showed before its last conversion, and what the conversion wrote: switching back
+    // without an edit restores the typed text instead of a value rounded twice.
+    private (string Typed, string Written) limitES = ("", ""), limitEI = ("", "");
 
-    private static string Format(float value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+    private static void Convert(EnterSizePanel limit, bool toInches, ref (string Typed, string Written) last)
+    {
+        if (limit.isFree) return;
+        var typed = limit.input.Value;
+        if (string.Equals(typed, last.Written, StringComparison.Ordinal) && last.Typed.Length > 0)
+            limit.input.SetValueWithoutNotify(last.Typed);
+        else
+            limit.Size = toInches ? Raw(limit) / MmPerInch : Raw(limit) * MmPerInch;
+        last = (typed, limit.input.Value);
+    }
+
+    private static float Raw(EnterSizePanel field) => NumberText.TryRead(field.input.Value, out var v) is null ? 0 : v;
+
+    /// <summary>Marks a size outside the field's range and says the range; false when there is nothing to compute.</summary>
+    public bool CheckSizeRange()
+    {
+        var sm = SM_Fits;
+        if (!sm.size.OutOfRange)
+        {
+            sm.size.ResetColor();
+            toastedFor = null;
+            return true;
+        }
+        sm.size.SetBadSize();
+        // Once per value typed: Enter after the same text says nothing new.
+        if (!string.Equals(toastedFor, sm.size.input.Value, StringComparison.Ordinal))
+        {
+            toastedFor = sm.size.input.Value;
+            var unit = Unit(sm.typeStandart.typeStandart == TypeStandart.ASMEB41 ? "unit_in" : "unit_mm");
+            sm.Toast?.ShowText(Text("Toast_SizeRange", NumberText.General(sm.size.MinSize),
+                NumberText.WithUnit(NumberText.General(sm.size.MaxSize), unit)));
+        }
+        return false;
+    }
+
+    private string? toastedFor;
+
+    /// <summary>One line on why a zone is not there: the sizes its letter is defined for, or its grades at this size.</summary>
+    private string WhyNoIsoZone(Fits_gen data)
+    {
+        var zone = Zone(data);
+        bool Accepts(float size, string? grade)
+        {
+            var probe = new Fits_gen();
+            probe.Copy(data);
+            probe.Size = size;
+            probe.Quality = grade;
+            return probe.TestOnCalculateISO(null, null);
+        }
+
+        var grades = Constants.Quality.Where(g => Accepts(data.Size, g)).ToList();
+        if (grades.Count > 0) return Text("Zone_Grades", zone, grades[0], grades[^1]);
+
+        // The letter rules change only at these sizes (mm).
+        float[] bounds = [0, 1, 3, 14, 18, 24, 50, 500, 3150, IsoMaxSize];
+        var defined = Enumerable.Range(0, bounds.Length - 1).Where(i => Accepts((bounds[i] + bounds[i + 1]) / 2, data.Quality)).ToList();
+        var letter = data.Tolerance ?? "";
+        if (defined.Count == 0 || defined[^1] - defined[0] != defined.Count - 1) return Text("Zone_NotDefined", zone);
+        string Mm(float v) => NumberText.WithUnit(NumberText.General(v), Unit("unit_mm"));
+        float from = bounds[defined[0]], upTo = bounds[defined[^1] + 1];
+        if (from == 0) return Text("Zone_DefinedUpTo", letter, Mm(upTo));
+        if (upTo == IsoMaxSize) return Text("Zone_DefinedOver", letter, Mm(from));
+        return Text("Zone_DefinedBetween", letter, Mm(from), Mm(upTo));
+    }
+
+    private static string Zone(Fits data) => data.Tolerance + data.Quality;
+
+    private string InInches(float millimetres) => NumberText.WithUnit(NumberText.Format(millimetres / MmPerInch, NumberText.SizeIn), Unit("unit_in"));
+
+    private string InMillimetres(float inches) => NumberText.WithUnit(NumberText.Format(inches * MmPerInch, NumberText.SizeMm), Unit("unit_mm"));
+
+    private string Unit(string key) => Engine.Localization.Get(key);
+
+    private string Text(string key, params object[] args) => string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get(key), args);
 }

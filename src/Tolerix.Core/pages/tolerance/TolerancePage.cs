@@ -25,7 +25,7 @@ public static class TolerancePage
         var (iso, asme) = PageLayout.TogglePair(page, column, "Standard", "ISO286", "Label_ISO286", "ASMEB41", "Label_ASMEB41");
         sm.typeStandart = page.Add(new GroupTypeStandart(iso, asme));
         var (sizeCaption, sizeHolder) = PageLayout.CaptionValue(page, column, "SizeRow", null, new Widget("SizeField"), 45, 55);
-        sm.size = EnterSizePanel.Create(page, sizeHolder, "size", 0, 9999.999f, "0.###");
+        sm.size = EnterSizePanel.Create(page, sizeHolder, "size", 0, Fits_calculate.IsoMaxSize, NumberText.SizeMm);
         sm.size.input.Placeholder.Value = "0";
         sm.size.input.FontSize = Palette.FontLarge;
         sm.size.input.CharacterLimit = 12;
@@ -42,8 +42,8 @@ public static class TolerancePage
         var panel = PageLayout.Panel(column, "Panel_Additional");
         panel.Active = false;
         sm.Panel_Additional = panel;
-        sm.deviation_ES = DeviationRow(page, panel, "UpperRow", "Label_UpperDeviation", "deviation_ES");
-        sm.deviation_EI = DeviationRow(page, panel, "LowerRow", "Label_LowerDeviation", "deviation_EI");
+        (sm.deviation_ES, sm.Label_ES) = DeviationRow(page, panel, "UpperRow", "Label_UpperDeviation", "deviation_ES");
+        (sm.deviation_EI, sm.Label_EI) = DeviationRow(page, panel, "LowerRow", "Label_LowerDeviation", "deviation_EI");
         var (inscribe, describe) = PageLayout.TogglePair(page, panel, "TypeChoose", "inscribe", "Label_Inscribe", "describe", "Label_Describe");
         sm.typeChoose = page.Add(new GroupTypeSelection(inscribe, describe));
         var offers = panel.Add(new HorizontalLayoutGroup("Container")
@@ -73,6 +73,8 @@ public static class TolerancePage
         sm.T_MaxSize = Result(page, column, "Max", "Label_MaxSize", "T_MaxSize");
         sm.T_MidSize = Result(page, column, "Mid", "Label_MidSize", "T_MidSize");
         sm.T_MinSize = Result(page, column, "Min", "Label_MinSize", "T_MinSize");
+        sm.T_Tolerance = Result(page, column, "Tolerance", "Label_Tolerance", "T_Tolerance");
+        sm.T_DeviationsUm = Result(page, column, "DeviationsUm", "Label_DeviationsUm", "T_DeviationsUm");
         sm.ConvertorSize = Result(page, column, "Convertor", "Label_OtherUnit", "ConvertorSize");
         sm.T_Roughness = Result(page, column, "Roughness", "Label_Roughness", "T_Roughness");
 
@@ -90,6 +92,7 @@ public static class TolerancePage
         page.Add(chc);
         page.Add(sm);
         var selection = page.Add(new SelectionPanel(sm, zone));
+        sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
 
         // Wiring. Every input recalculates at once; the end of editing (Enter, focus leaving) as well.
         void SizeChanged()
@@ -124,13 +127,15 @@ public static class TolerancePage
         return value;
     }
 
-    private static EnterSizePanel DeviationRow(Page page, Widget panel, string rowName, string captionKey, string name)
+    private static (EnterSizePanel Field, LocalizedText Caption) DeviationRow(Page page, Widget panel, string rowName, string captionKey, string name)
     {
-        var (_, holder) = PageLayout.CaptionValue(page, panel, rowName, captionKey, new Widget("Field"), 45, 55);
+        // The caption follows the unit of the standard, so the page keeps it.
+        var (label, holder) = PageLayout.CaptionValue(page, panel, rowName, null, new Widget("Field"), 45, 55);
+        var caption = LocalizedText.Create(page, label, captionKey);
         // Limits are offsets from the size, in mm or in: negative values are common.
         var field = EnterSizePanel.Create(page, holder, name, -9999.999f, 9999.999f, "0.######");
         field.input.Placeholder.Value = "0";
         field.input.CharacterLimit = 12;
-        return field;
+        return (field, caption);
     }
 }

@@ -85,6 +85,15 @@ public sealed class HeadlessHost
     /// <summary>Clicks the middle of a widget found by name anywhere on the page.</summary>
     public void Click(string name) => Click(Find(name).WorldRect.Center);
 
+    /// <summary>A press of the right button: what a long press does, at once.</summary>
+    public void RightClick(Vector2 p)
+    {
+        next.MousePosition = p;
+        next.SecondaryPressed = true;
+        Step();
+        next.SecondaryPressed = false;
+    }
+
     public void Wheel(float notches, Vector2? at = null)
     {
         if (at is { } p) next.MousePosition = p;

@@ -106,6 +106,18 @@ public sealed class UiRoot : Widget
         else if (gesture && input.MouseHeld) ContinuePress(p, input);
         if (input.MouseReleased) EndPress(p, input);
 
+        // The right button asks at once for what holding a touch asks for: the context menu of what is under it.
+        if (input.SecondaryPressed && !gesture)
+        {
+            var hit = HitTopmost(p);
+            if (Popup is { } open && (hit is null || !hit.IsChildOf(open))) ClosePopup();
+            else if (FindUp(hit, static w => w.HandlesLongPress) is { } target)
+            {
+                var e = new PointerEvent { Position = p, PressPosition = p, PressTarget = hit };
+                Safe(target, "input", t => t.OnLongPress(e));
+            }
+        }
+
         if (input.Wheel != 0)
         {
             var e = new PointerEvent { Position = p, PressPosition = p, Wheel = input.Wheel };

@@ -1,8 +1,10 @@
+using Tolerix.Pages;
 using Tolerix.Pages.Chart;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Platform.UI;
 using Tolerix.Saves;
+using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Pages.Chart;
 
@@ -46,5 +48,81 @@ public sealed class ToleranceFormsTests
         host.Page.Get<ToleranceForms>()!.Show(25, "8");
         host.Step();
         Assert.Equal(-53f, host.Page.Get<ToleranceForms>()!.Zones.Single(z => z.Letter == "f").EI);
+    }
+}
+
+/// <summary>The chart page as a user meets it: where it opens, how it follows typing, what it shows at 360 px.</summary>
+public sealed class ZoneChartPageTests : PageFixture
+{
+    [Fact]
+    public void Opens_AtTheSizeAndGradeOfTheLastCalculation()
+    {
+        Constants.Buffer_Tip2.Variable = new Fits_gen { Size = 60, Tolerance = "g", Quality = "6", Standart = TypeStandart.ISO286 };
+
+        Open(PageNames.ToleranceForms);
+
+        var chart = Get<ToleranceForms>();
+        Assert.Equal((60f, "6", "60", "IT6"), (chart.Size, chart.Grade, Field("Size").Value, Find<Dropdown>("Grade").CaptionText.Value));
+    }
+
+    [Fact]
+    public void Size_RedrawsAsItIsTyped_BeforeTheEditEnds()
+    {
+        Open(PageNames.ToleranceForms);
+        Host.Click(Field("Size").WorldRect.Center);
+        Host.PressKey(Key.A, control: true);
+        Host.Type("10");
+        Settle();
+
+        Assert.Equal(10f, Get<ToleranceForms>().Size);
+        Assert.Same(Field("Size"), Page.Root.Focused);
+    }
+
+    [Fact]
+    public void Chart_At360_LettersNeverTouch_TicksInMicrometres_EveryZoneAtLeast3pxTall()
+    {
+        Open(PageNames.ToleranceForms, width: 360, height: 640);
+
+        foreach (var chart in new[] { "Holes", "Shafts" })
+        {
+            var letters = Find(chart).Children.OfType<Text>().Where(t => t.Name.StartsWith("Letter", StringComparison.Ordinal)).ToList();
+            Assert.Equal(28, letters.Count);
+            for (var i = 0; i + 2 < letters.Count; i++)
+            {
+                // Neighbours in a row are two columns apart; each letter's text fits its own place.
+                Assert.Equal(letters[i].WorldRect.Y, letters[i + 2].WorldRect.Y);
+                Assert.True(letters[i].WorldRect.Right <= letters[i + 2].WorldRect.X + 0.5f);
+                Assert.True(letters[i].PreferredTextWidth <= letters[i].WorldRect.Width, $"{letters[i].Value} is cut");
+                Assert.True(letters[i].FontSize >= Palette.FontSmall);
+            }
+
+            var ticks = Find(chart).Children.OfType<Text>().Where(t => t.Name == "TickLabel").Select(t => t.Value).ToList();
+            Assert.Contains("0", ticks);
+            Assert.Contains("+100", ticks);
+            Assert.Contains("-100", ticks);
+            Assert.All(Find(chart).Children.Where(c => c.Name.StartsWith("Zone", StringComparison.Ordinal)), bar => Assert.True(bar.WorldRect.Height >= 3, $"{bar}"));
+        }
+        Assert.Equal("µm", Find("Holes").Find<Text>("Scale")!.Value);
+    }
+
+    [Fact]
+    public void Zones_NearTheLineAndFarFromIt_AreBothReadable()
+    {
+        Open(PageNames.ToleranceForms);
+
+        // 25 mm IT7: h spans 21 µm beside the line, a 21 µm at -300; both bars keep several pixels.
+        Assert.True(RectOf("Zoneh").Height >= 10, $"{RectOf("Zoneh")}");
+        Assert.True(RectOf("Zonea").Height >= 3, $"{RectOf("Zonea")}");
+        Assert.True(RectOf("Zoneh").Height > RectOf("Zonea").Height, "a zone near the line gets the room the scale gives it");
+    }
+
+    [Fact]
+    public void Back_IsInTheHeaderAsOnEveryPage()
+    {
+        Open(PageNames.ToleranceForms);
+
+        Click("Back");
+
+        Assert.Equal(PageNames.MainMenu, Page.Name);
     }
 }

@@ -46,29 +46,48 @@ public sealed class MainMenuTests : SavesFixture
     }
 
     [Fact]
-    public void FirstStart_WritesTheThreeKeysAndCentresTheButtonsWithoutAList()
+    public void FirstStart_WritesTheThreeKeysAndShowsTheHintUnderTheButtons()
     {
         var host = Menu();
 
         Assert.Equal((1, 1, 1), (settings.GetInt("AutoSave"), settings.GetInt("AutoLanguage"), settings.GetInt("ShowSavePanel")));
         Assert.False(settings.HasKey("CurrentLanguage"));
         Assert.True(Constants.Autosave);
-        var group = host.Find("ButtonGroup");
-        Assert.Equal((new Vector2(0.362f, 0.125f), new Vector2(0.622f, 0.65f)), (group.AnchorMin, group.AnchorMax));
         Assert.False(host.Find("SavePanel").Active);
         Assert.True(host.Find("PanelLabel").Active);
         Assert.False(host.Find("SaveNotice").Active);
+        Assert.True(host.Find("PanelLabel").WorldRect.Y >= host.Find("ButtonGroup").WorldRect.Bottom);
     }
 
-    [Fact]
-    public void Start_WithSavedList_PutsTheButtonsBesideIt()
+    [Theory]
+    [InlineData(360, 640, false)]
+    [InlineData(540, 960, false)]
+    [InlineData(1080, 960, true)]
+    public void Start_WithSavedList_ButtonsAboveItWhenNarrowBesideItWhenWide(int width, int height, bool beside)
     {
         Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone())));
 
+        var host = Menu(width, height);
+
+        var (buttons, list, foot) = (host.Find("ButtonGroup").WorldRect, host.Find("SavePanel").WorldRect, host.Find("Settings").WorldRect);
+        Assert.True(host.Find("SavePanel").ActiveInHierarchy);
+        if (beside) Assert.True(list.X >= buttons.Right && list.Y == buttons.Y, $"{list} beside {buttons}");
+        else Assert.True(list.Y >= buttons.Bottom && list.X == buttons.X, $"{list} below {buttons}");
+        Assert.True(list.Height >= 150 && list.Bottom <= foot.Y && foot.Bottom <= height, $"{list} between the buttons and {foot}");
+        Assert.All(MainMenuPage.PageButtons.Append("Tolerance_forms"), name =>
+        {
+            var r = host.Find(name).WorldRect;
+            Assert.True(r.Height == 48 && r.X >= 0 && r.Right <= width, $"{name} {r}");
+        });
+    }
+
+    [Fact]
+    public void Menu_HasNoRatingButton_AndNamesTheLanguagesAsTheirSpeakers()
+    {
         var host = Menu();
 
-        Assert.Equal(new Vector2(0.79f, 0.125f), host.Find("ButtonGroup").AnchorMin);
-        Assert.True(host.Find("SavePanel").ActiveInHierarchy);
+        Assert.Null(host.Page.Root.FindDeep("Assesment"));
+        Assert.Equal(["English", "Русский"], host.Find<Dropdown>("CurrentLanguage").Options);
     }
 
     [Fact]
@@ -81,7 +100,7 @@ public sealed class MainMenuTests : SavesFixture
         var rects = new[] { "Item1", "Item2", "Item3" }.Select(n => host.Find(n).WorldRect).ToArray();
         Assert.Equal([142f, 211f, 142f], rects.Select(r => MathF.Round(r.Height, 2)));
         Assert.Equal(10f, MathF.Round(rects[1].Y - (rects[0].Y + rects[0].Height), 2));
-        Assert.Equal("Ø 0.02", host.Find<Text>("EIText").Value);
+        Assert.Equal("⌀ 0.02", host.Find<Text>("EIText").Value);
     }
 
     [Fact]
@@ -143,7 +162,7 @@ public sealed class MainMenuTests : SavesFixture
         var host = Menu();
 
         Assert.True(host.Find("SaveNotice").Active);
-        Assert.Equal(Load_Save_Data.UnreadableNotice, host.Find<Text>("SaveNotice").Value);
+        Assert.Equal("The saved list could not be read; the file was set aside under a new name.", host.Find<Text>("SaveNotice").Value);
     }
 
     [Theory, InlineData(false), InlineData(true)]

@@ -18,6 +18,6 @@ public sealed class CopyResultTests : TolerancePageFixture
         Host.Page.Root.SetFocus(null);
         Host.PressKey(Key.C, control: true);
 
-        Assert.Equal("25H7 +0.021; max 25.021, mid 25.011, min 25.000 mm", Host.Engine.UiContext.Clipboard.GetText());
+        Assert.Equal("25H7 +0.021; max 25.021, mid 25.0105, min 25.000 mm; IT7 = 21 µm", Host.Engine.UiContext.Clipboard.GetText());
     }
 }

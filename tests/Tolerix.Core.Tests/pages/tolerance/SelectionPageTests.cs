@@ -22,7 +22,7 @@ public class SelectionPageTests : TolerancePageFixture
         OpenPanel("50", "0.025", "0", "describe");
 
         Assert.Equal(new[] { "H7", "H8", "k8", "js9", "H9" }, OfferLabels());
-        Assert.Equal(("50.025", "50.0125", "50"), Limits());
+        Assert.Equal(("50.025", "50.0125", "50.000"), Limits());
     }
 
     [Theory]
@@ -125,7 +125,7 @@ public class SelectionPageTests : TolerancePageFixture
         Host.Step();
 
         Assert.False(k8.IsDestroyed);
-        Assert.Equal(("50.039", "50.020", "50.000"), Limits());
+        Assert.Equal(("50.039", "50.0195", "50.000"), Limits());
     }
 
     [Fact]
@@ -136,11 +136,11 @@ public class SelectionPageTests : TolerancePageFixture
         var k8 = Selection.Buffer.First(o => o!.TolerancesT.Value == "k8")!;
         Host.Click(k8.WorldRect.Center);
         Host.Step();
-        Assert.Equal(("50.039", "50.020", "50.000"), Limits());
+        Assert.Equal(("50.039", "50.0195", "50.000"), Limits());
 
         Host.Click(k8.WorldRect.Center); // off again: the given limits come back
         Host.Step();
-        Assert.Equal(("50.025", "50.0125", "50"), Limits());
+        Assert.Equal(("50.025", "50.0125", "50.000"), Limits());
 
         var h8 = Selection.Buffer.First(o => o!.TolerancesT.Value == "H8")!;
         Host.Click(h8.WorldRect.Center);
@@ -150,7 +150,7 @@ public class SelectionPageTests : TolerancePageFixture
         Assert.Equal(Tolerix.Standards.TypeSystem.Hole, Manager.typeSystem.typeSustem);
         Assert.Equal("H", Selected("SwipeTolerance"));
         Assert.Equal("8", Selected("SwipeQuality"));
-        Assert.Equal(("50.039", "50.020", "50.000"), Limits());
+        Assert.Equal(("50.039", "50.0195", "50.000"), Limits());
     }
 
     [Fact]

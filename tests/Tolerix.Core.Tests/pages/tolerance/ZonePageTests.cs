@@ -21,10 +21,10 @@ public class ZonePageTests : TolerancePageFixture
     }
 
     [Theory]
-    [InlineData("25", "Hole", "H", "9", "25.052", "25.026", "25.000", "0.98425 in")]
-    [InlineData("25", "Shaft", "f", "7", "24.980", "24.970", "24.959", "0.98425 in")]
-    [InlineData("25,5", "Hole", "H", "7", "25.521", "25.511", "25.500", "1.00394 in")]
-    [InlineData("120", "Shaft", "js", "6", "120.011", "120.000", "119.989", "4.72441 in")]
+    [InlineData("25", "Hole", "H", "9", "25.052", "25.026", "25.000", "0.98425\u00A0in")]
+    [InlineData("25", "Shaft", "f", "7", "24.980", "24.9695", "24.959", "0.98425\u00A0in")]
+    [InlineData("25,5", "Hole", "H", "7", "25.521", "25.5105", "25.500", "1.00394\u00A0in")]
+    [InlineData("120", "Shaft", "js", "6", "120.011", "120.000", "119.989", "4.72441\u00A0in")]
     public void IsoSize_LetterAndGradePicked_ShowsLimitSizesAndInches(
         string size, string system, string letter, string grade, string max, string mid, string min, string inches)
     {
@@ -47,7 +47,7 @@ public class ZonePageTests : TolerancePageFixture
         Host.Click(Field("size").WorldRect.Center);
         Host.Type("25");
 
-        Assert.Equal(("25.000", "24.990", "24.979"), Limits());
+        Assert.Equal(("25.000", "24.9895", "24.979"), Limits());
         Assert.NotEqual("", TextOf("T_Roughness"));
     }
 
@@ -76,7 +76,7 @@ public class ZonePageTests : TolerancePageFixture
         Assert.Equal("1", Field("size").Value);
         Assert.Equal("h", Selected("SwipeTolerance")); // first use of ASME: "h", grade 8
         Assert.Equal("8", Selected("SwipeQuality"));
-        Assert.Equal("25.4 мм", TextOf("ConvertorSize"));
+        Assert.Equal("25.4\u00A0mm", TextOf("ConvertorSize"));
         Pick("SwipeTolerance", "g");
         Pick("SwipeQuality", "6");
 
@@ -95,7 +95,7 @@ public class ZonePageTests : TolerancePageFixture
     [InlineData("25.4", "1")]
     [InlineData("254", "10")]
     [InlineData("5080", "200")]
-    [InlineData("6000", "200")]
+    [InlineData("6000", "236.2205")]
     public void Standard_ToAsme_ConvertsTheWholeMillimetreValue(string millimetres, string inches)
     {
         Open();
@@ -108,7 +108,6 @@ public class ZonePageTests : TolerancePageFixture
 
     [Theory]
     [InlineData("ASMEB41", "0.0625", "0.0625")]
-    [InlineData("ASMEB41", "300", "200")]
     [InlineData("ASMEB41,ISO286", "250.5", "250.5")]
     public void Standard_SwitchedWithEmptyField_TypedSizeFollowsTheNewUnit(string toggles, string typed, string shown)
     {

@@ -42,7 +42,7 @@ public static class GalleryPage
         Section(content, "Text");
         content.Add(new Text("Rich", "Limits <color=#DA9F48>+0.021</color> / <color=red>-0.013</color> mm, <b>bold</b> <i>kept</i>")
         { FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft, Wrap = true, PreferredHeight = 48 });
-        var auto = content.Add(new Text("Auto", "Ø 25 H7/f7") { AutoSize = true, AutoSizeMin = 12, AutoSizeMax = 40, Color = Palette.Orange, PreferredHeight = 44 });
+        var auto = content.Add(new Text("Auto", "⌀ 25 H7/f7") { AutoSize = true, AutoSizeMin = 12, AutoSizeMax = 40, Color = Palette.Orange, PreferredHeight = 44 });
         auto.Alignment = TextAnchor.MiddleCenter;
         content.Add(new Text("Ellipsis", "A caption far too long to fit on one line of this narrow window")
         { FontSize = Palette.FontBody, Overflow = TextOverflow.Ellipsis, Alignment = TextAnchor.MiddleLeft, PreferredHeight = 26, Color = Palette.TextMuted });

@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Tolerix.Platform;
+using Tolerix.Saves;
+
+namespace Tolerix.Chains.Analysis;
+
+/// <summary>
+/// "chain N [--samples K] [--seed S] [--json]": analyses chain project N of the saved list (numbered as the menu
+/// and "saved" number them) and prints the closing link, the links' shares and a Monte Carlo summary. Reads only.
+/// Exit code 0, 1 when the entry cannot be analysed, 2 for a bad argument.
+/// </summary>
+public static class ChainAnalysisCommand
+{
+    private const string Usage = "Usage: Tolerix chain N [--samples K] [--seed S] [--json] [--data-dir DIR]";
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static int Run(IReadOnlyList<string> args, AppPaths paths, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(paths);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        int? number = null;
+        long samples = MonteCarlo.DefaultSamples;
+        ulong seed = 1;
+        var json = false;
+        var rest = args.SkipWhile(a => a == "chain").ToList();
+        for (var i = 0; i < rest.Count; i++)
+        {
+            var arg = rest[i];
+            string? Value() => i + 1 < rest.Count ? rest[++i] : null;
+            switch (arg)
+            {
+                case "--json":
+                    json = true;
+                    break;
+                case "--samples":
+                    if (!long.TryParse(Value(), NumberStyles.None, Inv, out samples) || samples < 1 || samples > MonteCarlo.MaxSamples)
+                        return Fail(error, 2, $"--samples takes a whole number from 1 to {MonteCarlo.MaxSamples.ToString(Inv)}. {Usage}");
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(Value(), NumberStyles.None, Inv, out seed))
+                        return Fail(error, 2, $"--seed takes a whole number. {Usage}");
+                    break;
+                default:
+                    if (number is null && int.TryParse(arg, NumberStyles.None, Inv, out var n) && n > 0)
+                    {
+                        number = n;
+                        break;
+                    }
+
+                    return Fail(error, 2, $"unknown argument '{Printable(arg)}'. {Usage}");
+            }
+        }
+
+        if (number is null) return Fail(error, 2, $"which entry of the saved list? {Usage}");
+
+        var read = SaveFile.Read(new DataFolder(paths.DataDir));
+        if (read.Failures.Count > 0)
+            return Fail(error, 1, $"{read.Failures[0].Name} in {paths.DataDir} cannot be read: {read.Failures[0].Reason}");
+        var entry = Load_Save_Data.ItemsOf(read.List ?? new SaveDataT2()).FirstOrDefault(e => e.Items == number);
+        if (entry is null) return Fail(error, 1, $"the saved list has no entry {number.Value.ToString(Inv)}.");
+        if (entry.PanelData is not RRC2 project) return Fail(error, 1, $"entry {number.Value.ToString(Inv)} is not a dimensional chain.");
+
+        var stack = ChainStack.From(project, out _);
+        if (stack is null) return Fail(error, 1, $"the chain of entry {number.Value.ToString(Inv)} is not closed, so it cannot be analysed.");
+        var run = MonteCarlo.Run(stack, samples, seed);
+        output.Write(json ? Json(project, stack, run) : Text(project, stack, run));
+        return 0;
+    }
+
+    private static int Fail(TextWriter error, int code, string message)
+    {
+        error.WriteLine("Tolerix chain: " + message);
+        return code;
+    }
+
+    // Names come from a file: control characters never reach the terminal.
+    private static string Printable(string s)
+    {
+        var b = new StringBuilder(s.Length);
+        foreach (var c in s) b.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
+        return b.ToString();
+    }
+
+    private static string Um(double v) => (v > 0 ? "+" : v < 0 ? "-" : "") + Math.Abs(v).ToString("0.###", Inv);
+
+    public static string Text(RRC2 project, ChainStack stack, MonteCarloResult run)
+    {
+        ArgumentNullException.ThrowIfNull(project);
+        ArgumentNullException.ThrowIfNull(stack);
+        ArgumentNullException.ThrowIfNull(run);
+        var b = new StringBuilder();
+        var law = stack.Law switch { TypeLaw.Simpson => "Simpson", TypeLaw.Equal => "uniform", _ => "Gauss" };
+        b.Append(Inv, $"Chain \"{Printable(project.ProjectName)}\": {stack.Links.Count} links, {law} law, t = {stack.RiskFactor.ToString("0.##", Inv)}, ");
+        b.AppendLine(stack.IsDirectTask ? "direct problem" : "inverse problem");
+        b.AppendLine(Inv, $"Closing link {stack.Nominal.ToString("0.####", Inv)} mm: limits {Um(stack.Closing.ES)}/{Um(stack.Closing.EI)} µm, worst case {Um(stack.WorstES)}/{Um(stack.WorstEI)} µm, statistical {Um(stack.StatisticalES)}/{Um(stack.StatisticalEI)} µm");
+        b.AppendLine("Shares of the worst-case tolerance and of the variance:");
+        foreach (var s in stack.Shares)
+            b.AppendLine(Inv, $"  {Printable(s.Id),-8} {(s.Sign > 0 ? "increasing" : "decreasing"),-10} {s.Size.ToString("0.####", Inv),10} mm  T {s.Tolerance.ToString("0.###", Inv),8} µm  {(s.WorstShare * 100).ToString("0.0", Inv),5} %  {(s.VarianceShare * 100).ToString("0.0", Inv),5} %");
+        b.AppendLine(Inv, $"Monte Carlo: {run.Samples} samples, seed {run.Seed}");
+        b.AppendLine(Inv, $"  mean {Um(run.Mean)} µm, standard deviation {run.StdDev.ToString("0.###", Inv)} µm, from {Um(run.Min)} to {Um(run.Max)} µm");
+        b.AppendLine(Inv, $"  outside the closing link's limits: {(run.ShareOutsideClosing * 100).ToString("0.###", Inv)} % ({(run.ShareOutsideClosing * 1e6).ToString("0", Inv)} PPM)");
+        b.AppendLine(Inv, $"  outside the statistical limits: {(run.ShareOutsideStatistical * 100).ToString("0.###", Inv)} % ({(run.ShareOutsideStatistical * 1e6).ToString("0", Inv)} PPM)");
+        return b.ToString();
+    }
+
+    private static string Json(RRC2 project, ChainStack stack, MonteCarloResult run)
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("project", project.ProjectName);
+            w.WriteString("problem", stack.IsDirectTask ? "direct" : "inverse");
+            w.WriteString("law", stack.Law.ToString());
+            w.WriteNumber("riskFactor", stack.RiskFactor);
+            w.WriteStartObject("closing");
+            w.WriteNumber("nominal_mm", stack.Nominal);
+            w.WriteNumber("ES_um", stack.Closing.ES);
+            w.WriteNumber("EI_um", stack.Closing.EI);
+            w.WriteNumber("worstES_um", stack.WorstES);
+            w.WriteNumber("worstEI_um", stack.WorstEI);
+            w.WriteNumber("statisticalES_um", stack.StatisticalES);
+            w.WriteNumber("statisticalEI_um", stack.StatisticalEI);
+            w.WriteEndObject();
+            w.WriteStartArray("links");
+            foreach (var s in stack.Shares)
+            {
+                w.WriteStartObject();
+                w.WriteString("id", s.Id);
+                w.WriteNumber("sign", s.Sign);
+                w.WriteNumber("size_mm", s.Size);
+                w.WriteNumber("ES_um", s.ES);
+                w.WriteNumber("EI_um", s.EI);
+                w.WriteNumber("tolerance_um", s.Tolerance);
+                w.WriteNumber("worstShare", s.WorstShare);
+                w.WriteNumber("varianceShare", s.VarianceShare);
+                w.WriteEndObject();
+            }
+
+            w.WriteEndArray();
+            w.WriteStartObject("monteCarlo");
+            w.WriteNumber("samples", run.Samples);
+            w.WriteNumber("seed", run.Seed);
+            w.WriteNumber("mean_um", run.Mean);
+            w.WriteNumber("stdDev_um", run.StdDev);
+            w.WriteNumber("min_um", run.Min);
+            w.WriteNumber("max_um", run.Max);
+            w.WriteNumber("outsideClosing", run.OutsideClosing);
+            w.WriteNumber("outsideStatistical", run.OutsideStatistical);
+            w.WriteNumber("histogramLow_um", run.Low);
+            w.WriteNumber("histogramHigh_um", run.High);
+            w.WriteStartArray("histogram");
+            foreach (var c in run.Histogram) w.WriteNumberValue(c);
+            w.WriteEndArray();
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray()) + Environment.NewLine;
+    }
+}

@@ -1,0 +1,107 @@
+namespace Tolerix.Chains.Analysis;
+
+/// <summary>One component link's share of the closing link's spread.</summary>
+/// <param name="Sign">+1 for an increasing link, −1 for a decreasing one.</param>
+/// <param name="Tolerance">ES − EI, µm.</param>
+/// <param name="WorstShare">Tolerance / Σ tolerances: its part of the worst-case tolerance, 0 to 1.</param>
+/// <param name="VarianceShare">Tolerance² / Σ tolerance²: its part of the variance under the project's law (one law for every link), 0 to 1.</param>
+public sealed record LinkShare(string Id, float Size, float ES, float EI, int Sign, float Tolerance, double WorstShare, double VarianceShare);
+
+/// <summary>
+/// A closed chain read for analysis: the component links with their orientation, the closing link, the law and
+/// the risk factor. Deviations are µm, sizes mm. Built from the project as the solver sees it, without changing it
+/// beyond the orientation the closure test writes.
+/// </summary>
+public sealed class ChainStack
+{
+    private ChainStack(Cell_RRC closing, IReadOnlyList<Cell_RRC> links, TypeLaw law, float t, bool direct)
+    {
+        Closing = closing;
+        Links = links;
+        Law = law;
+        RiskFactor = t;
+        IsDirectTask = direct;
+
+        double nominal = 0, es = 0, ei = 0, sumT = 0, sumT2 = 0;
+        foreach (var k in links)
+        {
+            nominal += (k.Increasing ? 1 : -1) * (double)k.Size;
+            es += k.Increasing ? k.ES : -k.EI;
+            ei += k.Increasing ? k.EI : -k.ES;
+            double tk = k.ES - k.EI;
+            sumT += tk;
+            sumT2 += tk * tk;
+        }
+
+        Nominal = nominal;
+        WorstES = es;
+        WorstEI = ei;
+        var (_, sES, sEI) = RRC2.StatisticalClosing(links, law, t);
+        StatisticalES = sES;
+        StatisticalEI = sEI;
+        Shares = links
+            .Select(k =>
+            {
+                var tk = k.ES - k.EI;
+                return new LinkShare(k.Id, k.Size, k.ES, k.EI, k.Increasing ? 1 : -1, tk,
+                    sumT > 0 ? tk / sumT : 0, sumT2 > 0 ? (double)tk * tk / sumT2 : 0);
+            })
+            .OrderByDescending(s => s.WorstShare)
+            .ThenBy(s => s.Id, StringComparer.Ordinal)
+            .ToList();
+    }
+
+    public Cell_RRC Closing { get; }
+
+    /// <summary>The component links in chain order.</summary>
+    public IReadOnlyList<Cell_RRC> Links { get; }
+
+    public TypeLaw Law { get; }
+
+    public float RiskFactor { get; }
+
+    /// <summary>For the direct problem the closing link's limits are given; for the inverse problem they were computed.</summary>
+    public bool IsDirectTask { get; }
+
+    /// <summary>Signed sum of the nominal sizes, mm.</summary>
+    public double Nominal { get; }
+
+    /// <summary>Worst-case limits of the closing link, µm from <see cref="Nominal"/>.</summary>
+    public double WorstES { get; }
+
+    public double WorstEI { get; }
+
+    /// <summary>The probabilistic method's limits for the project's law and risk factor, µm (the solver's own sum).</summary>
+    public float StatisticalES { get; }
+
+    public float StatisticalEI { get; }
+
+    /// <summary>Every component link's share, largest first.</summary>
+    public IReadOnlyList<LinkShare> Shares { get; }
+
+    /// <summary>
+    /// The chain of family 0 when it is closed; otherwise null and the table key of the reason
+    /// ("Analysis_NotClosed", "Analysis_NoLinks").
+    /// </summary>
+    public static ChainStack? From(RRC2 project, out string? problemKey)
+    {
+        ArgumentNullException.ThrowIfNull(project);
+        if (project.WorkPanel.Count != 1 || project.FindCloseLink(0) < 0 || !project.FineTestCloseChain())
+        {
+            problemKey = "Analysis_NotClosed";
+            return null;
+        }
+
+        var family = project.WorkPanel[0];
+        var closing = family.Find(c => c.typeCell == TypeSizeCell.ClosingLink)!;
+        var links = family.Where(c => c != closing).ToList();
+        if (links.Count == 0)
+        {
+            problemKey = "Analysis_NoLinks";
+            return null;
+        }
+
+        problemKey = null;
+        return new ChainStack(closing, links, project.typeLaw, project.t, project.typeCalculate == TypeCalculateRRC.DirectTask);
+    }
+}

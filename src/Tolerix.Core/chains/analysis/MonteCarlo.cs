@@ -1,0 +1,258 @@
+using System.Runtime.CompilerServices;
+
+namespace Tolerix.Chains.Analysis;
+
+/// <summary>What a Monte Carlo run of a chain found; deviations in µm from the chain's nominal.</summary>
+public sealed class MonteCarloResult
+{
+    public required long Samples { get; init; }
+
+    public required ulong Seed { get; init; }
+
+    public required double Mean { get; init; }
+
+    public required double StdDev { get; init; }
+
+    public required double Min { get; init; }
+
+    public required double Max { get; init; }
+
+    /// <summary>Counts per bin over [<see cref="Low"/>, <see cref="High"/>]; a sample beyond either end counts in the end bin.</summary>
+    public required long[] Histogram { get; init; }
+
+    public required double Low { get; init; }
+
+    public required double High { get; init; }
+
+    /// <summary>Assemblies outside the statistical limits.</summary>
+    public required long OutsideStatistical { get; init; }
+
+    /// <summary>Assemblies outside the closing link's limits (given for the direct problem, computed for the inverse).</summary>
+    public required long OutsideClosing { get; init; }
+
+    public bool Cancelled { get; init; }
+
+    public double ShareOutsideClosing => Samples > 0 ? (double)OutsideClosing / Samples : 0;
+
+    public double ShareOutsideStatistical => Samples > 0 ? (double)OutsideStatistical / Samples : 0;
+}
+
+/// <summary>
+/// Draws every component link from the project's law over its own zone and sums the closing link per sample:
+/// Gauss is normal about the zone's middle with the zone 6σ wide, Simpson triangular over the zone, uniform flat
+/// over it (the spreads the probabilistic method assumes). The work is cut into a fixed number of slices, each with
+/// its own generator seeded from the run's seed, and the slices are merged in order: the same seed gives the same
+/// result on any number of cores, and memory is one histogram per slice, whatever the number of samples.
+/// </summary>
+public static class MonteCarlo
+{
+    public const long DefaultSamples = 100_000;
+    public const long MaxSamples = 10_000_000;
+    public const int DefaultBins = 60;
+    private const int Slices = 64;
+
+    public static MonteCarloResult Run(ChainStack stack, long samples = DefaultSamples, ulong seed = 1, int bins = DefaultBins,
+        CancellationToken cancel = default, StrongBox<long>? done = null)
+    {
+        ArgumentNullException.ThrowIfNull(stack);
+        samples = Math.Clamp(samples, 1, MaxSamples);
+        bins = Math.Max(bins, 1);
+
+        // Each link is middle + half-width × u, with u a standard draw on [−1, 1] (Gauss: σ = 1/3).
+        var links = stack.Links;
+        double mean = 0;
+        var half = new double[links.Count];
+        for (var i = 0; i < links.Count; i++)
+        {
+            var k = links[i];
+            double sign = k.Increasing ? 1 : -1;
+            mean += sign * (k.ES + k.EI) / 2.0;
+            half[i] = sign * (k.ES - k.EI) / 2.0;
+        }
+
+        var (low, high) = HistogramRange(stack, mean);
+        var slices = new Slice[(int)Math.Min(Slices, samples)];
+        var law = stack.Law;
+        var closingES = (double)stack.Closing.ES;
+        var closingEI = (double)stack.Closing.EI;
+        var statES = (double)stack.StatisticalES;
+        var statEI = (double)stack.StatisticalEI;
+
+        Parallel.For(0, slices.Length, s =>
+        {
+            var count = samples / slices.Length + (s < samples % slices.Length ? 1 : 0);
+            var slice = new Slice(bins);
+            var rng = new Xoshiro(seed, (ulong)s);
+            var scale = bins / (high - low);
+            long reported = 0;
+            for (long n = 0; n < count; n++)
+            {
+                if ((n & 4095) == 0 && n > 0)
+                {
+                    if (done is not null) Interlocked.Add(ref done.Value, n - reported);
+                    reported = n;
+                    if (cancel.IsCancellationRequested) break;
+                }
+
+                var x = mean + Sum(half, law, ref rng);
+                slice.Add(x, x - mean);
+                var bin = (int)((x - low) * scale);
+                slice.Histogram[bin < 0 ? 0 : bin >= bins ? bins - 1 : bin]++;
+                if (x > statES || x < statEI) slice.OutsideStatistical++;
+                if (x > closingES || x < closingEI) slice.OutsideClosing++;
+            }
+
+            if (done is not null) Interlocked.Add(ref done.Value, slice.Count - reported);
+            slices[s] = slice;
+        });
+
+        // Merged in slice order, so the floating sums come out the same on every run.
+        var histogram = new long[bins];
+        long total = 0, outStat = 0, outClosing = 0;
+        double sum = 0, sumSquares = 0, min = double.PositiveInfinity, max = double.NegativeInfinity;
+        foreach (var slice in slices)
+        {
+            total += slice.Count;
+            sum += slice.Sum;
+            sumSquares += slice.SumSquares;
+            min = Math.Min(min, slice.Min);
+            max = Math.Max(max, slice.Max);
+            outStat += slice.OutsideStatistical;
+            outClosing += slice.OutsideClosing;
+            for (var b = 0; b < bins; b++) histogram[b] += slice.Histogram[b];
+        }
+
+        // Sums are taken about the analytic mean, which keeps the variance exact to rounding.
+        var shifted = total > 0 ? sum / total : 0;
+        var variance = total > 1 ? Math.Max(0, (sumSquares - total * shifted * shifted) / (total - 1)) : 0;
+        return new MonteCarloResult
+        {
+            Samples = total,
+            Seed = seed,
+            Mean = mean + shifted,
+            StdDev = Math.Sqrt(variance),
+            Min = total > 0 ? min : mean,
+            Max = total > 0 ? max : mean,
+            Histogram = histogram,
+            Low = low,
+            High = high,
+            OutsideStatistical = outStat,
+            OutsideClosing = outClosing,
+            Cancelled = cancel.IsCancellationRequested,
+        };
+    }
+
+    /// <summary>Every limit worth showing, with a margin, so the histogram and its marks share one scale.</summary>
+    private static (double Low, double High) HistogramRange(ChainStack stack, double mean)
+    {
+        double[] marks = [stack.WorstEI, stack.WorstES, stack.StatisticalEI, stack.StatisticalES, stack.Closing.EI, stack.Closing.ES, mean];
+        var low = marks.Min();
+        var high = marks.Max();
+        var width = high - low;
+        if (!(width > 0)) width = 1;
+        return (low - width * 0.05, high + width * 0.05);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Sum(double[] half, TypeLaw law, ref Xoshiro rng)
+    {
+        double s = 0;
+        switch (law)
+        {
+            case TypeLaw.Equal:
+                for (var i = 0; i < half.Length; i++) s += half[i] * (2 * rng.NextUnit() - 1);
+                break;
+            case TypeLaw.Simpson:
+                for (var i = 0; i < half.Length; i++) s += half[i] * (rng.NextUnit() + rng.NextUnit() - 1);
+                break;
+            default:
+                for (var i = 0; i < half.Length; i++) s += half[i] * InverseNormal.Sample(rng.Next32()) * (1.0 / 3);
+                break;
+        }
+
+        return s;
+    }
+
+    private sealed class Slice(int bins)
+    {
+        public readonly long[] Histogram = new long[bins];
+        public long Count;
+        public double Sum;
+        public double SumSquares;
+        public double Min = double.PositiveInfinity;
+        public double Max = double.NegativeInfinity;
+        public long OutsideStatistical;
+        public long OutsideClosing;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Add(double x, double offset)
+        {
+            Count++;
+            Sum += offset;
+            SumSquares += offset * offset;
+            if (x < Min) Min = x;
+            if (x > Max) Max = x;
+        }
+    }
+
+    /// <summary>xoshiro256**, seeded through SplitMix64 from the run's seed and the slice number.</summary>
+    private struct Xoshiro
+    {
+        private ulong s0, s1, s2, s3;
+        private uint spare;
+        private bool hasSpare;
+
+        public Xoshiro(ulong seed, ulong stream)
+        {
+            var x = seed ^ (stream * 0x9E3779B97F4A7C15UL);
+            s0 = SplitMix(ref x);
+            s1 = SplitMix(ref x);
+            s2 = SplitMix(ref x);
+            s3 = SplitMix(ref x);
+            spare = 0;
+            hasSpare = false;
+        }
+
+        private static ulong SplitMix(ref ulong x)
+        {
+            var z = x += 0x9E3779B97F4A7C15UL;
+            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+            return z ^ (z >> 31);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public ulong Next64()
+        {
+            var result = ulong.RotateLeft(s1 * 5, 7) * 9;
+            var t = s1 << 17;
+            s2 ^= s0;
+            s3 ^= s1;
+            s1 ^= s2;
+            s0 ^= s3;
+            s2 ^= t;
+            s3 = ulong.RotateLeft(s3, 45);
+            return result;
+        }
+
+        /// <summary>Half of a 64-bit draw at a time: two draws per step of the generator.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint Next32()
+        {
+            if (hasSpare)
+            {
+                hasSpare = false;
+                return spare;
+            }
+
+            var v = Next64();
+            spare = (uint)v;
+            hasSpare = true;
+            return (uint)(v >> 32);
+        }
+
+        /// <summary>Uniform on [0, 1).</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public double NextUnit() => Next32() * (1.0 / 4294967296.0);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Tolerix.Chains;
+using Tolerix.Chains.Analysis;
+using Tolerix.Core.Tests.Saves;
+using Tolerix.Platform;
+using Tolerix.Saves;
+
+namespace Tolerix.Core.Tests.Chains;
+
+[Collection(HandoverStatics.Name)]
+public sealed class ChainAnalysisCommandTests : SavesFixture
+{
+    private (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = ChainAnalysisCommand.Run(["chain", .. args], new AppPaths(Dir, Dir), output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    /// <summary>Three links 50 (0/−39), 30 (0/−33), 20 (+10/−10) closed by K, the second turned back.</summary>
+    private static RRC2 ThreeLinks(string name)
+    {
+        var closing = new Cell_RRC { Id = "K", typeCell = TypeSizeCell.ClosingLink, Quality = "", Tolerance = "" };
+        Cell_RRC Link(string id, float size, float es, float ei) => new() { Id = id, Size = size, ES = es, EI = ei, typeCell = TypeSizeCell.FreeFits, Quality = "", Tolerance = "" };
+        List<Cell_RRC> links = [Link("A", 50, 0, -39), Link("B", 30, 0, -33), Link("C", 20, 10, -10)];
+        ChainRing.Join(closing, links, j => j == 1);
+        var project = new RRC2 { ProjectName = name, typeCalculate = TypeCalculateRRC.InverseTask, typeLaw = TypeLaw.Gaus, t = 3 };
+        project.WorkPanel.Add([closing, .. links]);
+        project.Calculate_Close_InverseTask_Complete();
+        return project;
+    }
+
+    [Fact]
+    public void Run_ChainEntry_PrintsClosingLinkSharesAndMonteCarlo_AndChangesNothing()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), ThreeLinks("Вал\n"))));
+        var before = File.ReadAllBytes(Path.Combine(Dir, SaveFile.FileName));
+
+        var (code, output, error) = Run("2", "--samples", "20000", "--seed", "3");
+
+        Assert.Equal((0, ""), (code, error));
+        var lines = output.TrimEnd().Split(Environment.NewLine);
+        Assert.Equal("Chain \"Вал\\u000a\": 3 links, Gauss law, t = 3, inverse problem", lines[0]);
+        Assert.StartsWith("Closing link ", lines[1]);
+        Assert.Contains("A ", lines[3]); // the widest zone (39 µm) first
+        Assert.Equal("Monte Carlo: 20000 samples, seed 3", lines[6]);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(Dir, SaveFile.FileName)));
+    }
+
+    [Fact]
+    public void Run_Json_SameSeedSameNumbers()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(ThreeLinks("P"))));
+
+        var first = Run("1", "--json", "--samples", "5000");
+        var second = Run("1", "--samples", "5000", "--json");
+
+        Assert.Equal(0, first.Code);
+        Assert.Equal(first.Out, second.Out);
+        using var json = JsonDocument.Parse(first.Out);
+        Assert.Equal(3, json.RootElement.GetProperty("links").GetArrayLength());
+        Assert.Equal(5000, json.RootElement.GetProperty("monteCarlo").GetProperty("histogram").EnumerateArray().Sum(c => c.GetInt64()));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { "3" }, "no entry 3")]
+    [InlineData(1, new[] { "1" }, "not a dimensional chain")]
+    [InlineData(2, new string[0], "which entry")]
+    [InlineData(2, new[] { "2", "--samples", "0" }, "--samples")]
+    [InlineData(2, new[] { "2", "--samples" }, "--samples")]
+    [InlineData(2, new[] { "2", "--colour" }, "unknown argument '--colour'")]
+    public void Run_BadEntryOrArgument_OneLineAndItsCode(int expected, string[] args, string says)
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), ThreeLinks("P"))));
+
+        var (code, output, error) = Run(args);
+
+        Assert.Equal((expected, ""), (code, output));
+        Assert.Contains(says, error, StringComparison.Ordinal);
+        Assert.Single(error.TrimEnd().Split('\n'));
+    }
+}

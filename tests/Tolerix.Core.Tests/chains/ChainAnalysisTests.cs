@@ -1,0 +1,143 @@
+using Tolerix.Chains;
+using Tolerix.Chains.Analysis;
+
+namespace Tolerix.Core.Tests.Chains;
+
+/// <summary>The analysis against exact values: sums of known distributions, and the solver's own result.</summary>
+public sealed class ChainAnalysisTests : ChainTest
+{
+    /// <summary>A ring of links with the given tolerances (µm, each zone 0 to −T), every third joint turned back.</summary>
+    private static RRC2 Ring(TypeLaw law, float t, params float[] tolerances)
+    {
+        var closing = Closing("K", 0, 500, -500);
+        var links = tolerances.Select((tol, i) => Link("L" + i, 10 + i, 0, -tol)).ToList();
+        ChainRing.Join(closing, links, j => j % 3 == 2);
+        var project = Project([closing, .. links]);
+        (project.typeCalculate, project.typeLaw, project.t) = (TypeCalculateRRC.InverseTask, law, t);
+        return project;
+    }
+
+    private static ChainStack Stack(RRC2 project) => ChainStack.From(project, out var problem) ?? throw new InvalidOperationException(problem);
+
+    [Fact]
+    public void Uniform_MonteCarloSpread_IsTheSquareRootOfTheSumOfT2Over12()
+    {
+        float[] t = [40, 25, 10, 62, 33];
+        var stack = Stack(Ring(TypeLaw.Equal, 3, t));
+
+        var run = MonteCarlo.Run(stack, samples: 1_000_000, seed: 7);
+
+        var exact = Math.Sqrt(t.Sum(x => (double)x * x) / 12);
+        Assert.InRange(run.StdDev / exact, 0.99, 1.01);
+        var exactMean = stack.Links.Sum(k => (k.Increasing ? 1 : -1) * (k.ES + k.EI) / 2.0);
+        Assert.InRange(run.Mean - exactMean, -0.05 * exact, 0.05 * exact);
+        Assert.Equal(1_000_000, run.Samples);
+        Assert.Equal(1_000_000, run.Histogram.Sum());
+    }
+
+    [Fact]
+    public void Gauss_OneLinkWithT3_PutsAbout027PercentOutsideThreeSigma()
+    {
+        var stack = Stack(Ring(TypeLaw.Gaus, 3, 60));
+
+        var run = MonteCarlo.Run(stack, samples: 2_000_000, seed: 11);
+
+        // The zone is 6σ, the statistical limits ±3σ: 0.27 % outside, to within the sampling error.
+        Assert.Equal(60f, stack.StatisticalES - stack.StatisticalEI);
+        Assert.InRange(run.ShareOutsideStatistical, 0.0023, 0.0031);
+        Assert.InRange(run.StdDev, 9.9, 10.1);
+    }
+
+    [Theory]
+    [InlineData(TypeLaw.Gaus, 3f)]
+    [InlineData(TypeLaw.Simpson, 2.5f)]
+    [InlineData(TypeLaw.Equal, 1f)]
+    public void StatisticalLimits_AreTheSolversProbabilisticClosingLink(TypeLaw law, float t)
+    {
+        var project = Ring(law, t, 40, 25, 10, 62, 33, 18);
+        var stack = Stack(project);
+
+        project.Calculate_Close_InverseTask_Partial();
+
+        var closing = project.WorkPanel[0].Single(c => c.typeCell == TypeSizeCell.ClosingLink);
+        Assert.Equal((closing.ES, closing.EI), (stack.StatisticalES, stack.StatisticalEI));
+        Assert.Equal(closing.Size, (float)stack.Nominal, 3);
+    }
+
+    [Fact]
+    public void Shares_SumToOne_LargestFirst_SignedByDirection()
+    {
+        var stack = Stack(Ring(TypeLaw.Gaus, 3, 10, 40, 0, 30));
+
+        Assert.Equal(1, stack.Shares.Sum(s => s.WorstShare), 6);
+        Assert.Equal(1, stack.Shares.Sum(s => s.VarianceShare), 6);
+        Assert.Equal(["L1", "L3", "L0", "L2"], stack.Shares.Select(s => s.Id));
+        Assert.Equal(0.5, stack.Shares[0].WorstShare, 6); // 40 of 80
+        Assert.Equal(1600.0 / 2600, stack.Shares[0].VarianceShare, 6);
+        Assert.Equal(0, stack.Shares[^1].Tolerance); // a zero-tolerance link takes no share
+        Assert.Contains(stack.Shares, s => s.Sign < 0); // the turned-back link decreases
+    }
+
+    [Fact]
+    public void TurnedBackLinks_EnterWithTheirSign_AndWorstCaseMatchesTheSolver()
+    {
+        var project = Ring(TypeLaw.Gaus, 3, 40, 25, 10, 62);
+        var stack = Stack(project);
+        project.Calculate_Close_InverseTask_Complete();
+        var closing = project.WorkPanel[0].Single(c => c.typeCell == TypeSizeCell.ClosingLink);
+
+        Assert.Equal((closing.ES, closing.EI), ((float)stack.WorstES, (float)stack.WorstEI));
+        Assert.Equal(closing.Size, (float)stack.Nominal, 3);
+        Assert.Contains(stack.Links, k => !k.Increasing);
+    }
+
+    [Fact]
+    public void SameSeed_SameHistogram_AnotherSeed_AnotherOne()
+    {
+        var stack = Stack(Ring(TypeLaw.Simpson, 3, 40, 25, 10));
+
+        var a = MonteCarlo.Run(stack, samples: 50_000, seed: 5);
+        var b = MonteCarlo.Run(stack, samples: 50_000, seed: 5);
+        var c = MonteCarlo.Run(stack, samples: 50_000, seed: 6);
+
+        Assert.Equal(a.Histogram, b.Histogram);
+        Assert.Equal((a.Mean, a.StdDev, a.Min, a.Max), (b.Mean, b.StdDev, b.Min, b.Max));
+        Assert.NotEqual(a.Histogram, c.Histogram);
+    }
+
+    [Fact]
+    public void ZeroToleranceChain_EverySampleIsTheNominal_NothingOutside()
+    {
+        var stack = Stack(Ring(TypeLaw.Equal, 3, 0));
+
+        var run = MonteCarlo.Run(stack, samples: 1000, seed: 1);
+
+        Assert.Equal((0.0, 0.0, 0.0), (run.StdDev, run.Min, run.Max));
+        Assert.Equal(0, run.OutsideClosing);
+        Assert.Equal(1000, run.Histogram.Sum());
+    }
+
+    [Fact]
+    public void OpenChain_HasNoAnalysis_AndSaysWhy()
+    {
+        var k = Closing("K", 0);
+        var a = Link("A", 50, 0, -39);
+        var project = Project([k, a]); // never docked
+
+        Assert.Null(ChainStack.From(project, out var problem));
+        Assert.Equal("Analysis_NotClosed", problem);
+    }
+
+    [Fact]
+    public void CancelledRun_StopsEarly_AndSaysSo()
+    {
+        var stack = Stack(Ring(TypeLaw.Gaus, 3, 40, 25));
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+
+        var run = MonteCarlo.Run(stack, samples: MonteCarlo.MaxSamples, seed: 1, cancel: cancel.Token);
+
+        Assert.True(run.Cancelled);
+        Assert.True(run.Samples < MonteCarlo.MaxSamples);
+    }
+}

@@ -1,0 +1,142 @@
+using Tolerix.Core.Tests.Saves;
+using Tolerix.Pages;
+using Tolerix.Pages.Menu;
+using Tolerix.Platform;
+using Tolerix.Platform.Headless;
+using Tolerix.Saves;
+using Tolerix.Standards;
+
+namespace Tolerix.Core.Tests.Pages.Menu;
+
+/// <summary>The saved list on the menu: shown or hidden at once, and entries deleted, copied and brought back.</summary>
+[Collection(HandoverStatics.Name)]
+public sealed class SavedListTests : SavesFixture
+{
+    private readonly SettingsStore settings = SettingsStore.InMemory();
+
+    private HeadlessHost Menu(params object[] saved)
+    {
+        if (saved.Length > 0) Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(saved)));
+        var host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = settings }, PageCatalog.RegisterAll);
+        host.Start(PageNames.MainMenu);
+        host.Step();
+        return host;
+    }
+
+    private IEnumerable<float> StoredSizes() =>
+        SaveFile.Decode(Folder.Read(SaveFile.FileName)!).SaveData.Select(c => ((Fits_gen)c.Variable!).Size);
+
+    private static IEnumerable<float> ListedSizes(HeadlessHost host) =>
+        host.Page.Get<Load_Save_Data>()!.Items.Select(i => ((Fits_gen)i.PanelData!).Size);
+
+    [Fact]
+    public void ShowSavedList_Toggled_TakesEffectAtOnce()
+    {
+        var host = Menu(Zone(10), Zone(20));
+        Assert.True(host.Find("SavePanel").ActiveInHierarchy);
+
+        host.Click("ShowSavePanel");
+        Assert.False(host.Find("SavePanel").ActiveInHierarchy);
+        Assert.True(host.Find("ButtonSave").ActiveInHierarchy);
+        Assert.False(host.Find("PanelLabel").ActiveInHierarchy); // the list is not empty, only hidden
+
+        host.Click("ButtonSave");
+        Assert.True(host.Find("SavePanel").ActiveInHierarchy);
+        Assert.True(host.Find<Tolerix.Platform.UI.Toggle>("ShowSavePanel").IsOn);
+        Assert.Equal(1, settings.GetInt("ShowSavePanel"));
+        Assert.False(host.Find("PanelLabel").ActiveInHierarchy);
+        Assert.False(host.Find("ButtonSave").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void FullListHiddenAtStart_NoEmptyListHint()
+    {
+        settings.SetInt("ShowSavePanel", 0);
+        var host = Menu(Zone(10));
+        Assert.False(host.Find("PanelLabel").ActiveInHierarchy);
+        Assert.True(host.Find("ButtonSave").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void RightClickDelete_RemovesTheEntryFromListAndFile_UndoBringsItBack()
+    {
+        var host = Menu(Zone(10), Zone(20), Zone(30));
+        host.RightClick(host.Find("Item2").WorldRect.Center);
+        Assert.True(host.Find("EntryMenu").ActiveInHierarchy);
+
+        host.Click("Delete");
+        Assert.False(host.Find("EntryMenu").ActiveInHierarchy);
+        Assert.Equal([10f, 30f], ListedSizes(host));
+        Assert.Equal([10f, 30f], StoredSizes());
+        Assert.True(host.Find("UndoToast").ActiveInHierarchy);
+
+        host.Click("Undo");
+        Assert.Equal([10f, 20f, 30f], ListedSizes(host));
+        Assert.Equal([10f, 20f, 30f], StoredSizes());
+        Assert.False(host.Find("UndoToast").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void UndoToast_GoneAfterAFewSeconds_TheDeletionStays()
+    {
+        var host = Menu(Zone(10), Zone(20));
+        host.RightClick(host.Find("Item1").WorldRect.Center);
+        host.Click("Delete");
+        host.Wait(SavedListActions.UndoSeconds + 0.2);
+        Assert.False(host.Find("UndoToast").ActiveInHierarchy);
+        Assert.Equal([20f], StoredSizes());
+    }
+
+    [Fact]
+    public void LongPressCopy_PutsTheSummaryOnTheClipboardWithHyphens()
+    {
+        var host = Menu(Zone(25));
+        var centre = host.Find("Item1").WorldRect.Center;
+        host.Press(centre);
+        host.Wait(0.7);
+        host.Release(centre);
+        Assert.Equal("FirstMainScene", host.Page.Name); // a long press opens no page
+        host.Click("Copy");
+        Assert.Equal("25f7 -0.02 -0.041", host.Engine.UiContext.Clipboard.GetText());
+    }
+
+    [Fact]
+    public void DeleteKey_OnAFocusedEntry_DeletesIt()
+    {
+        var host = Menu(Zone(10), Zone(20));
+        host.Page.Root.SetFocus(host.Find("Item1"));
+        host.PressKey(Key.Delete);
+        Assert.Equal([20f], StoredSizes());
+    }
+
+    [Fact]
+    public void LastEntryDeleted_MenuShowsTheEmptyListHint()
+    {
+        var host = Menu(Zone(10));
+        host.RightClick(host.Find("Item1").WorldRect.Center);
+        host.Click("Delete");
+        Assert.False(host.Find("SavePanel").ActiveInHierarchy);
+        Assert.True(host.Find("PanelLabel").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void DeletedEntryStillHandedOver_DoesNotComeBackAfterAVisitToAPage()
+    {
+        var host = Menu(Zone(10));
+        Constants.Buffer_Tip2.Variable = Zone(30);
+        Constants.RefreshDataT1 = true;
+        host.Click("Fits");
+        host.Step();
+        host.Back();
+        host.Step();
+        Assert.Equal([30f, 10f], ListedSizes(host));
+
+        host.RightClick(host.Find("Item1").WorldRect.Center);
+        host.Click("Delete");
+        host.Click("Fits");
+        host.Step();
+        host.Back();
+        host.Step();
+        Assert.Equal([10f], ListedSizes(host));
+    }
+}

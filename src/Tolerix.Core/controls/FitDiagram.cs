@@ -139,7 +139,7 @@ public sealed class FitDiagram : Widget
 
     private static RectF Grow(RectF r) => new(r.X - 4, r.Y - 4, r.Width + 8, r.Height + 8);
 
-    private string Number(float v) => v > 0 ? "+" + NumberText.Format(v, numberFormat) : NumberText.Format(v, numberFormat);
+    private string Number(float v) => v > 0 ? "+" + NumberText.Format(v, numberFormat) : NumberText.ForScreen(NumberText.Format(v, numberFormat));
 
     protected override void Draw(DrawList list, UiContext ctx)
     {

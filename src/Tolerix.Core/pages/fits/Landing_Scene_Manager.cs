@@ -131,14 +131,14 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
             var zone = p.Tolerance + p.Quality;
             var limits = NumberText.Format(p.Min_Size, iso ? "0.000" : "0.0000") + "…" + NumberText.Format(p.Max_Size, iso ? "0.000" : "0.0000");
             var name = zone.Length > 0 ? loc.Get(partKey) + " " + zone : loc.Get(partKey);
-            var detail = $"{name}: {Deviation(p.ES, iso)}/{Deviation(p.EI, iso)} {sizeUnit}, {limits}";
+            var detail = NumberText.ForScreen($"{name}: {Deviation(p.ES, iso)}/{Deviation(p.EI, iso)}") + NumberText.UnitSpace + $"{sizeUnit}, {limits}";
             return new FitDiagram.Bar(zone, p.ES + offset, p.EI + offset, detail);
         }
         Diagram.SetParts(hole ? Bar(data.Otv, "Label_Hole", 0) : null, shaft ? Bar(data.Val, "Label_Shaft", hole ? shift : 0) : null, unit);
         if (!hole || !shaft) return;
         var a = (float)Math.Round(data.fit_max * 1000, 2, MidpointRounding.ToEven);
         var c = (float)Math.Round(data.fit_min * 1000, 2, MidpointRounding.ToEven);
-        var tolerance = loc.Get("Fits_FitTolerance") + " " + NumberText.Format(MathF.Abs(a - c), "0.##") + " " + unit;
+        var tolerance = loc.Get("Fits_FitTolerance") + " " + NumberText.WithUnit(NumberText.Format(MathF.Abs(a - c), NumberText.Micrometres), unit);
         Diagram.SetFit(new FitDiagram.Limits(a, c), loc.Get("Fit_result_Land_Zazor"), loc.Get("Fit_result_Land_Natyag"), tolerance);
     }
 
@@ -146,7 +146,7 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
     public void ShowDiagramWindow(float lo, float hi)
     {
         var loc = Engine.Localization;
-        Diagram.SetWindow(loc.Get("Fits_Diagram_Window") + " " + NumberText.Format(lo, "0.##") + "…" + NumberText.Format(hi, "0.##"));
+        Diagram.SetWindow(loc.Get("Fits_Diagram_Window") + " " + NumberText.ForScreen(NumberText.Format(lo, NumberText.Micrometres) + "…" + NumberText.Format(hi, NumberText.Micrometres)));
     }
 
     private static string Deviation(float v, bool iso) => v == 0 ? "0" : NumberText.Format(v / 1000, iso ? "+0.000##;-0.000##" : "+0.0####;-0.0####");
@@ -353,7 +353,7 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
     public static string InOtherUnit(float value, string format, string unitKey, Localization localization)
     {
         ArgumentNullException.ThrowIfNull(localization);
-        return NumberText.Format(value, format) + " " + localization.Get(unitKey);
+        return NumberText.WithUnit(NumberText.Format(value, format), localization.Get(unitKey));
     }
 
     /// <summary>The fit as one line, for Ctrl+C: "25 H7/g6: hole +0.021/0, shaft -0.007/-0.020, clearance 0.041…0.007 mm".</summary>

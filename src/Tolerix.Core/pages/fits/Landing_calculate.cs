@@ -457,8 +457,9 @@ public sealed partial class Landing_calculate : Behaviour
         max.Value = NumberText.Format(part.Max_Size, f);
         mid.Value = NumberText.Format(part.Midle_Size, f);
         min.Value = NumberText.Format(part.Min_Size, f);
-        es.Value = NumberText.Format(part.ES / 1000, f) + esTag;
-        ei.Value = NumberText.Format(part.EI / 1000, f) + eiTag;
+        // Minus signs on screen; the copied line keeps hyphens.
+        es.Value = NumberText.ForScreen(NumberText.Format(part.ES / 1000, f)) + esTag;
+        ei.Value = NumberText.ForScreen(NumberText.Format(part.EI / 1000, f)) + eiTag;
     }
 
     /// <summary>The key of the ASME class an ISO fit corresponds to; 0 (none) for any other fit.</summary>

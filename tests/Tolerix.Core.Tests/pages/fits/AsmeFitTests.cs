@@ -90,9 +90,9 @@ public sealed class AsmeFitTests : FitsPageFixture
         Pick("Swipe_Landing", "9");
 
         Assert.Equal("0.1\nRC9", TextOf("sizeT2"));
-        Assert.Equal((" -0.004(es)", " -0.0056(ei)"), (TextOf("T_Shaft_Fits_ES"), TextOf("T_Shaft_Fits_EI")));
+        Assert.Equal((" \u22120.004(es)", " \u22120.0056(ei)"), (TextOf("T_Shaft_Fits_ES"), TextOf("T_Shaft_Fits_EI")));
         Assert.Equal(("8.1", "Maximum clearance", "4", "Minimum clearance"), FitValues());
-        Assert.Equal(("", "2.54 mm", "0.001 in"), (TextOf("TLandingClass"), TextOf("ConvertorSize"), TextOf("TDimension")));
+        Assert.Equal(("", "2.54\u00A0mm", "0.001 in"), (TextOf("TLandingClass"), TextOf("ConvertorSize"), TextOf("TDimension")));
 
         Click("Shaft");
         Assert.Equal("0.1\nRC9S", TextOf("sizeT2"));

@@ -11,10 +11,10 @@ public sealed class FitDiagramTests : FitsPageFixture
         IsoFit("25", "7", "k6");
         var d = Manager.Diagram;
 
-        Assert.Equal(new FitDiagram.Bar("H7", 21, 0, "Hole H7: +0.021/0 mm, 25.000…25.021"), d.First);
-        Assert.Equal(new FitDiagram.Bar("k6", 15, 2, "Shaft k6: +0.015/+0.002 mm, 25.002…25.015"), d.Second);
+        Assert.Equal(new FitDiagram.Bar("H7", 21, 0, "Hole H7: +0.021/0\u00A0mm, 25.000…25.021"), d.First);
+        Assert.Equal(new FitDiagram.Bar("k6", 15, 2, "Shaft k6: +0.015/+0.002\u00A0mm, 25.002…25.015"), d.Second);
         Assert.Equal(new FitDiagram.Limits(19, -15), d.Fit);
-        Assert.Equal("Fit tolerance 34 µm", d.ToleranceLine);
+        Assert.Equal("Fit tolerance 34\u00A0µm", d.ToleranceLine);
 
         Reveal(d);
         Host.MoveMouse(d.WorldRect.Center);
@@ -26,7 +26,7 @@ public sealed class FitDiagramTests : FitsPageFixture
         Host.MoveMouse(d.WorldRect.Center with { X = d.WorldRect.Right - 80 });
         Host.Step(2);
         Assert.Equal(1, d.Pointed);
-        Assert.Contains("Shaft k6: +0.015/+0.002 mm, 25.002…25.015", Host.DrawnTexts());
+        Assert.Contains("Shaft k6: +0.015/+0.002\u00A0mm, 25.002…25.015", Host.DrawnTexts());
     }
 
     [Fact]
@@ -54,6 +54,6 @@ public sealed class FitDiagramTests : FitsPageFixture
         TypeInto("Size_limit2", "10");
 
         Assert.Equal("Required limits 10…50", Manager.Diagram.WindowLine);
-        Assert.Equal(new FitDiagram.Bar("", -10, -29, "Shaft: -0.010/-0.029 mm, 24.971…24.990"), Manager.Diagram.Second);
+        Assert.Equal(new FitDiagram.Bar("", -10, -29, "Shaft: \u22120.010/\u22120.029\u00A0mm, 24.971…24.990"), Manager.Diagram.Second);
     }
 }

@@ -66,7 +66,7 @@ public sealed class FreeFitAndFinderTests : FitsPageFixture
     }
 
     [Theory]
-    [InlineData("Hole", "7", " -0.010(es)", " -0.029(ei)", "T_Shaft_Fits_ES", "T_Shaft_Fits_EI")]
+    [InlineData("Hole", "7", " \u22120.010(es)", " \u22120.029(ei)", "T_Shaft_Fits_ES", "T_Shaft_Fits_EI")]
     [InlineData("Shaft", "7", "+0.029(ES)", "+0.010(EI)", "T_Hole_Fits_ES", "T_Hole_Fits_EI")]
     public void Finder_Clearances50And10_MatingDeviationsFitAndOffersOfTheMatingKind(string basis, string grade, string es, string ei, string esName, string eiName)
     {

@@ -14,16 +14,16 @@ public sealed class StandardFitTests : FitsPageFixture
         Assert.Equal(("+25.021", "+25.0105", "+25.000"), (TextOf("T_Hole_max"), TextOf("T_Hole_mid"), TextOf("T_Hole_min")));
         Assert.Equal(("+0.021(ES)", "+0.000(EI)"), (TextOf("T_Hole_Fits_ES"), TextOf("T_Hole_Fits_EI")));
         Assert.Equal(("+24.993", "+24.9865", "+24.980"), (TextOf("T_Shaft_max"), TextOf("T_Shaft_mid"), TextOf("T_Shaft_min")));
-        Assert.Equal((" -0.007(es)", " -0.020(ei)"), (TextOf("T_Shaft_Fits_ES"), TextOf("T_Shaft_Fits_EI")));
+        Assert.Equal((" \u22120.007(es)", " \u22120.020(ei)"), (TextOf("T_Shaft_Fits_ES"), TextOf("T_Shaft_Fits_EI")));
         Assert.Equal(("41", "Maximum clearance", "7", "Minimum clearance"), FitValues());
-        Assert.Equal("LC5 — locational clearance fit", TextOf("TLandingClass"));
-        Assert.Equal(("25", "0.98425 in", "34"), (TextOf("TSize"), TextOf("ConvertorSize"), TextOf("T_FitTolerance")));
+        Assert.Equal("LC5\u00A0—\u00A0locational clearance fit", TextOf("TLandingClass"));
+        Assert.Equal(("25", "0.98425\u00A0in", "34"), (TextOf("TSize"), TextOf("ConvertorSize"), TextOf("T_FitTolerance")));
     }
 
     [Theory]
-    [InlineData("s6", "48", "Maximum interference", "14", "Minimum interference", "FN2 — medium drive fit")]
-    [InlineData("k6", "19", "Maximum clearance", "15", "Minimum interference", "LT3 — locational transition fit")]
-    [InlineData("h6", "34", "Maximum clearance", "0", "Minimum interference", "LC2 — locational clearance fit")]
+    [InlineData("s6", "48", "Maximum interference", "14", "Minimum interference", "FN2\u00A0—\u00A0medium drive fit")]
+    [InlineData("k6", "19", "Maximum clearance", "15", "Minimum interference", "LT3\u00A0—\u00A0locational transition fit")]
+    [InlineData("h6", "34", "Maximum clearance", "0", "Minimum interference", "LC2\u00A0—\u00A0locational clearance fit")]
     [InlineData("e8", "94", "Maximum clearance", "40", "Minimum clearance", "")]
     public void H7At25_MatingZone_FitValuesCaptionsAndName(string shaft, string max, string maxCaption, string min, string minCaption, string name)
     {

@@ -25,7 +25,11 @@ public class FitsTests
         app.WaitForPage("Fits");
 
         app.ClickOn("size/Input");
-        app.Type("25");
+        // One key at a time, each seen by the field before the next.
+        app.Type("2");
+        app.WaitUntil(() => app.Value("size/Input") == "2", "the 2 typed");
+        app.Type("5");
+        app.WaitUntil(() => app.Value("size/Input") == "25", "the 5 typed");
         app.Key("Return");
         // The page opens on the basic hole H8 with its first fit h8.
         app.WaitUntil(() => app.Value("T_Hole_Fits") == "H8", "the fit of 25 H8");
@@ -40,7 +44,8 @@ public class FitsTests
             app.Screenshot(top);
             // Down the column to the diagram, the wheel turned over the bottom edge, where no picker is.
             Tool.Run("xdotool", fx.Display, "mousemove", "--window", app.Window, I(width / 2), I(height - 24), "click", "--repeat", "20", "--delay", "40", "5");
-            app.WaitUntil(() => Rect(app, "SaveButton").Length > 0 && Top(Rect(app, "SaveButton")) < height, "the end of the page in view");
+            // The panel buttons leave the top of the window once the column has scrolled to its end.
+            app.WaitUntil(() => Rect(app, "B_OpenFreeFits").Length > 0 && Top(Rect(app, "B_OpenFreeFits")) < 0, "the end of the page in view");
         }
         finally
         {

@@ -178,9 +178,9 @@ public static class FitsPage
         sm.IF_deviation1.OnChanged += () => lc.EnterDeviation(true);
         sm.IF_deviation2.OnChanged += () => lc.EnterDeviation(true);
         sm.B_OpenFreeFits.Clicked += sm.OpenFreePanel;
-        sm.B_CloseFreeFits.Clicked += sm.CloseFreePanel;
+        sm.B_CloseFreeFits.Clicked += () => sm.CloseFreePanel();
         sm.B_OpenFindFits.Clicked += sm.OpenFindPanel;
-        sm.B_CloseFindFits.Clicked += sm.CloseFindPanel;
+        sm.B_CloseFindFits.Clicked += () => sm.CloseFindPanel();
         save.Clicked += lc.SaveData;
     }
 

@@ -293,14 +293,16 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         L_C.OpenFreeFits();
     }
 
-    public void CloseFreePanel()
+    /// <summary>Closes the free fits; without <paramref name="recompute"/> only the hole's size goes back to the size field.</summary>
+    public void CloseFreePanel(bool recompute = true)
     {
         GO_FreeFits.Active = false;
         B_OpenFreeFits.Active = true;
         B_CloseFreeFits.Active = false;
         foreach (var w in StandardOnly) w.Active = true;
         RT_InputBlock.Active = true;
-        L_C.CloseFreeFits();
+        if (recompute) L_C.CloseFreeFits();
+        else if (!Size_Pers_Hole.isFree) size.Size = Size_Pers_Hole.Size;
     }
 
     public void OpenFindPanel()
@@ -313,13 +315,14 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         L_C.OpenFindFits();
     }
 
-    public void CloseFindPanel()
+    public void CloseFindPanel(bool recompute = true)
     {
         GO_FindFits.Active = false;
         B_OpenFindFits.Active = true;
         B_CloseFindFits.Active = false;
         FitBlock.Active = true;
-        L_C.CloseFindFits();
+        if (recompute) L_C.CloseFindFits();
+        else L_C.ClearOffers();
     }
 
     /// <summary>Escape closes an open panel before it leaves the page.</summary>

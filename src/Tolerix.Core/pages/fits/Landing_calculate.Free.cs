@@ -229,7 +229,7 @@ public sealed partial class Landing_calculate
     /// <summary>The offer was switched off: the finder's own result again, the offers kept.</summary>
     public void OnClearOfferTolerance(DefinedEvent? definedEvent) => EnterDeviation(false);
 
-    private void ClearOffers()
+    internal void ClearOffers()
     {
         for (var i = 0; i < Buffer.Length; i++)
         {

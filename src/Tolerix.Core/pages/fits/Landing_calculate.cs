@@ -325,19 +325,22 @@ public sealed partial class Landing_calculate : Behaviour
     {
         var sm = Sm;
         Data.Standart = sm.typeStandart.typeStandart;
+        if (Data.Standart == TypeStandart.ASMEB41)
+        {
+            // The panels are ISO only. Closed without computing: the pickers still hold the ISO lists; the fit
+            // is computed once below, under ASME, at the free fit's size.
+            if (sm.GO_FindFits.Active) sm.CloseFindPanel(recompute: false);
+            if (sm.GO_FreeFits.Active) sm.CloseFreePanel(recompute: false);
+        }
         sm.Swipe_Basic_Quality.Clear();
         sm.Swipe_Landing.Clear();
         var field = sm.size;
         var had = !field.isFree;
-        var typed = had ? field.Size : 0;
-        // Without a computed size yet the typed one converts.
-        var from = Data._size > 0 ? Data._size : typed;
+        var from = had ? field.Size : 0;
         if (Data.Standart == TypeStandart.ASMEB41)
         {
             sm.Swipe_Basic_Quality.Value = T_ASME_pos == -1 ? 2 : T_ASME_pos;
             sm.Swipe_Basic_Quality.AddOptions(Constants.FitASME.ToList());
-            if (sm.GO_FindFits.Active) sm.CloseFindPanel();
-            if (sm.GO_FreeFits.Active) sm.CloseFreePanel();
             sm.B_OpenFindFits.Interactable = false;
             sm.B_OpenFreeFits.Interactable = false;
             sm.TDimension.currentInfoMessage = Switch_Label_units.InfoMessageKey.unit_microin;

@@ -134,6 +134,18 @@ public sealed class StandardFitTests : FitsPageFixture
     }
 
     [Fact]
+    public void SwitchToAsme_WithTheFreeFitOpen_ClosesItAndConvertsItsSize()
+    {
+        Open();
+        Click("B_OpenFreeFits");
+        TypeInto("Size_Pers_Hole", "50.8");
+        Click("ASMEB41");
+
+        Assert.Equal((false, "2"), (IsShown("GO_FreeFits"), Field("size").Value));
+        Assert.Equal(("H7", "js6"), (TextOf("T_Hole_Fits"), TextOf("T_Shaft_Fits"))); // LT1: the class and grade pickers start on LT and 1
+    }
+
+    [Fact]
     public void BasisSwitch_KeepsThePickerPosition()
     {
         Open();

@@ -15,7 +15,7 @@ public class FirstPageAutoSaveTests
         app.WaitForPage("Tolerance");
         app.ClickOn("size/Input");
         app.Type("2");
-        app.WaitUntil(() => app.Value("ConvertorSize") == "0.07874 in", "the 2 typed");
+        app.WaitUntil(() => app.Value("ConvertorSize") == "0.07874\u00A0in", "the 2 typed");
         app.Type("5");
         app.WaitUntil(() => app.Value("Value") == "25h7", "the zone of 25 h7");
 

@@ -23,6 +23,9 @@ public sealed class Load_Save_Data : Behaviour
     // Calculations handed over but not yet written, oldest first.
     private static readonly List<object> Pending = [];
 
+    // The records of the list in memory as last read or written, to tell this window's changes from others'.
+    private static readonly List<object> Synced = [];
+
     // This run read the older file, so it is deleted once its entries are written into the current one.
     private static bool oldFileTaken;
 
@@ -77,8 +80,7 @@ public sealed class Load_Save_Data : Behaviour
 
         if (Constants.Buffer_Tip2?.Variable is { } record)
         {
-            Pending.RemoveAll(p => SaveCell.Same(p, record));
-            Pending.Add(record);
+            AddPending(record);
         }
         else
         {
@@ -91,16 +93,47 @@ public sealed class Load_Save_Data : Behaviour
     }
 
     /// <summary>
-    /// Writes the pending calculations on top of the stored list and then deletes the older file. The list in
-    /// memory becomes what was written; on failure it stays what was stored and the calculations stay pending.
+    /// Writes this window's changes into the stored list as it is now: the pending calculations on top, the
+    /// entries removed from the list in memory removed, those put back put back; then deletes the older file.
+    /// The list in memory becomes what was written; on failure it stays as it is and the calculations stay pending.
     /// </summary>
-    public bool SaveProgram()
+    public bool SaveProgram() => Store(Folder);
+
+    private static void AddPending(object record)
     {
-        var stored = Update(Folder, SaveFile.FileName, Constants.BufferSave_Tip2, list =>
+        Pending.RemoveAll(p => SaveCell.Same(p, record));
+        Pending.Add(record);
+    }
+
+    private static bool Store(DataFolder folder)
+    {
+        var mine = Constants.BufferSave_Tip2.SaveData ?? [];
+        var records = mine.Select(c => c?.Variable).OfType<object>().ToList();
+        var removed = Synced.Where(r => !records.Contains(r, ReferenceEqualityComparer.Instance)).ToList();
+        var added = records.Select((r, i) => (Record: r, Index: i)).Where(a => !Synced.Contains(a.Record, ReferenceEqualityComparer.Instance)).ToList();
+        var stored = Update(folder, SaveFile.FileName, Constants.BufferSave_Tip2, list =>
         {
+            foreach (var record in removed)
+            {
+                list.SaveData.RemoveAll(cell => cell?.Variable is { } v && Identical(v, record));
+            }
+
+            foreach (var (record, index) in added)
+            {
+                if (!list.SaveData.Any(cell => cell?.Variable is { } v && Identical(v, record)))
+                {
+                    list.SaveData.Insert(Math.Min(index, list.SaveData.Count), new SaveCell(record));
+                }
+            }
+
             foreach (var record in Pending)
             {
                 list.PutOnTop(record, SaveDataT2.MenuLimit);
+            }
+
+            if (list.SaveData.Count > SaveDataT2.MenuLimit)
+            {
+                list.SaveData.RemoveRange(SaveDataT2.MenuLimit, list.SaveData.Count - SaveDataT2.MenuLimit);
             }
         });
         if (stored is null)
@@ -109,14 +142,26 @@ public sealed class Load_Save_Data : Behaviour
         }
 
         Pending.Clear();
-        Constants.BufferSave_Tip2 = stored;
+        Adopt(stored);
         if (oldFileTaken)
         {
-            DeleteOldFile(Folder);
+            DeleteOldFile(folder);
         }
 
         return true;
     }
+
+    /// <summary>The list in memory becomes <paramref name="list"/>, as stored: later changes are told apart from it.</summary>
+    internal static void Adopt(SaveDataT2 list)
+    {
+        Constants.BufferSave_Tip2 = list;
+        Synced.Clear();
+        Synced.AddRange((list.SaveData ?? []).Select(c => c?.Variable).OfType<object>());
+    }
+
+    // The same calculation, also for records the list never counts as equal (they are stored the same).
+    private static bool Identical(object a, object b)
+        => SaveCell.Same(a, b) || (a.GetType() == b.GetType() && SaveFile.Codec.Write(a).AsSpan().SequenceEqual(SaveFile.Codec.Write(b)));
 
     private void ShowNotice(string? unreadable)
         => NoticeKey = LastSaveFault is { } fault ? SaveFailedKey(fault) : unreadable;
@@ -269,57 +314,7 @@ public sealed class Load_Save_Data : Behaviour
         }
     }
 
-    /// <summary>
-    /// A page's save button: the record goes on top of the stored list and into the file at once, so every
-    /// press keeps its own calculation (the hand-over would keep only the visit's last one).
-    /// </summary>
-    public static bool SaveNow(DataFolder folder, object record)
-    {
-        ArgumentNullException.ThrowIfNull(folder);
-        ArgumentNullException.ThrowIfNull(record);
-        EnsureLoaded(folder);
-        var stored = Update(folder, SaveFile.FileName, Constants.BufferSave_Tip2, list => list.PutOnTop(record, SaveDataT2.MenuLimit));
-        if (stored is null)
-        {
-            return false;
-        }
-
-        Constants.BufferSave_Tip2 = stored;
-        return true;
-    }
-
-    /// <summary>
-    /// Deletes a calculation from the stored list under the folder's lock (another window's entries stay) and
-    /// makes the list in memory what was written. False when the file could not be written.
-    /// </summary>
-    public static bool RemoveNow(DataFolder folder, object record)
-        => Apply(folder, list => list.SaveData.RemoveAll(c => c is not null && c.Сomparison(record)));
-
-    /// <summary>Puts a deleted entry back at its place (or at the end when the list is shorter now).</summary>
-    public static bool RestoreNow(DataFolder folder, int index, SaveCell cell)
-        => Apply(folder, list =>
-        {
-            if (!list.SaveData.Exists(c => c is not null && c.Сomparison(cell.Variable)))
-            {
-                list.SaveData.Insert(Math.Clamp(index, 0, list.SaveData.Count), cell);
-            }
-        });
-
-    private static bool Apply(DataFolder folder, Action<SaveDataT2> change)
-    {
-        ArgumentNullException.ThrowIfNull(folder);
-        EnsureLoaded(folder);
-        var stored = Update(folder, SaveFile.FileName, Constants.BufferSave_Tip2, change);
-        if (stored is null)
-        {
-            return false;
-        }
-
-        Constants.BufferSave_Tip2 = stored;
-        return true;
-    }
-
-    /// <summary>Writes <paramref name="list"/> as it is; for the benchmarks and the chain editor's own list.</summary>
+    /// <summary>Writes <paramref name="list"/> as it is, under the lock; the benchmarks measure it beside the merged save.</summary>
     internal static bool WriteList(DataFolder folder, string name, SaveDataT2 list)
         => Update(folder, name, list, stored => stored.SaveData = [.. list.SaveData]) is not null;
 
@@ -347,11 +342,26 @@ public sealed class Load_Save_Data : Behaviour
         return list;
     }
 
+    /// <summary>
+    /// A page's save button: the record goes on top of the stored list and into the file at once, so every
+    /// press keeps its own calculation (the hand-over would keep only the visit's last one). On failure it
+    /// stays pending, and the menu says why.
+    /// </summary>
+    public static bool SaveNow(DataFolder folder, object record)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(record);
+        EnsureLoaded(folder);
+        AddPending(record);
+        return Store(folder);
+    }
+
     /// <summary>Forgets what this run has read; for a fresh start in the same process.</summary>
     internal static void Reset()
     {
         ListLoaded = false;
         Pending.Clear();
+        Synced.Clear();
         oldFileTaken = false;
         LastSaveFault = null;
     }
@@ -369,7 +379,7 @@ public sealed class Load_Save_Data : Behaviour
         ListLoaded = true;
         if (read.List is { } list)
         {
-            Constants.BufferSave_Tip2 = list;
+            Adopt(list);
             if (read.FromOldFile)
             {
                 oldFileTaken = true;

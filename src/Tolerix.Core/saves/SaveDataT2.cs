@@ -82,7 +82,7 @@ public class SaveDataT2
         SaveData = stored.SaveData;
         if (shared)
         {
-            Constants.BufferSave_Tip2 = this;
+            Load_Save_Data.Adopt(this);
         }
 
         return true;

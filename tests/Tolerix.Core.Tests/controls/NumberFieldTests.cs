@@ -108,9 +108,9 @@ public sealed class NumberFieldTests
     }
 
     [Fact]
-    public void Fuzz_RandomText_NeverThrowsAndStaysInRangeOrFails()
+    public void Fuzz_RandomText_ReadsAsTheRuleSays_AndStaysInRange()
     {
-        const string alphabet = "0123456789.,-+() eE∞NaIfity\u00a0";
+        const string alphabet = "0123456789.,-+() eE∞NaIfity\u00a0\u2212";
         var random = new Random(20240611);
         Field.MinSize = 0.5f;
         Field.MaxSize = 500;
@@ -120,13 +120,28 @@ public sealed class NumberFieldTests
             for (var i = 0; i < chars.Length; i++) chars[i] = alphabet[random.Next(alphabet.Length)];
             var text = new string(chars);
             Field.input.SetValueWithoutNotify(text);
-            var v = Field.Size;
-            var failed = NumberText.TryRead(text, out _) is null;
-            Assert.True(failed ? v == 0 : v is >= 0.5f and <= 500f, $"'{text}' read as {v}");
+            var expected = Reference(text) is { } r ? Math.Clamp(r, 0.5f, 500f) : 0f;
+            Assert.True(expected == Field.Size, $"'{text}' read as {Field.Size}, expected {expected}");
             Field.SetSize();
             var shown = Field.input.Value;
             Assert.True(shown.Length == 0 || Field.Size is >= 0.5f and <= 500f, $"'{text}' shown as '{shown}'");
         }
+    }
+
+    /// <summary>
+    /// The reading rule written out on its own: blanks around the text are dropped and the minus sign is a hyphen;
+    /// then a sign (or parentheses for a negative number) and digits with at most one separator, point or comma.
+    /// No exponent, no groups, no words.
+    /// </summary>
+    private static float? Reference(string text)
+    {
+        var t = text.Trim().Replace('\u2212', '-');
+        var m = System.Text.RegularExpressions.Regex.Match(t, @"^(?:\((?<num>[0-9]*[.,]?[0-9]*)\)|(?<sign>[+-]?)(?<num>[0-9]*[.,]?[0-9]*))$");
+        if (!m.Success) return null;
+        var num = m.Groups["num"].Value;
+        if (!num.Any(char.IsAsciiDigit)) return null;
+        var value = float.Parse(num.Replace(',', '.'), System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture);
+        return t.StartsWith('(') || m.Groups["sign"].Value == "-" ? -value : value;
     }
 }
 

@@ -203,4 +203,18 @@ public sealed class ListKeeperTests : SavesFixture
         Assert.Equal(Tolerix.Platform.FileKind.Special, Tolerix.Platform.FileKinds.Of(Path.Combine(Dir, SaveFile.FileName)));
         Assert.Empty(keeper.Items);
     }
+
+    [Fact]
+    public void SaveProgram_EntryRemovedWhileAnotherWindowSaved_RemovesOnlyThatEntry()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(10), Zone(20))));
+        var keeper = Keeper();
+        keeper.LoadProgram();
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(30), Zone(10), Zone(20))));
+
+        Constants.BufferSave_Tip2.SaveData.RemoveAt(1);
+        Assert.True(keeper.SaveProgram());
+
+        Assert.Equal([30f, 10f], Stored().SaveData.Select(c => ((Fits_gen)c.Variable!).Size));
+    }
 }

@@ -100,12 +100,11 @@ public sealed class SavedListActions : Behaviour
         var index = cells.FindIndex(c => ReferenceEquals(c?.Variable, item.PanelData));
         if (index < 0) return;
         var cell = cells[index];
+        cells.RemoveAt(index);
         // A calculation still waiting in the hand-over would come back at the next return to the menu.
         var handed = Constants.RefreshDataT1 && cell.Сomparison(Constants.Buffer_Tip2?.Variable);
         if (handed) Constants.RefreshDataT1 = false;
         deleted = (index, cell, handed);
-        // Under the folder's lock: another window's entries stay, and the deleted one does not come back from the file.
-        if (!Load_Save_Data.RemoveNow(Engine.Data, cell.Variable!)) cells.RemoveAt(index);
         Rewrite();
         // A zone's or limits' hyphens are signs, drawn as minus signs; other kinds use them as separators ("7т-5-11-5т").
         var summary = item.TypePanel is 1 or 3 or 8 or 9 ? NumberText.ForScreen(item.Summary()) : item.Summary();
@@ -117,12 +116,8 @@ public sealed class SavedListActions : Behaviour
     {
         if (deleted is not { } d) return;
         deleted = null;
-        if (!Load_Save_Data.RestoreNow(Engine.Data, d.Index, d.Cell))
-        {
-            var cells = Constants.BufferSave_Tip2.SaveData;
-            cells.Insert(Math.Min(d.Index, cells.Count), d.Cell);
-        }
-
+        var cells = Constants.BufferSave_Tip2.SaveData;
+        cells.Insert(Math.Min(d.Index, cells.Count), d.Cell);
         if (d.Handed) Constants.RefreshDataT1 = true;
         Rewrite();
         if (undoToast is not null) undoToast.Active = false;
@@ -131,6 +126,7 @@ public sealed class SavedListActions : Behaviour
     private void Rewrite()
     {
         list.BuildList();
+        list.SaveProgram();
         menu.ArrangeList();
     }
 

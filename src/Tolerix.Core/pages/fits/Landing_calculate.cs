@@ -217,6 +217,20 @@ public sealed partial class Landing_calculate : Behaviour
             : 0;
     }
 
+    private static readonly SetFits?[] HoleLists = HoleBasisFits();
+    private static readonly SetFits?[] ShaftLists = ShaftBasisFits();
+
+    /// <summary>Whether the fit picker offers <paramref name="mating"/> under this basis and basic grade at this size, not in red.</summary>
+    public static bool Offered(TypeSystem basis, string basicGrade, string mating, float size)
+    {
+        if (!int.TryParse(basicGrade, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var g)) return false;
+        if (g < 4 || g > 12 || size <= IsoSizeOver || size > IsoSizeUpTo) return false;
+        var set = (basis == TypeSystem.Hole ? HoleLists : ShaftLists)[g - 4];
+        if (set is null || set.IndexOf(mating) < 0) return false;
+        var red = size < 500 ? set.List_for3150 : set.List_for500;
+        return red is null || Array.IndexOf(red, mating) < 0;
+    }
+
     private SetFits? FitsOf(TypeSystem basis, int i) => i < 0 || i > 8 ? null : (basis == TypeSystem.Hole ? setFitsHole : setFitsShaft)[i];
 
     /// <summary>Red where the size has no such zone, the picker's good colour for the preferred ones below 500 mm.</summary>
@@ -456,13 +470,14 @@ public sealed partial class Landing_calculate : Behaviour
     private static void Part(Fits part, Text zone, Text max, Text mid, Text min, Text es, Text ei, string esTag, string eiTag)
     {
         const string f = "+0.000##; -0.000##;";
+        // Adding 0 turns a table's -0 into 0, which the format writes +0.000.
         zone.Value = part.Tolerance + part.Quality;
         max.Value = NumberText.Format(part.Max_Size, f);
         mid.Value = NumberText.Format(part.Midle_Size, f);
         min.Value = NumberText.Format(part.Min_Size, f);
         // Minus signs on screen; the copied line keeps hyphens.
-        es.Value = NumberText.ForScreen(NumberText.Format(part.ES / 1000, f)) + esTag;
-        ei.Value = NumberText.ForScreen(NumberText.Format(part.EI / 1000, f)) + eiTag;
+        es.Value = NumberText.ForScreen(NumberText.Format((part.ES / 1000) + 0f, f)) + esTag;
+        ei.Value = NumberText.ForScreen(NumberText.Format((part.EI / 1000) + 0f, f)) + eiTag;
     }
 
     /// <summary>The key of the ASME class an ISO fit corresponds to; 0 (none) for any other fit.</summary>

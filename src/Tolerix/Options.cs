@@ -51,6 +51,8 @@ internal sealed class Options
                     var page = Value();
                     if (page is null) Fail(ref error, a);
                     else if (Commands.CommandLine.PageNamed(page) is { } known) o.StartPage = known;
+                    // The gallery is a name too, though it opens only with its flag (otherwise the menu does).
+                    else if (string.Equals(page, Tolerix.Pages.PageNames.Gallery, StringComparison.OrdinalIgnoreCase)) o.StartPage = Tolerix.Pages.PageNames.Gallery;
                     else error ??= $"--page: no page '{page}'; the pages are {string.Join(", ", Commands.CommandLine.Pages)}.";
                     break;
                 case "-h" or "--help": o.Help = true; break;

@@ -71,6 +71,16 @@ public class CommandTests
     }
 
     [Fact]
+    public void SizeLargerThanTheScreen_TheWindowShrinksToFit()
+    {
+        using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--size", "3000x2500");
+        app.WaitForPage("FirstMainScene");
+        var geometry = Tool.Run("xdotool", fx.Display, "getwindowgeometry", app.Window);
+        var size = geometry.Split('\n').First(l => l.Contains("Geometry:", StringComparison.Ordinal)).Split(':')[1].Trim().Split('x').Select(int.Parse).ToArray();
+        Assert.True(size[0] <= 1280 && size[1] <= 1024, geometry); // the private screen is 1280x1024
+    }
+
+    [Fact]
     public void NoDisplayNoCommand_TheMessageExitTwoAndNoDataFolder()
     {
         var (code, _, error, dir) = Run(false);

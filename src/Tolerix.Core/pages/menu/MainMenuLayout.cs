@@ -99,16 +99,21 @@ public sealed class MainMenuLayout : Behaviour
             var slots = Buttons.Count + (entry is null ? 0 : 1);
             var buttonRows = (slots + 1) / 2;
             PageLayout.Place(ButtonGroup, M, top, inner, (buttonRows * H) + ((buttonRows - 1) * G));
+            // A field sharing the chart's row takes the larger part: its hint is the longer text.
+            var shared = entry is not null && Buttons.Count % 2 == 1;
+            var chartWidth = shared ? (inner - G) * 0.4f : half;
             for (var i = 0; i < Buttons.Count; i++)
             {
                 var last = i == slots - 1 && slots % 2 == 1;
-                PageLayout.Place(Buttons[i], last || i % 2 == 0 ? 0 : half + G, i / 2 * (H + G), last ? inner : half, H);
+                var width2 = last ? inner : shared && i == Buttons.Count - 1 ? chartWidth : half;
+                PageLayout.Place(Buttons[i], last || i % 2 == 0 ? 0 : half + G, i / 2 * (H + G), width2, H);
             }
             if (entry is not null)
             {
                 var at = Buttons.Count;
-                var alone = slots % 2 == 1;
-                PageLayout.Place(entry, M + (alone || at % 2 == 0 ? 0 : half + G), top + (at / 2 * (H + G)), alone ? inner : half, H);
+                var entryTop = top + (at / 2 * (H + G));
+                if (shared) PageLayout.Place(entry, M + chartWidth + G, entryTop, inner - chartWidth - G, H);
+                else PageLayout.Place(entry, M, entryTop, inner, H);
             }
             listX = M;
             listTop = top + (buttonRows * (H + G)) + G;

@@ -98,6 +98,13 @@ public sealed class AppProcess : IDisposable
     /// </summary>
     public void ClickOn(string name)
     {
+        var (x, y) = PointAt(name);
+        Click(x, y);
+    }
+
+    /// <summary>Moves the pointer, without a press, to the middle of the widget whose path ends with <paramref name="name"/>.</summary>
+    public (int X, int Y) PointAt(string name)
+    {
         var rect = "";
         WaitUntil(() =>
         {
@@ -109,7 +116,7 @@ public sealed class AppProcess : IDisposable
         var (x, y) = (v[0] + (v[2] / 2), v[1] + (v[3] / 2));
         Tool.Run("xdotool", display, "mousemove", "--window", Window, I(x), I(y));
         Thread.Sleep(50);
-        Click(x, y);
+        return (x, y);
     }
 
     /// <summary>The text shown by the widget whose path ends with <paramref name="name"/>; empty when none shows.</summary>

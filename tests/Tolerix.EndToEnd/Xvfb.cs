@@ -11,25 +11,25 @@ public sealed class Xvfb : IDisposable
     {
         if (Tool.Find("Xvfb") is null)
             throw new InvalidOperationException("Xvfb is not installed: apt-get install xvfb xdotool imagemagick (see .ci/run).");
-        for (var n = 90 + Random.Shared.Next(400); ; n++)
+        // The server picks a free display itself and writes its number to fd 1: two test runs started at the
+        // same moment can never share one server (a number we chose and then checked could be taken between).
+        var p = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var p = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < until && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(20);
-            if (p.HasExited) continue;
-            process = p;
-            Display = $":{n}";
-            return;
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || line.Result is not { } number || !int.TryParse(number.Trim(), out var n))
+        {
+            if (!p.HasExited) p.Kill();
+            throw new InvalidOperationException("Xvfb did not report its display within 15 s.");
         }
+
+        process = p;
+        Display = $":{n}";
     }
 
     public string Display { get; } = "";

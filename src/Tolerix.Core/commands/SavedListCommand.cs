@@ -94,7 +94,7 @@ public static class SavedListCommand
 
         foreach (var item in Load_Save_Data.ItemsOf(list))
         {
-            output.WriteLine(string.Join('\t', item.Items.ToString(CultureInfo.InvariantCulture), NrbfTypeMap.DefaultName(item.PanelData!.GetType()), Escape(item.Summary())));
+            output.WriteLine(string.Join('\t', item.Items.ToString(CultureInfo.InvariantCulture), NrbfTypeMap.DefaultName(item.PanelData!.GetType()), Escape(Controls.NumberText.ForClipboard(item.Summary()))));
         }
 
         return 0;

@@ -28,7 +28,7 @@ public sealed class ColoringDropDown : Behaviour
         {
             var i = item.Index;
             if (i < 1 || i > flags.Length - 1) continue;
-            item.Label.Color = flags[i] ? Rgba.Black : Rgba.Red;
+            item.Label.Color = flags[i] ? Palette.Black : Palette.Unavailable;
         }
     }
 
@@ -37,6 +37,6 @@ public sealed class ColoringDropDown : Behaviour
     {
         var i = Dd.Value;
         CalculateData.ComprasTehnology(i);
-        Dd.CaptionText.Color = CalculateData.getIlegitim(i) ? Rgba.Black : Rgba.Red;
+        Dd.CaptionText.Color = CalculateData.getIlegitim(i) ? Palette.Black : Palette.Unavailable;
     }
 }

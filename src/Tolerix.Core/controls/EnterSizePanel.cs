@@ -41,6 +41,28 @@ public sealed class EnterSizePanel : Behaviour
             SetSize();
             ShowKeyboard(false);
         };
+        input.ValueChanged += _ => MarkRange();
+    }
+
+    // Set while the field itself painted its text red for a value out of range.
+    private bool rangeMarked;
+
+    /// <summary>
+    /// A value out of range is kept as typed, so the field shows it is not used: red until it is back in range.
+    /// Every page gets this; a page that reds a field for its own reasons resets it itself.
+    /// </summary>
+    private void MarkRange()
+    {
+        if (OutOfRange)
+        {
+            SetBadSize();
+            rangeMarked = true;
+        }
+        else if (rangeMarked)
+        {
+            rangeMarked = false;
+            ResetColor();
+        }
     }
 
     /// <summary>

@@ -38,13 +38,13 @@ public sealed class ErrorMessage : Behaviour
     /// </summary>
     public static ErrorMessage Create(Page page, Widget parent, string name = "ErrorMessage", Text? etalon = null)
     {
-        var panel = parent.Add(new Image(name) { Color = new Rgba(0.2f, 0.2f, 0.2f, 0.92f), CornerRadius = Palette.RadiusLarge });
+        var panel = parent.Add(new Image(name) { Color = Palette.Toast, CornerRadius = Palette.RadiusLarge });
         panel.AnchorMin = new(0.08f, 0.06f);
         panel.AnchorMax = new(0.92f, 0.06f);
         panel.Pivot = new(0.5f, 0);
         panel.OffsetMin = new(0, 0);
         panel.OffsetMax = new(0, 96);
-        var label = panel.Add(new Text("Text") { Color = Rgba.White, Wrap = true, FontSize = Palette.FontBody });
+        var label = panel.Add(new Text("Text") { Color = Palette.White, Wrap = true, FontSize = Palette.FontBody });
         label.Stretch(16, 8, 16, 8);
         panel.Active = false;
         var localized = page.Add(new LocalizedText(label, "Code1"));

@@ -12,7 +12,7 @@ public static class MainMenuLanguage
     public const string AutoLanguageKey = "AutoLanguage";
 
     /// <summary>The language label's colour while the language follows the device.</summary>
-    public static readonly Rgba NoActiveText = new(186 / 255f, 178 / 255f, 181 / 255f, 1);
+    public static readonly Rgba NoActiveText = Palette.TextMuted;
 
     /// <summary>
     /// The automatic-language toggle changed: on follows the device, off unlocks the drop-down.
@@ -32,7 +32,7 @@ public static class MainMenuLanguage
         }
         else
         {
-            if (languageLabel is not null) languageLabel.Color = activeText ?? Rgba.White;
+            if (languageLabel is not null) languageLabel.Color = activeText ?? Palette.Text;
             LangageSelection.InteractableAfter = true;
             if (languageDropdown is not null) languageDropdown.Interactable = true;
             settings?.SetInt(AutoLanguageKey, 0);

@@ -62,8 +62,20 @@ public static class NumberText
     /// <summary>A value in a pattern format ("0.######", "+0.######; -0.######") with the decimal point.</summary>
     public static string Format(float value, string format) => value.ToString(format, EnUs);
 
-    /// <summary>A limit size in the unit of its standard.</summary>
-    public static string Limit(float value, bool inches) => Format(value, inches ? LimitIn : LimitMm);
+    /// <summary>
+    /// A limit size from a size and a deviation in the size's unit, summed as decimals: a float keeps seven
+    /// digits, so 3000 + 0.0675 would show as 3000.067, the fourth decimal lost.
+    /// </summary>
+    public static string Limit(float size, float deviation, bool inches) => Limit(Exact(size) + Exact(deviation), inches);
+
+    /// <summary>The mean of two limits, each a size and a deviation in its unit, summed as decimals.</summary>
+    public static string MeanLimit(float size, float upper, float lower, bool inches) =>
+        Limit((Exact(size) + Exact(upper) + Exact(size) + Exact(lower)) / 2, inches);
+
+    private static string Limit(decimal value, bool inches) => value.ToString(inches ? LimitIn : LimitMm, EnUs);
+
+    // A float as the decimal it was written as (its seven significant digits): 25.4f is 25.4, not 25.399999.
+    private static decimal Exact(float value) => float.IsFinite(value) ? (decimal)value : 0;
 
     /// <summary>A value with its unit, joined so that they stay on one line: "0.98425 in".</summary>
     public static string WithUnit(string number, string unit) => unit.Length == 0 ? number : number + UnitSpace + unit;

@@ -29,6 +29,14 @@ public sealed class PickerView : ScrollView
         return true;
     }
 
+    /// <summary>The ring every control shows while it has the keyboard.</summary>
+    protected override void DrawOver(DrawList list, UiContext ctx)
+    {
+        base.DrawOver(list, ctx);
+        if (Root is { } root && ReferenceEquals(root.Focused, this))
+            list.RectOutline(WorldRect.Inflate(3), ctx.Fade(Palette.Text), Palette.FocusRingWidth, Palette.Radius + 3);
+    }
+
     public override void OnKey(Key key, InputState input)
     {
         if (key == Key.Left) Picker?.StepBy(-1);

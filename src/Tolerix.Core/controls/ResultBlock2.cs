@@ -60,20 +60,28 @@ public sealed class ResultBlock2 : Widget
         Value = ValueText(data, ShowSize, ShowTol);
         if (ShowDeviation)
         {
-            if (MathF.Abs(MathF.Abs(data.ES) - MathF.Abs(data.EI)) < 2e-6f)
-            {
-                // A zero-width zone at the size: the deviations and the layout stay as they were.
-                if (data.ES == 0 || data.EI == 0) return;
-                ES = NumberText.Format(data.ES / 1000, NumberText.Deviation);
-                EI = NumberText.Format(data.EI / 1000, NumberText.Deviation);
-            }
-            else
-            {
-                ES = data.ES == 0 ? "" : NumberText.Format(data.ES / 1000, NumberText.DeviationSigned);
-                EI = data.EI == 0 ? "" : NumberText.Format(data.EI / 1000, NumberText.DeviationSigned);
-            }
+            // A zero-width zone at the size: the deviations and the layout stay as they were.
+            if (DeviationTexts(data) is not { } texts) return;
+            (ES, EI) = texts;
         }
         Layout();
+    }
+
+    /// <summary>
+    /// The upper and lower deviation of a size record as a block shows them, in mm (in) from µm (thousandths):
+    /// signed, an empty text for 0; equal and opposite ones unsigned. Null for a zero pair, which changes nothing.
+    /// </summary>
+    public static (string ES, string EI)? DeviationTexts(Fits data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (MathF.Abs(MathF.Abs(data.ES) - MathF.Abs(data.EI)) < 2e-6f)
+        {
+            if (data.ES == 0 || data.EI == 0) return null;
+            return (NumberText.Format(data.ES / 1000, NumberText.Deviation), NumberText.Format(data.EI / 1000, NumberText.Deviation));
+        }
+
+        return (data.ES == 0 ? "" : NumberText.Format(data.ES / 1000, NumberText.DeviationSigned),
+            data.EI == 0 ? "" : NumberText.Format(data.EI / 1000, NumberText.DeviationSigned));
     }
 
     /// <summary>
@@ -118,9 +126,10 @@ public sealed class ResultBlock2 : Widget
     /// The limits record of the tolerance selection: size and limit deviations in the size's unit
     /// (millimetres or inches, not micrometres).
     /// </summary>
-    public void FillingDataLimits(float Size, float EI, float ES)
+    public void FillingDataLimits(float Size, float EI, float ES, bool inches = false)
     {
-        Value = NumberText.General(Size);
+        // An inch size says its unit, as a zone's does.
+        Value = inches ? InchSize(NumberText.General(Size)) : NumberText.General(Size);
         if (MathF.Abs(MathF.Abs(ES) - MathF.Abs(EI)) < 0.0002f)
         {
             if (ES == 0 || EI == 0) return;

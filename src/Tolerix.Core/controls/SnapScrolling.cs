@@ -22,6 +22,9 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
     public float scaleOffset = 5;
     public float scaleSpeed = 10;
 
+    /// <summary>Width of an option in pixels; by default it follows the screen height.</summary>
+    public float? OptionWidth;
+
     /// <summary>Font of the option texts (sized down automatically to fit an option).</summary>
     public int OptionFontSize = 24;
 
@@ -125,7 +128,7 @@ public sealed class SnapScrolling : Behaviour, IPickerMarks
         pansScale = new Vector2[panCount];
         pansText = new Text[panCount];
         var screenHeight = IsOnPage ? Engine.Screen.Height : 960;
-        var width = screenHeight / 2400f * 130f;
+        var width = OptionWidth ?? screenHeight / 2400f * 130f;
         contentRect.SizeDelta = new Vector2(width, contentRect.SizeDelta.Y);
         for (var i = 0; i < panCount; i++)
         {

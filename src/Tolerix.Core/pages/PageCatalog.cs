@@ -11,6 +11,9 @@ public static class PageCatalog
         foreach (var name in PageNames.Calculators) loader.Register(name, PlaceholderPage.Build);
         loader.Register(PageNames.Tolerance, Tolerance.TolerancePage.Build);
         loader.Register(PageNames.Fits, Fits.FitsPage.Build);
+        loader.Register(PageNames.Angle, Angle.AnglePage.Build);
+        loader.Register(PageNames.Gdt, Gdt.GdtPage.Build);
         loader.Register(PageNames.ToleranceForms, Chart.ToleranceFormsPage.Build);
+        loader.Register(PageNames.Casting, Casting.CastingPage.Build);
     }
 }

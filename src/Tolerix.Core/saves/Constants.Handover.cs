@@ -26,6 +26,17 @@ public static partial class Constants
     /// <summary>A geometric tolerance handed to its page.</summary>
     public static Save.SD Buffer;
 
+    /// <summary>
+    /// A page's finished calculation goes to the saved list: <paramref name="record"/> must be the page's own copy,
+    /// which it no longer changes. Every page hands over through here.
+    /// </summary>
+    public static void HandOver(object record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        Buffer_Tip2.Variable = record;
+        RefreshDataT1 = true;
+    }
+
     /// <summary>Back to the state of a fresh start (tests, and a new engine in one process).</summary>
     public static void ResetHandover()
     {

@@ -242,7 +242,8 @@ public sealed class Load_Save_Data : Behaviour
             old.Destroy();
         }
 
-        float unit = Engine.Screen.Height / 2400f;
+        // Entries grow with tall screens but keep the size of a 960 px window below it: smaller, their deviations would shrink past reading.
+        float unit = MathF.Max(Engine.Screen.Height / 2400f, 0.4f);
         foreach (var item in Items)
         {
             if (item.Template == ItemTemplate.Small)

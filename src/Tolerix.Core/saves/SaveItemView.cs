@@ -13,10 +13,6 @@ public static class SaveItemView
     public const float TallHeight = 211;
     public const float Gap = 10;
 
-    /// <summary>The symbol of each geometric tolerance kind, by the record's kind index.</summary>
-    public static readonly string[] CollectionToll =
-        ["↗", "↗↗", "⌒", "⌓", "∥", "⊥", "∠", "◎", "⌯", "⊕", "×", "—", "▱", "○", "⌭", "="];
-
     public static Widget Make(SavePanelDataStorage item, float unit)
     {
         ArgumentNullException.ThrowIfNull(item);
@@ -37,8 +33,8 @@ public static class SaveItemView
                 Place(shaft, 0.44f, 0.98f, 0, 0.5f);
                 break;
             case ItemTemplate.Geometric:
-                int kind = item.PicTollerance;
-                var symbol = view.Add(new GdtSymbol("PicTollerance", kind >= 0 && kind < CollectionToll.Length ? CollectionToll[kind] : "") { AutoSize = true, AutoSizeMin = 8, AutoSizeMax = 36, Color = Palette.Orange, Alignment = TextAnchor.MiddleCenter });
+                // The page's own drawing of the sign; an unknown kind draws nothing.
+                var symbol = view.Add(new GdtSymbol("PicTollerance", item.PicTollerance) { Color = Palette.Orange });
                 Place(symbol, 0.1f, 0.24f);
                 var gsize = view.Add(new Text("Size", item.Size) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 26, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
                 Place(gsize, 0.26f, 0.46f);

@@ -7,6 +7,7 @@ using Tolerix.Pages.Fits;
 using Tolerix.Pages.Gdt;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Platform;
+using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
 namespace Tolerix.Saves;
@@ -187,7 +188,7 @@ public sealed class SavePanelDataStorage
         bool holeFirst = StartsUpper(fit.Otv?.Tolerance);
         Zone(RB_Data1, holeFirst ? fit.Otv : fit.Val);
         Zone(RB_Data2, holeFirst ? fit.Val : fit.Otv);
-        RB_Data1.SetColor(Rgba.Red);
+        RB_Data1.SetColor(Palette.Unavailable);
     }
 
     private void FillFit(Landing_gen fit)

@@ -44,26 +44,11 @@ public sealed class SummaryBlock
     {
         ArgumentNullException.ThrowIfNull(data);
         Value = ResultBlock2.ValueText(data, ShowSize, ShowTol);
-        if (!ShowDeviation)
+        // A zero pair leaves the deviations as they were, as in the page's block.
+        if (ShowDeviation && ResultBlock2.DeviationTexts(data) is { } texts)
         {
-            return;
+            (ES, EI) = texts;
         }
-
-        if (MathF.Abs(MathF.Abs(data.ES) - MathF.Abs(data.EI)) < 2e-6f)
-        {
-            // Equal and opposite, or both 0: a zero pair leaves the deviations as they were.
-            if (data.ES == 0 || data.EI == 0)
-            {
-                return;
-            }
-
-            ES = (data.ES / 1000).ToString("0.######", Invariant);
-            EI = (data.EI / 1000).ToString("0.######", Invariant);
-            return;
-        }
-
-        ES = data.ES == 0 ? "" : NumberText.Format(data.ES / 1000, NumberText.DeviationSigned);
-        EI = data.EI == 0 ? "" : NumberText.Format(data.EI / 1000, NumberText.DeviationSigned);
     }
 
     /// <summary>Limits of the tolerance selection, already in mm (or in).</summary>

@@ -1,5 +1,6 @@
 using Tolerix.Controls;
 using Tolerix.Platform;
+using Tolerix.Platform.UI;
 
 namespace Tolerix.Core.Tests.Controls;
 
@@ -97,6 +98,7 @@ public sealed class NumberFieldTests
         Assert.Equal(1, entered);
         Assert.Equal(shown, Field.input.Value);
         Assert.Equal(outOfRange, Field.OutOfRange);
+        Assert.Equal(outOfRange ? Palette.Unavailable : Palette.Text, Field.input.TextColor);
         Assert.False(Field.iOpenKeyBoard);
     }
 

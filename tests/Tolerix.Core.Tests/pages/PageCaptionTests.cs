@@ -30,6 +30,10 @@ public sealed partial class PageCaptionTests : SavesFixture
     [GeneratedRegex(@"[\u0400-\u04FF]")]
     private static partial Regex Cyrillic();
 
+    /// <summary>A casting class or designation ("7т", "7т-5-11-5т"): the standard writes it with the Cyrillic "т" in every language.</summary>
+    [GeneratedRegex(@"^[0-9т-]+$")]
+    private static partial Regex CastingNotation();
+
     private HeadlessHost Open(string page, string language, int width = 540, int height = 960)
     {
         // The stored list cannot be read, so the menu shows its notice as well.
@@ -45,6 +49,13 @@ public sealed partial class PageCaptionTests : SavesFixture
         if (page == PageNames.Tolerance)
         {
             host.Click("B_OpenAddition");
+            host.Step();
+        }
+        else if (page == PageNames.Angle)
+        {
+            // With a result, so its units and the scheme's labels are drawn too.
+            host.Find("ES_Angle").Find<InputField>("Input")!.Value = "30";
+            host.Find("ES_L").Find<InputField>("Input")!.Value = "50";
             host.Step();
         }
 
@@ -68,7 +79,7 @@ public sealed partial class PageCaptionTests : SavesFixture
 
         Assert.Equal(language, host.Engine.Localization.Selected.Code);
         Assert.Empty(host.Engine.Localization.Untranslated);
-        var shown = host.DrawnTexts().Where(t => !Untranslatable.Contains(t)).ToList();
+        var shown = host.DrawnTexts().Where(t => !Untranslatable.Contains(t) && !CastingNotation().IsMatch(t)).ToList();
         var foreign = language == "ru"
             ? shown.Where(t => EnglishWord().IsMatch(t) || EnglishUnit().IsMatch(t))
             : shown.Where(t => Cyrillic().IsMatch(t));

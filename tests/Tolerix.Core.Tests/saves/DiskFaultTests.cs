@@ -59,6 +59,24 @@ public sealed class DiskFaultTests : SavesFixture
     }
 
     [Fact]
+    public void SaveProgram_RemovalThatFailedToWrite_IsWrittenByTheNextSave()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(10), Zone(20))));
+        var folder = new FaultyFolder(Dir) { WriteFault = () => new IOException("No space left on device", 28) };
+        var keeper = KeeperOver(folder);
+        keeper.LoadProgram();
+
+        Constants.BufferSave_Tip2.SaveData.RemoveAt(0);
+        Assert.False(keeper.SaveProgram());
+        Assert.Equal([10f, 20f], StoredSizes());
+
+        folder.WriteFault = null;
+        Hand(Zone(30));
+        keeper.RefreshSaveData();
+        Assert.Equal([30f, 20f], StoredSizes());
+    }
+
+    [Fact]
     public void RefreshSaveData_DataFolderIsAFile_SaysSoAndLeavesTheFile()
     {
         var file = Path.Combine(Dir, "data");

@@ -90,6 +90,7 @@ public abstract class SavesFixture : IDisposable
             General_Accuary = 2, Typetehnology = typetehnology.Pes_syhform, Typematerial = typematerial.steel, TypeProcessing = typefinalprocessing.fine,
             MinTehnology = 6, HeatTreatment = true, MultipleForm = true,
             _rangSizeMax = new[,,] { { { 7, 8 }, { 9, 0 } }, { { 10, 11 }, { 12, 13 } } },
+            _rangPovMin = null,
         };
         casting.legitimlistTehnology.legitimListTehnology[3] = true;
         casting.legitimlistTehnology.VersionRestrict = 2;

@@ -65,6 +65,11 @@ public partial class Casting
 
     public Casting()
     {
+        _rangSizeMax = (int[,,])SizeMaxTable.Clone();
+        _rangPovMin = (int[,,])PovMinTable.Clone();
+        _rangPovMax = (int[,,])PovMaxTable.Clone();
+        _rangMassMin = (int[,,])MassMinTable.Clone();
+        _rangMassMax = (int[,,])MassMaxTable.Clone();
     }
 
     /// <summary>Which processes are possible for the size and mass.</summary>
@@ -75,8 +80,50 @@ public partial class Casting
         public bool legitimTehnology = true;
         public int VersionRestrict;
 
-        public ListTehnology()
+        // Until a size or a mass is known, every process is possible.
+        public ListTehnology() => Array.Fill(legitimListTehnology, true);
+
+        /// <summary>Sets every process possible (true) or impossible (false).</summary>
+        public void free(bool status)
         {
+            Repair();
+            Array.Fill(legitimListTehnology, status);
+        }
+
+        /// <summary>Marks the processes the size or mass range <paramref name="rang"/> rules out.</summary>
+        public void SetRestrict(int rang)
+        {
+            free(true);
+            var flags = legitimListTehnology;
+            if (rang >= 3)
+            {
+                foreach (var p in (ReadOnlySpan<int>)[1, 2, 3, 4, 5, 6, 13, 17]) flags[p] = false;
+            }
+
+            if (rang >= 5)
+            {
+                foreach (var p in (ReadOnlySpan<int>)[1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 13, 15, 17, 21]) flags[p] = false;
+            }
+
+            if (rang >= 6)
+            {
+                Array.Fill(flags, false);
+                flags[0] = true;
+                flags[24] = true;
+            }
+        }
+
+        /// <summary>True when the process is possible.</summary>
+        public bool getIlegitim(int tehnology) =>
+            tehnology >= 0 && legitimListTehnology is { } flags && tehnology < flags.Length && flags[tehnology];
+
+        // A record read from a file may lack the list or hold one of another length.
+        private void Repair()
+        {
+            if (legitimListTehnology is null || legitimListTehnology.Length != ProcessCount)
+            {
+                legitimListTehnology = new bool[ProcessCount];
+            }
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
@@ -27,7 +26,6 @@ public sealed class ToleranceForms : Behaviour
     /// <summary>Below this column width the letters stand in two staggered rows, so neighbours never touch.</summary>
     private const float StaggerBelow = 24;
 
-    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     private static readonly float[] TickSteps = [1, 2, 5, 10, 20, 50, 100, 200, 500, 1000, 2000, 5000, 10000];
     private readonly List<Button> bars = [];
     private Button? shownBar;
@@ -86,7 +84,7 @@ public sealed class ToleranceForms : Behaviour
 
         string upper = zone.Hole ? "ES" : "es", lower = zone.Hole ? "EI" : "ei";
         string mm = texts.Get("unit_mm");
-        return $"{Number(size)} {zone.Letter}{grade}: {upper} {Deviation(zone.ES)} {mm}, {lower} {Deviation(zone.EI)} {mm}";
+        return NumberText.ForScreen($"{Number(size)} {zone.Letter}{grade}: {upper} {NumberText.WithUnit(Deviation(zone.ES), mm)}, {lower} {NumberText.WithUnit(Deviation(zone.EI), mm)}");
     }
 
     /// <summary>
@@ -158,6 +156,14 @@ public sealed class ToleranceForms : Behaviour
         if (hovered == shownBar)
         {
             return;
+        }
+
+        // The zone read is outlined, so the line above names the bar under the pointer.
+        if (shownBar is not null) shownBar.OutlineColor = Rgba.Clear;
+        if (hovered is not null)
+        {
+            hovered.OutlineColor = Palette.TextDark;
+            hovered.OutlineWidth = Palette.FocusRingWidth;
         }
 
         shownBar = hovered;
@@ -280,7 +286,7 @@ public sealed class ToleranceForms : Behaviour
             Horizontal(line, y - 0.5f, 1);
         }
 
-        var text = micrometres == 0 ? "0" : micrometres.ToString("+0;-0", Invariant);
+        var text = micrometres == 0 ? "0" : NumberText.ForScreen(NumberText.Format(micrometres, "+0;-0"));
         var label = chart.Add(new Text("TickLabel", text) { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
         PageLayout.Place(label, 0, y - (LetterRow / 2), AxisWidth - 4, LetterRow);
     }
@@ -307,8 +313,9 @@ public sealed class ToleranceForms : Behaviour
         w.OffsetMax = new(AxisWidth - (pad * b), -y);
     }
 
-    private static string Number(float value) => value.ToString(Invariant);
+    private static string Number(float value) => NumberText.General(value);
 
+    // A deviation in mm as the chart reads it: three decimals always, five at most ("+0.021", "-0.0065").
     private static string Deviation(float micrometres)
-        => micrometres == 0 ? "0" : (micrometres / 1000).ToString("+0.000##;-0.000##", Invariant);
+        => micrometres == 0 ? "0" : NumberText.Format(micrometres / 1000, "+0.000##;-0.000##");
 }

@@ -139,10 +139,11 @@ public sealed partial class Choose_Calculate : Behaviour
     public void ShowData()
     {
         var sm = SM_Fits;
-        if (NomSize_max != NotSet) sm.T_MaxSize.Value = Format(NomSize_max);
-        if (NomSize_midle != NotSet) sm.T_MidSize.Value = Format(NomSize_midle);
-        if (NomSize_min != NotSet) sm.T_MinSize.Value = Format(NomSize_min);
-        sm.ShowAnswerSize.FillingDataLimits(Data.Size, Data.EI, Data.ES);
+        var inches = Data.Standart == TypeStandart.ASMEB41;
+        if (NomSize_max != NotSet) sm.T_MaxSize.Value = NumberText.Limit(Data.Size, Data.ES, inches);
+        if (NomSize_midle != NotSet) sm.T_MidSize.Value = NumberText.MeanLimit(Data.Size, Data.ES, Data.EI, inches);
+        if (NomSize_min != NotSet) sm.T_MinSize.Value = NumberText.Limit(Data.Size, Data.EI, inches);
+        sm.ShowAnswerSize.FillingDataLimits(Data.Size, Data.EI, Data.ES, Data.Standart == TypeStandart.ASMEB41);
         sm.SaveButton.Interactable = true;
     }
 
@@ -195,8 +196,7 @@ public sealed partial class Choose_Calculate : Behaviour
     {
         var copy = new Choose_gen();
         copy.Copy(data);
-        Constants.RefreshDataT1 = true;
-        Constants.Buffer_Tip2.Variable = copy;
+        Constants.HandOver(copy);
     }
 
     private bool SameOffers(List<Fits_gen>? offers, float size)
@@ -223,8 +223,6 @@ public sealed partial class Choose_Calculate : Behaviour
             Buffer[i] = null;
         }
     }
-
-    private string Format(float value) => NumberText.Limit(value, Data.Standart == TypeStandart.ASMEB41);
 
     /// <summary>A limit outside its field's range is marked and its range said, and nothing is computed.</summary>
     private bool OutOfRange(EnterSizePanel field)

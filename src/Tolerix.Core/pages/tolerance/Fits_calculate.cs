@@ -76,7 +76,7 @@ public sealed class Fits_calculate : Behaviour
             // No zone in the table: nothing to show, and nothing worth keeping in the saved list.
             if (!accepted || Data.ES == Constants.NoAsmeDeviation)
             {
-                sm.ShowAnswerSize.FillingData(Text("Zone_NotDefined", Zone(Data)));
+                sm.ShowAnswerSize.FillingData(WhyNoZone(Data, asme: true));
                 return;
             }
             ShowData(Data);
@@ -85,7 +85,7 @@ public sealed class Fits_calculate : Behaviour
         {
             if (!Data.TestOnCalculateISO(sm.SwipeTolerance, sm.SwipeQuality))
             {
-                sm.ShowAnswerSize.FillingData(WhyNoIsoZone(Data));
+                sm.ShowAnswerSize.FillingData(WhyNoZone(Data, asme: false));
                 return;
             }
             CalculateISO(Data);
@@ -103,9 +103,9 @@ public sealed class Fits_calculate : Behaviour
         NomSize_min = data.Size + (data.EI / 1000);
         NomSize_midle = (NomSize_max + NomSize_min) / 2;
         var asme = data.Standart == TypeStandart.ASMEB41;
-        sm.T_MaxSize.Value = NumberText.Limit(NomSize_max, asme);
-        sm.T_MidSize.Value = NumberText.Limit(NomSize_midle, asme);
-        sm.T_MinSize.Value = NumberText.Limit(NomSize_min, asme);
+        sm.T_MaxSize.Value = NumberText.Limit(data.Size, data.ES / 1000, asme);
+        sm.T_MidSize.Value = NumberText.MeanLimit(data.Size, data.ES / 1000, data.EI / 1000, asme);
+        sm.T_MinSize.Value = NumberText.Limit(data.Size, data.EI / 1000, asme);
         // The class is written with an inch size as well ("2 in h8"): the size alone would read as millimetres.
         sm.ShowAnswerSize.FillingData(data, ShowSize: true, ShowTol: true, ShowDeviation: true);
         sm.ConvertorSize.Value = asme ? InMillimetres(data.Size) : InInches(data.Size);
@@ -189,8 +189,7 @@ public sealed class Fits_calculate : Behaviour
     {
         var copy = new Fits_gen();
         copy.Copy(data);
-        Constants.RefreshDataT1 = true;
-        Constants.Buffer_Tip2.Variable = copy;
+        Constants.HandOver(copy);
     }
 
     private void SetUnitLabels(int message)
@@ -199,6 +198,8 @@ public sealed class Fits_calculate : Behaviour
         sm.Sw_Label_NomSize.currentInfoMessage = (Switch_Label_unitsNomSize.InfoMessageKey)message;
         sm.Sw_Label_Units.currentInfoMessage = (Switch_Label_units.InfoMessageKey)message;
         sm.Sw_Label_UnitsTitle.currentInfoMessage = (Switch_Label_unitsTitle.InfoMessageKey)message;
+        // The µm row is the metric standard's; inch zones read their deviations in the block above.
+        if (sm.T_DeviationsUm?.Parent is { } row) row.Active = message == 0;
         // The limits are in the standard's unit too, and their captions say which.
         var inches = message == 1 ? "_in" : "";
         if (sm.Label_ES is not null) sm.Label_ES.Key = "Label_UpperDeviation" + inches;
@@ -264,7 +265,7 @@ public sealed class Fits_calculate : Behaviour
     private string? toastedFor;
 
     /// <summary>One line on why a zone is not there: the sizes its letter is defined for, or its grades at this size.</summary>
-    private string WhyNoIsoZone(Fits_gen data)
+    private string WhyNoZone(Fits_gen data, bool asme)
     {
         var zone = Zone(data);
         bool Accepts(float size, string? grade)
@@ -273,22 +274,35 @@ public sealed class Fits_calculate : Behaviour
             probe.Copy(data);
             probe.Size = size;
             probe.Quality = grade;
-            return probe.TestOnCalculateISO(null, null);
+            if (!asme) return probe.TestOnCalculateISO(null, null);
+            if (!probe.TestOnCalculateASME(null, null)) return false;
+            CalculateASME(probe);
+            return probe.ES != Constants.NoAsmeDeviation;
         }
 
-        var grades = Constants.Quality.Where(g => Accepts(data.Size, g)).ToList();
-        if (grades.Count > 0) return Text("Zone_Grades", zone, grades[0], grades[^1]);
+        var all = asme ? Constants.QualityASME : Constants.Quality;
+        var grades = Enumerable.Range(0, all.Length).Where(i => Accepts(data.Size, all[i])).ToList();
+        if (grades.Count > 0)
+        {
+            // A run reads "5…7"; grades with gaps between them are listed.
+            var run = grades[^1] - grades[0] == grades.Count - 1;
+            var list = run && grades.Count > 1 ? all[grades[0]] + "…" + all[grades[^1]] : string.Join(", ", grades.Select(i => all[i]));
+            return Text("Zone_Grades", zone, list);
+        }
 
-        // The letter rules change only at these sizes (mm).
-        float[] bounds = [0, 1, 3, 14, 18, 24, 50, 500, 3150, IsoMaxSize];
+        // ISO letter rules change only at these sizes (mm); ASME zones at the bounds of its size ranges (in).
+        float[] bounds = asme
+            ? [0, .. Constants.AsmeSizeRanges.Select(r => r.UpTo)]
+            : [0, 1, 3, 14, 18, 24, 50, 500, 3150, IsoMaxSize];
         var defined = Enumerable.Range(0, bounds.Length - 1).Where(i => Accepts((bounds[i] + bounds[i + 1]) / 2, data.Quality)).ToList();
         var letter = data.Tolerance ?? "";
         if (defined.Count == 0 || defined[^1] - defined[0] != defined.Count - 1) return Text("Zone_NotDefined", zone);
-        string Mm(float v) => NumberText.WithUnit(NumberText.General(v), Unit("unit_mm"));
+        var unit = Unit(asme ? "unit_in" : "unit_mm");
+        string Size(float v) => NumberText.WithUnit(NumberText.General(v), unit);
         float from = bounds[defined[0]], upTo = bounds[defined[^1] + 1];
-        if (from == 0) return Text("Zone_DefinedUpTo", letter, Mm(upTo));
-        if (upTo == IsoMaxSize) return Text("Zone_DefinedOver", letter, Mm(from));
-        return Text("Zone_DefinedBetween", letter, Mm(from), Mm(upTo));
+        if (from == 0) return Text("Zone_DefinedUpTo", letter, Size(upTo));
+        if (upTo == bounds[^1]) return Text("Zone_DefinedOver", letter, Size(from));
+        return Text("Zone_DefinedBetween", letter, Size(from), Size(upTo));
     }
 
     private static string Zone(Fits data) => data.Tolerance + data.Quality;

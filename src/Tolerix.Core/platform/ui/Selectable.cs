@@ -84,7 +84,7 @@ public class Selectable : Image
     protected override void DrawOver(DrawList list, UiContext ctx)
     {
         if (IsFocused && ShowFocusRing)
-            list.RectOutline(WorldRect.Inflate(1), ctx.Fade(Palette.Text), Palette.FocusRingWidth, CornerRadius + 1);
+            list.RectOutline(WorldRect.Inflate(3), ctx.Fade(Palette.Text), Palette.FocusRingWidth, CornerRadius + 3);
     }
 
     protected virtual bool ShowFocusRing => true;

@@ -34,13 +34,13 @@ public sealed class ToleranceFormsTests
     [Fact]
     public void Page_PressingAZone_ShowsItsDeviations_AndANewGradeRedraws()
     {
-        var host = new HeadlessHost(register: l => l.Register("Tolerance_forms", ToleranceFormsPage.Build));
-        host.Start("Tolerance_forms");
+        var host = new HeadlessHost(register: l => l.Register(PageNames.ToleranceForms, ToleranceFormsPage.Build));
+        host.Start(PageNames.ToleranceForms);
         host.Step();
 
         host.Click("Zonef");
 
-        Assert.Equal("25 f7: es -0.020 mm, ei -0.041 mm", host.Find<Text>("Details").Value);
+        Assert.Equal("25 f7: es \u22120.020\u00A0mm, ei \u22120.041\u00A0mm", host.Find<Text>("Details").Value);
         var zeroLine = host.Find("Shafts").Children.Single(c => c.Name == "Zero").WorldRect.Center.Y;
         Assert.True(host.Find("Zonef").WorldRect.Y > zeroLine, "a zone below the zero line is drawn below it");
         Assert.True(host.Find("Zonea").WorldRect.Bottom > host.Find("Zonef").WorldRect.Bottom, "a lies further from the line than f");
@@ -99,7 +99,7 @@ public sealed class ZoneChartPageTests : PageFixture
             var ticks = Find(chart).Children.OfType<Text>().Where(t => t.Name == "TickLabel").Select(t => t.Value).ToList();
             Assert.Contains("0", ticks);
             Assert.Contains("+100", ticks);
-            Assert.Contains("-100", ticks);
+            Assert.Contains("\u2212100", ticks);
             Assert.All(Find(chart).Children.Where(c => c.Name.StartsWith("Zone", StringComparison.Ordinal)), bar => Assert.True(bar.WorldRect.Height >= 3, $"{bar}"));
         }
         Assert.Equal("µm", Find("Holes").Find<Text>("Scale")!.Value);
@@ -114,6 +114,20 @@ public sealed class ZoneChartPageTests : PageFixture
         Assert.True(RectOf("Zoneh").Height >= 10, $"{RectOf("Zoneh")}");
         Assert.True(RectOf("Zonea").Height >= 3, $"{RectOf("Zonea")}");
         Assert.True(RectOf("Zoneh").Height > RectOf("Zonea").Height, "a zone near the line gets the room the scale gives it");
+    }
+
+    [Fact]
+    public void Pointing_ReadsTheZoneAndOutlinesIt_LeavingBringsThePressedOneBack()
+    {
+        Open(PageNames.ToleranceForms);
+        Click("Zonef");
+
+        Host.MoveMouse(RectOf("ZoneH").Center);
+        Assert.StartsWith("25 H7: ES +0.021", TextOf("Details"), StringComparison.Ordinal);
+        Assert.Equal(Palette.TextDark, Find<Button>("ZoneH").OutlineColor);
+        Host.MoveMouse(RectOf("DetailsCard").Center);
+        Assert.StartsWith("25 f7: es \u22120.020", TextOf("Details"), StringComparison.Ordinal);
+        Assert.Equal(Rgba.Clear, Find<Button>("ZoneH").OutlineColor);
     }
 
     [Fact]

@@ -33,14 +33,14 @@ public sealed class MainMenuTests : SavesFixture
     {
         var host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = settings }, l =>
         {
-            l.Register("FirstMainScene", MainMenuPage.Build);
-            foreach (var name in new[] { "Tolerance", "Fits", "GD&T", "RRC", "Angle", "Casting", "Tolerance_forms" })
+            l.Register(PageNames.MainMenu, MainMenuPage.Build);
+            foreach (var name in PageNames.All.Where(n => n != PageNames.MainMenu))
             {
                 l.Register(name, p => p.Add(new Background_Function()));
             }
         });
         host.Resize(width, height);
-        host.Start("FirstMainScene");
+        host.Start(PageNames.MainMenu);
         host.Step();
         return host;
     }
@@ -79,6 +79,27 @@ public sealed class MainMenuTests : SavesFixture
             var r = host.Find(name).WorldRect;
             Assert.True(r.Height == 48 && r.X >= 0 && r.Right <= width, $"{name} {r}");
         });
+    }
+
+    [Fact]
+    public void Tab_ReachesThePageButtonsThenTheEntriesThenTheSettings()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), Zone(40))));
+        var host = Menu();
+        var order = new List<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            host.PressKey(Key.Tab);
+            order.Add(host.Page.Root.Focused?.Name ?? "");
+        }
+
+        Assert.Equal(["Tolerance", "Fits", "Angle", "GD&T", "Casting", "RRC", "Tolerance_forms", "Item1", "Item2", "AutoSave", "ShowSavePanel", "AutoLanguage"], order);
+        host.PressKey(Key.Tab, shift: true);
+        host.PressKey(Key.Tab, shift: true);
+        host.PressKey(Key.Tab, shift: true);
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal("Tolerance", host.Page.Name);
     }
 
     [Fact]

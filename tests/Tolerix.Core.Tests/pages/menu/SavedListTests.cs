@@ -139,4 +139,15 @@ public sealed class SavedListTests : SavesFixture
         host.Step();
         Assert.Equal([10f], ListedSizes(host));
     }
+
+    [Fact]
+    public void InchEntries_SayTheirUnitInTheList()
+    {
+        var host = Menu(Zone(2, "h", "8", TypeStandart.ASMEB41),
+            new Tolerix.Pages.Tolerance.Choose_gen { Size = 2, ES = 0.001f, EI = -0.001f, Standart = TypeStandart.ASMEB41 });
+        var items = host.Page.Get<Load_Save_Data>()!.Items;
+        Assert.Equal("2\u00A0in h8", items[0].RB_Data1.Value);
+        Assert.Equal("2\u00A0in", items[1].RB_Data1.Value);
+        Assert.StartsWith("2 in h8 ", Tolerix.Controls.NumberText.ForClipboard(items[0].Summary()));
+    }
 }

@@ -25,6 +25,7 @@ public class DeskTests : TolerancePageFixture
     [InlineData("25", "js", "6", "25.0065", "25.000", "24.9935")] // a fourth decimal where the limit has one
     [InlineData("25", "f", "7", "24.980", "24.9695", "24.959")]
     [InlineData("10", "h", "7", "10.000", "9.9925", "9.985")]
+    [InlineData("3000", "js", "6", "3000.0675", "3000.000", "2999.9325")] // seven digits of a float would drop the fourth
     public void IsoLimits_FourthDecimalShownWhenNotZero(string size, string letter, string grade, string max, string mid, string min)
     {
         Open();
@@ -62,6 +63,7 @@ public class DeskTests : TolerancePageFixture
         Assert.Equal(value, Manager.ShowAnswerSize.Value);
         Assert.Equal(millimetres, TextOf("ConvertorSize"));
         Assert.Equal(tolerance, TextOf("T_Tolerance"));
+        Assert.False(Host.Find("T_DeviationsUm").ActiveInHierarchy);
         // The roughness table is in millimetres: 2 in is looked up as 50.8 mm.
         Assert.Equal("1.6…3.2", TextOf("T_Roughness"));
         Host.Page.Root.SetFocus(null);
@@ -143,6 +145,18 @@ public class DeskTests : TolerancePageFixture
         Pick("SwipeTolerance", letter);
         Pick("SwipeQuality", grade);
         Assert.Equal(why, Manager.ShowAnswerSize.Value);
+        Assert.Equal("_ _ _ _", TextOf("T_MaxSize"));
+    }
+
+    [Fact]
+    public void AsmeZone_NotInTheTableForTheGrade_SaysWhichGradesItHas()
+    {
+        Open();
+        ClickToggle("ASMEB41");
+        TypeInto("size", "2");
+        Pick("SwipeTolerance", "c");
+        Pick("SwipeQuality", "4");
+        Assert.Matches(@"^c4: only grades \d+(…\d+|(, \d+)*) at this size$", Manager.ShowAnswerSize.Value);
         Assert.Equal("_ _ _ _", TextOf("T_MaxSize"));
     }
 

@@ -1,4 +1,5 @@
 using Tolerix.Platform;
+using Tolerix.Platform.UI;
 
 namespace Tolerix.Core.Tests.Pages.Tolerance;
 
@@ -20,6 +21,22 @@ public class TolerancePageLayoutTests : TolerancePageFixture
         Open();
 
         Assert.Equal(["Back", "ISO286", "ASMEB41", "Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition"], TabOrder());
+    }
+
+    [Fact]
+    public void Tab_EveryControlItReachesShowsTheFocusRing()
+    {
+        Open();
+
+        for (var i = 0; i < 9; i++)
+        {
+            Host.PressKey(Key.Tab);
+            var focused = Page.Root.Focused!;
+            var ring = Host.Engine.DrawList.Commands.ToArray().Any(c =>
+                c.Kind == DrawKind.RectOutline && c.Color == Palette.Text && c.Thickness >= 2 && c.Rect.Contains(focused.WorldRect.Center)
+                && c.Rect.Width >= focused.WorldRect.Width);
+            Assert.True(ring, $"{focused.Name} has no focus ring");
+        }
     }
 
     [Fact]

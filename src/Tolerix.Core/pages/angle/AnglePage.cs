@@ -1,0 +1,184 @@
+using Tolerix.Controls;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Pages.Angle;
+
+/// <summary>
+/// The "Angle" page: the angle (degrees, degrees-minutes-seconds or taper), the length and the kind of part
+/// in, the angle tolerance by grade or general class out, with its linear values, limits and the scheme.
+/// A fixed header and one scrolling column of rows in reading order.
+/// </summary>
+public static class AnglePage
+{
+    public static void Build(Page page)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        var content = PageLayout.Frame(page, "Page_Angle");
+        var sm = new Angle_Scene_Manager();
+        var ac = new Angle_Calculate { SM_Angle = sm };
+        sm.AC_Angle = ac;
+
+        // The part.
+        var (cone, prism) = PageLayout.TogglePair(page, content, "TypeDetal", "Tog_Cone", "Angle_Cone", "Tog_Prism", "Angle_Prism");
+        ac.ES_TypeDetal = page.Add(new GroupTypeCalculateEnum(cone, prism));
+
+        // The angle three ways, then the length.
+        ac.ES_Angle = NumberRow(page, content, "AngleRow", "Angle_Degrees", "ES_Angle", 0, 180, "0.######");
+        var (_, dmsHolder) = PageLayout.CaptionValue(page, content, "AngleDMSRow", "Angle_DMS", new Widget("Holder"), 45, 55);
+        ac.ES_AngleDMS = EnterSizePanel3.Create(page, dmsHolder, "ES_AngleDMS");
+        foreach (var f in ac.ES_AngleDMS.input)
+        {
+            f.Placeholder.Value = "0";
+            f.CharacterLimit = 9;
+        }
+        ac.ES_Taper = NumberRow(page, content, "TaperRow", "Angle_Taper", "ES_Taper", 0, 100000, "0.#####");
+
+        var lCaption = content.Add(new Text("L_mode") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.LowerLeft, PreferredHeight = 44 });
+        sm.L_mode = Switch_Label_L.Create(page, PageLayout.Fit(lCaption), "Lable_LCone2");
+        var lRow = PageLayout.Row(content, "LRow");
+        ac.ES_L = EnterSizePanel.Create(page, lRow.Add(new Widget("Holder")), "ES_L", 0, 10000, "0.###");
+        ac.ES_L.input.Placeholder.Value = "0";
+        ac.ES_L.input.CharacterLimit = 12;
+
+        // The tolerance: a degree of accuracy and its position, or a general class.
+        PageLayout.Section(page, content, "ToleranceTitle", "Angle_Section_Tolerance");
+        var grades = PageLayout.Panel(content, "GradeRows");
+        sm.GradeRows = grades;
+        Caption(page, grades, "GradeCaption", "Angle_Grade");
+        sm.SwipeAngleTolerance = PageLayout.PickerRow(page, grades, "SwipeAngleTolerance");
+        // "AT17" must stay readable in the smallest window.
+        sm.SwipeAngleTolerance.OptionWidth = 60;
+        sm.SwipeAngleTolerance.OptionFontSize = Palette.FontLarge;
+        ac.SS_Accuracy = sm.SwipeAngleTolerance;
+        Caption(page, grades, "PositionCaption", "Angle_Position");
+        var pos = Segments(page, grades, "Position", ["AT_upp", "AT_sym", "AT_low"], ["Angle_PosUpp", "Angle_PosSym", "Angle_PosLow"], on: 1);
+        ac.ES_posAT = page.Add(new GroupTypePositionAT(pos[0], pos[1], pos[2]));
+        sm.AdditToll = PageLayout.ButtonRow(page, content, "AdditToll", "Angle_GeneralOpen");
+
+        var general = PageLayout.Panel(content, "GeneralAdd");
+        general.Active = false;
+        Caption(page, general, "GeneralCaption", "Angle_GeneralClass");
+        var classes = Segments(page, general, "Classes", ["Tog_f", "Tog_m", "Tog_c", "Tog_v"], null, on: 1);
+        var className = general.Add(new Text("ClassName") { FontSize = Palette.FontBody, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, PreferredHeight = 26 });
+        sm.AccuaryName = Switch_Label_Accuary.Create(page, PageLayout.Fit(className));
+        var close = PageLayout.ButtonRow(page, general, "CloseGeneral", "Angle_GeneralClose");
+        ac.AS_GenTol = page.Add(new GroupGeneralToleranceAng(classes[0], classes[1], classes[2], classes[3], general) { Close = sm.CloseGeneral });
+        var addit = sm.AdditToll;
+
+        // Results: the angle with its deviations, the scheme, then the values one per row.
+        PageLayout.Section(page, content, "ResultTitle", "Angle_Section_Result");
+        var card = PageLayout.ResultCard(content, "ResultFrame");
+        sm.RB_Result = card.Add(new ResultBlock("RB_Result", Aligen.Center) { MaxFontSize = 34 });
+        sm.RB_Result.Stretch(8, 4, 8, 4);
+
+        var scheme = content.Add(new AngleScheme("Sheme") { PreferredHeight = 300 });
+        ac.ShemeManager = page.Add(new ResultManager(scheme));
+        var note = content.Add(new Text("GO_taper") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.UpperLeft, Wrap = true, PreferredHeight = 40 });
+        LocalizedText.Create(page, note, "Angle_NoteSteep");
+        note.Active = false;
+        ac.GO_taper = note;
+        var schemeNote = LocalizedText.Create(page, new Text("SchemeNote"), "Angle_SchemeNote");
+        scheme.Note = schemeNote.Target.Value;
+        schemeNote.Changed += s => scheme.Note = s;
+
+        sm.T_AT_alpha = ResultRow(page, content, "Angle_AT_alpha", "T_AT_alpha");
+        sm.T_AT_alpha_urad = ResultRow(page, content, "Angle_AT_alpha_urad", "T_AT_alpha_urad");
+        sm.T_AT_alpha_shtrih = ResultRow(page, content, "Angle_AT_alpha_shtrih", "T_AT_alpha_shtrih");
+        sm.T_alpha_max = ResultRow(page, content, "Angle_Max", "T_alpha_max");
+        sm.T_alpha_middle = ResultRow(page, content, "Angle_Middle", "T_alpha_middle");
+        sm.T_alpha_min = ResultRow(page, content, "Angle_Min", "T_alpha_min");
+        sm.T_alpha05 = ResultRow(page, content, "Angle_Half", "T_alpha05");
+        sm.T_AT_h = ResultRow(page, content, "Angle_ATh", "T_AT_h");
+        sm.T_AT_h05 = ResultRow(page, content, "Angle_ATh05", "T_AT_h05");
+        sm.T_AT_D = ResultRow(page, content, "Angle_ATD", "T_AT_D");
+        sm.T_AT_D05 = ResultRow(page, content, "Angle_ATD05", "T_AT_D05");
+        var (hCaption, hBlock) = PageLayout.CaptionValue(page, content, "HeightRow", "Angle_Height", new ResultBlock("h_result", Aligen.Right) { MaxFontSize = Palette.FontLarge }, 45, 55);
+        hCaption.Color = Palette.TextMuted;
+        sm.h_result = hBlock;
+        (sm.T_L, sm.L_caption) = SwitchedRow(page, content, "Angle_LengthAxis", "T_L");
+        (sm.T_L1, sm.L1_caption) = SwitchedRow(page, content, "Angle_LengthSide", "T_L1");
+
+        var save = PageLayout.SaveRow(page, content);
+        sm.SaveButton = save;
+
+        sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
+        page.Add(ac);
+        page.Add(sm);
+
+        // Wiring: every keystroke recalculates, and so does the end of editing.
+        ac.ES_Angle.OnEnterSize += ac.onEnterAngle;
+        ac.ES_Angle.input.ValueChanged += _ => ac.onEnterAngle();
+        ac.ES_Taper.OnEnterSize += ac.onEnterTaper;
+        ac.ES_Taper.input.ValueChanged += _ => ac.onEnterTaper();
+        ac.ES_AngleDMS.OnEnterSize += ac.onEnterAngleDMS;
+        for (var i = 0; i < ac.ES_AngleDMS.input.Count; i++)
+        {
+            var index = i;
+            ac.ES_AngleDMS.input[i].ValueChanged += _ =>
+            {
+                ac.ES_AngleDMS.SetCurrent(index);
+                ac.onEnterAngleDMS();
+            };
+        }
+        ac.ES_L.OnEnterSize += ac.Calculate;
+        ac.ES_L.input.ValueChanged += _ => ac.Calculate();
+        ac.ES_TypeDetal.OnChanged += ac.onEnterTypeDetal;
+        sm.SwipeAngleTolerance.OnSelect += ac.Calculate;
+        ac.ES_posAT.OnChanged += ac.Calculate;
+        ac.AS_GenTol.OnChanged += () =>
+        {
+            sm.AccuaryName.SetIM(ac.AS_GenTol.Index);
+            ac.Calculate();
+        };
+        addit.Clicked += sm.OpenGeneral;
+        close.Clicked += sm.CloseGeneral;
+        save.Clicked += sm.SaveAtOnce;
+    }
+
+    /// <summary>A caption over the rows it names.</summary>
+    private static void Caption(Page page, Widget column, string name, string key)
+    {
+        var t = column.Add(new Text(name) { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.LowerLeft, PreferredHeight = 26 });
+        LocalizedText.Create(page, PageLayout.Fit(t), key);
+    }
+
+    /// <summary>Toggles that exclude each other, as one segmented row; labels from the keys, or the names' last letter when no keys are given (class letters).</summary>
+    private static Toggle[] Segments(Page page, Widget column, string rowName, string[] names, string[]? keys, int on)
+    {
+        var row = PageLayout.Row(column, rowName, Palette.RowHeight);
+        row.Spacing = Palette.Gap / 2;
+        var group = new ToggleGroup();
+        var toggles = new Toggle[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            toggles[i] = row.Add(new Toggle(names[i], keys is null ? names[i][^1..] : "", isOn: i == on) { Look = ToggleLook.Segment, Group = group });
+            if (keys is not null) LocalizedText.Create(page, PageLayout.Fit(toggles[i].Label), keys[i]);
+        }
+        return toggles;
+    }
+
+    private static EnterSizePanel NumberRow(Page page, Widget content, string rowName, string captionKey, string name, float min, float max, string format)
+    {
+        var (_, holder) = PageLayout.CaptionValue(page, content, rowName, captionKey, new Widget("Holder"), 45, 55);
+        var field = EnterSizePanel.Create(page, holder, name, min, max, format);
+        field.input.Placeholder.Value = "0";
+        field.input.CharacterLimit = 12;
+        return field;
+    }
+
+    private static Text ResultRow(Page page, Widget content, string captionKey, string valueName)
+    {
+        var (caption, value) = PageLayout.CaptionValue(page, content, valueName + "Row", captionKey, PageLayout.ValueText(valueName), 60, 40, Palette.RowHeight);
+        caption.Color = Palette.TextMuted;
+        return value;
+    }
+
+    /// <summary>A result row whose caption the page switches (a cone's axis is a prism's base).</summary>
+    private static (Text Value, LocalizedText Caption) SwitchedRow(Page page, Widget content, string captionKey, string valueName)
+    {
+        var (caption, value) = PageLayout.CaptionValue(page, content, valueName + "Row", null, PageLayout.ValueText(valueName), 60, 40, Palette.RowHeight);
+        caption.Color = Palette.TextMuted;
+        return (value, LocalizedText.Create(page, caption, captionKey));
+    }
+}

@@ -1,0 +1,65 @@
+using Tolerix.Pages;
+using Tolerix.Pages.Gdt;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+using Tolerix.Saves;
+using Tolerix.Standards;
+
+namespace Tolerix.Core.Tests.Pages.Gdt;
+
+/// <summary>The "GD&amp;T" page on the shared page fixture, with what its tests say often.</summary>
+public abstract class GdtPageFixture : PageFixture
+{
+    protected GD_T_Scene_Manager Manager => Get<GD_T_Scene_Manager>();
+
+    protected GD_T_calculate Calculator => Get<GD_T_calculate>();
+
+    /// <summary>Opens the page; a saved buffer opens it as the saved list does.</summary>
+    protected void Open(Save.SD? saved = null, bool autosave = false, string language = "en")
+    {
+        if (saved is { } sd)
+        {
+            Constants.LoadfromSavePanel = true;
+            Constants.Buffer = sd;
+        }
+
+        Open(PageNames.Gdt, autosave: autosave, language: language);
+    }
+
+    /// <summary>Clicks the type tab of the type with key suffix <paramref name="key"/> ("Pl", "Bienie").</summary>
+    protected void ChooseType(string key) => Press("Type_" + key);
+
+    /// <summary>Clicks a widget, scrolling the column to it first.</summary>
+    protected void Press(string name)
+    {
+        Reveal(Host.Find(name));
+        Click(name);
+    }
+
+    /// <summary>Scrolls the page's column until <paramref name="widget"/> is inside the window.</summary>
+    protected void Reveal(Widget widget)
+    {
+        var scroll = Host.Find<ScrollView>("Scroll");
+        var view = scroll.WorldRect;
+        var r = widget.WorldRect;
+        if (r.Bottom > view.Bottom) scroll.ContentPosition += new System.Numerics.Vector2(0, r.Bottom - view.Bottom + 8);
+        else if (r.Y < view.Y) scroll.ContentPosition -= new System.Numerics.Vector2(0, view.Y - r.Y + 8);
+        scroll.StopMovement();
+        Host.Step(2);
+    }
+
+    /// <summary>Replaces the size field's text and leaves the field with Enter.</summary>
+    protected void TypeSize(string text)
+    {
+        Reveal(Host.Find("Size"));
+        TypeInto("Size", text);
+    }
+
+    protected void PickGrade(string grade) => Pick("SwipeQuality", grade);
+
+    protected string Result => Manager.Result.Active ? Manager.Result.Value : "";
+
+    protected bool NoGeneralShown => Manager.Result_txt.ActiveInHierarchy;
+
+    protected string SizeText => Host.Find<InputField>("Size").Value;
+}

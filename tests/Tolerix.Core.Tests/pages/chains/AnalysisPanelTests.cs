@@ -188,7 +188,8 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Press("B_CancelRun");
         WaitForRun();
 
-        Assert.Equal("Cancelled: start the run again", TextOf("T_RunStatus"));
+        Assert.Equal("Cancelled; shown: 100000 samples, seed 1", TextOf("T_RunStatus"));
+        Assert.Equal(100_000, Host.Find<Histogram>("Histogram").Counts.Sum()); // the finished run stays
         Assert.False(Host.Find<Button>("B_CancelRun").Interactable);
         Analysis.Runner = (chain, samples, seed, token, counter) => MonteCarlo.Run(chain, samples, seed, MonteCarlo.DefaultBins, token, counter);
         TypeIntoField("SamplesField", "1000");

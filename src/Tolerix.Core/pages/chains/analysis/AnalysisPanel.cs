@@ -165,7 +165,8 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         var run = finished.Result;
         if (run.Cancelled)
         {
-            w.Status.Value = Engine.Localization.Get("Analysis_Cancelled");
+            // The last finished run stays, and the status says which one it is.
+            w.Status.Value = result is null ? Engine.Localization.Get("Analysis_Cancelled") : RunText("Analysis_CancelledShown", result);
             return;
         }
 
@@ -266,8 +267,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         w.Histogram.Show(run.Histogram, run.Low, run.High, marks);
         w.AxisLow.Value = NumberText.WithUnit(Um(run.Low), Unit);
         w.AxisHigh.Value = NumberText.WithUnit(Um(run.High), Unit);
-        w.Status.Value = string.Format(CultureInfo.InvariantCulture, loc.Get("Analysis_Done"),
-            run.Samples.ToString(CultureInfo.InvariantCulture), run.Seed.ToString(CultureInfo.InvariantCulture));
+        w.Status.Value = RunText("Analysis_Done", run);
         w.Mean.Value = NumberText.WithUnit(Um(run.Mean), Unit);
         w.StdDev.Value = NumberText.WithUnit(run.StdDev.ToString("0.##", NumberText.EnUs), Unit);
         w.Extremes.Value = NumberText.WithUnit(Um(run.Min) + "…" + Um(run.Max), Unit);
@@ -275,6 +275,9 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         w.OutsideStatistical.Value = Outside(run.ShareOutsideStatistical);
         w.Summary.Active = true;
     }
+
+    private string RunText(string key, MonteCarloResult run) => string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get(key),
+        run.Samples.ToString(CultureInfo.InvariantCulture), run.Seed.ToString(CultureInfo.InvariantCulture));
 
     private static string Outside(double share) => Percent(share) + " (" + (share * 1e6).ToString("0", NumberText.EnUs) + " PPM)";
 
@@ -292,7 +295,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         if (stack.IsDirectTask) Line("Analysis_Given", w.Given.Value);
         if (result is not null)
         {
-            Line("Analysis_MonteCarlo", w.Status.Value);
+            Line("Analysis_MonteCarlo", RunText("Analysis_Done", result));
             Line("Analysis_Mean", w.Mean.Value);
             Line("Analysis_StdDev", w.StdDev.Value);
             Line("Analysis_Extremes", w.Extremes.Value);

@@ -166,8 +166,10 @@ public sealed class AnalysisPanelTests : ChainPageFixture
     {
         OpenAnalysis(ThreeLinks());
         // Half done, the run waits for the cancel, so the press always lands while it works.
+        var started = 0;
         Analysis.Runner = (chain, samples, seed, token, counter) =>
         {
+            Interlocked.Increment(ref started);
             Interlocked.Exchange(ref counter.Value, samples / 2);
             token.WaitHandle.WaitOne(TimeSpan.FromSeconds(20));
             return MonteCarlo.Run(chain, samples, seed, MonteCarlo.DefaultBins, token, counter);
@@ -182,6 +184,12 @@ public sealed class AnalysisPanelTests : ChainPageFixture
 
         Assert.Equal("Running: 50 %", TextOf("T_RunStatus"));
         Assert.Equal(0.5f, Host.Find<FractionBar>("RunProgress").Fraction);
+        // Passing through the fields leaves the run alone.
+        Host.Page.Root.SetFocus(Host.Find("SamplesField"));
+        Host.PressKey(Key.Tab);
+        Host.PressKey(Key.Tab);
+        Assert.Equal(1, started);
+        Assert.True(Analysis.IsRunning);
         Assert.True(Host.Find<Button>("B_CancelRun").Interactable);
         Assert.True(Host.Find("RunProgress").ActiveInHierarchy);
 

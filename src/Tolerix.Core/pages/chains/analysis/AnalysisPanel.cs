@@ -133,11 +133,14 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         cancel?.Cancel();
     }
 
-    /// <summary>An edit of the samples or the seed ended: a changed value runs again at once.</summary>
+    /// <summary>
+    /// An edit of the samples or the seed ended: a value changed from the last run's starts a run at once; passing
+    /// through a field with Tab, or a click away from it, changes nothing.
+    /// </summary>
     public void FieldsEdited()
     {
         if (stack is null || !ReadFields(out var samples, out var seed)) return;
-        if (result is null || task is not null || samples != runSamples || seed != runSeed) Run();
+        if (samples != runSamples || seed != runSeed) Run();
     }
 
     public override void Update()

@@ -35,7 +35,7 @@ public sealed class ChainCalculationTests : ChainPageFixture
         Assert.False(Host.Find<Button>("B_FindAndCalculate").Interactable);
         var panel = Panel(c.Id);
         Assert.True(panel.Trailer_L.Connected && panel.Trailer_R.Connected);
-        Assert.Equal(("20.0", "33.0(ES)", "-39.0(EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
+        Assert.Equal(("20.0", "33.0(ES)", "−39.0(EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
 
         // Docked again after a round trip through the model, the chain computes the same.
         Host.Page.Get<RRC_Calculator>()!.CheckCalculate(null);

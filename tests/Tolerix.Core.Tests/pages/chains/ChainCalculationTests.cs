@@ -165,6 +165,19 @@ public sealed class ChainCalculationTests : ChainPageFixture
     }
 
     [Fact]
+    public void Escape_ClosesTheMenu_AndTheChainPageStays()
+    {
+        Open(Table([Link("WP1", 40)]));
+        Host.Page.Get<CanvasElementManager>()!.Open(Panel("WP1"), CentreOf("WP1"));
+        Host.Step();
+        Host.Back();
+        Host.Step();
+        Assert.Null(Host.Page.Root.FindDeep("ContextMenu"));
+        Assert.Equal(Tolerix.Pages.PageNames.Chains, Host.Page.Name);
+        Assert.Single(Project.WorkPanel);
+    }
+
+    [Fact]
     public void MenuNearTheLeftEdge_OpensToTheRight()
     {
         Open(Table([Link("WP1", 40)]));

@@ -20,6 +20,11 @@ internal static class DesktopApp
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), AppInfo.Name);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // A size larger than the screen shrinks to fit it.
+        var monitor = Raylib.GetCurrentMonitor();
+        int screenW = Raylib.GetMonitorWidth(monitor), screenH = Raylib.GetMonitorHeight(monitor);
+        if (screenW > 0 && screenH > 0 && (Raylib.GetScreenWidth() > screenW || Raylib.GetScreenHeight() > screenH))
+            Raylib.SetWindowSize(Math.Min(Raylib.GetScreenWidth(), screenW), Math.Min(Raylib.GetScreenHeight(), screenH));
         // Escape is the back key, and F12 would drop screenshots in the working folder.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

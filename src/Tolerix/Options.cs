@@ -19,6 +19,11 @@ internal sealed class Options
 
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
+
+    public bool Help { get; private set; }
+    public bool Version { get; private set; }
+
+    /// <summary>The subcommand and its own arguments, the command first; empty to open the window.</summary>
     public List<string> Rest { get; } = new();
 
     public static Options Parse(string[] args, out string? error)
@@ -28,9 +33,10 @@ internal sealed class Options
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
+            // A value that is itself an option is a missing value: "--data-dir --page" names no folder.
             string? Value()
             {
-                if (i + 1 < args.Length) return args[++i];
+                if (i + 1 < args.Length && !IsOption(args[i + 1])) return args[++i];
                 return null;
             }
             switch (a)
@@ -41,7 +47,16 @@ internal sealed class Options
                 case "--always-redraw": o.AlwaysRedraw = true; break;
                 case "--baseline-window": o.BaselineWindow = true; break;
                 case "--gallery": o.Gallery = true; o.StartPage = "Gallery"; break;
-                case "--page": o.StartPage = Value() ?? Fail(ref error, a); break;
+                case "--page":
+                    var page = Value();
+                    if (page is null) Fail(ref error, a);
+                    else if (Commands.CommandLine.PageNamed(page) is { } known) o.StartPage = known;
+                    // The gallery is a name too, though it opens only with its flag (otherwise the menu does).
+                    else if (string.Equals(page, Tolerix.Pages.PageNames.Gallery, StringComparison.OrdinalIgnoreCase)) o.StartPage = Tolerix.Pages.PageNames.Gallery;
+                    else error ??= $"--page: no page '{page}'; the pages are {string.Join(", ", Commands.CommandLine.Pages)}.";
+                    break;
+                case "-h" or "--help": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--dump-state": o.DumpState = PathValue(Value(), ref error, a); break;
                 case "--size":
                     var s = (Value() ?? "").Split('x');
@@ -50,13 +65,31 @@ internal sealed class Options
                         o.Width = w;
                         o.Height = h;
                     }
-                    else error = "--size takes WIDTHxHEIGHT, for example 540x960.";
+                    else error ??= "--size takes WIDTHxHEIGHT, for example 540x960.";
                     break;
                 default: o.Rest.Add(a); break;
             }
         }
+
+        // The command may stand anywhere; what is not an option of the window belongs to it, in the order typed.
+        var command = o.Rest.FindIndex(r => !IsOption(r));
+        if (error is null && o.Rest.Count > 0)
+        {
+            if (command < 0) error = $"Unknown option '{o.Rest[0]}'. See Tolerix --help.";
+            else if (!Commands.CommandLine.IsSubcommand(o.Rest[command])) error = $"Unknown argument '{o.Rest[command]}'. See Tolerix --help.";
+            else if (command > 0)
+            {
+                var name = o.Rest[command];
+                o.Rest.RemoveAt(command);
+                o.Rest.Insert(0, name);
+            }
+        }
+        if (error is not null && !error.Contains("--help", StringComparison.Ordinal)) error += " See Tolerix --help.";
         return o;
     }
+
+    // A leading minus is an option, unless it is a number (a negative limit).
+    private static bool IsOption(string a) => a.Length > 1 && a[0] == '-' && !char.IsAsciiDigit(a[1]);
 
     // A path that is empty or cannot be a path is refused here, in one line, before anything starts.
     private static string? PathValue(string? value, ref string? error, string option)
@@ -70,13 +103,13 @@ internal sealed class Options
         {
             // Reported below.
         }
-        error = $"{option} needs a path, not \"{value}\".";
+        error ??= $"{option} needs a path, not \"{value}\".";
         return null;
     }
 
     private static string? Fail(ref string? error, string option)
     {
-        error = $"{option} needs a value.";
+        error ??= $"{option} needs a value.";
         return null;
     }
 }

@@ -13,11 +13,24 @@ public static class Program
             return 2;
         }
         var paths = AppPaths.Resolve(options.DataDir, options.ConfigDir);
-        // Listing reads only: no data folder, no log file, no window.
-        if (args.Length > 0 && args[0] == "saved")
-            return Saves.SavedListCommand.Run(options.Rest, paths, Console.Out, Console.Error);
-        if (args.Length > 0 && args[0] == "chain")
-            return Chains.Analysis.ChainAnalysisCommand.Run(options.Rest, paths, Console.Out, Console.Error);
+        if (options.Help)
+        {
+            Console.Out.WriteLine(Commands.CommandLine.Usage(paths));
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine(AppInfo.Name + " " + Commands.CommandLine.Version);
+            return 0;
+        }
+        // The commands read only: no data folder, no log file, no window.
+        if (options.Rest.Count > 0) return Commands.CommandLine.Run(options.Rest, paths, Console.Out, Console.Error);
+        // Without a display nothing is created, not even the data folder.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 2;
+        }
         if (options.DumpState is { } dump && StateDump.Problem(dump) is { } unwritable)
         {
             Console.Error.WriteLine(unwritable);
@@ -35,13 +48,6 @@ public static class Program
         Log.ToConsole = options.Verbose;
         Log.OpenFile(Path.Combine(paths.DataDir, "tolerix.log"));
 
-        var problem = DisplayCheck.Problem();
-        if (problem is not null)
-        {
-            Console.Error.WriteLine(problem);
-            Log.Write(problem);
-            return 2;
-        }
         try
         {
             return options.BaselineWindow ? DesktopApp.RunBaseline(options) : DesktopApp.Run(options, paths);

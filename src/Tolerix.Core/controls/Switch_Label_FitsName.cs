@@ -45,7 +45,6 @@ public sealed class Switch_Label_FitsName : SwitchLabel<Switch_Label_FitsName.In
         FN3 = 32,
         FN4 = 33,
         FN5 = 34,
-        FN6 = 35,
     }
 
     public Switch_Label_FitsName(LocalizedText target) : base(target, StartMessage)

@@ -10,6 +10,7 @@ public static class PageCatalog
         loader.Register(PageNames.MainMenu, Menu.MainMenuPage.Build);
         foreach (var name in PageNames.Calculators) loader.Register(name, PlaceholderPage.Build);
         loader.Register(PageNames.Tolerance, Tolerance.TolerancePage.Build);
+        loader.Register(PageNames.Fits, Fits.FitsPage.Build);
         loader.Register(PageNames.Angle, Angle.AnglePage.Build);
         loader.Register(PageNames.Gdt, Gdt.GdtPage.Build);
         loader.Register(PageNames.ToleranceForms, Chart.ToleranceFormsPage.Build);

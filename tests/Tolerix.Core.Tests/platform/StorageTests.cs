@@ -105,7 +105,7 @@ public sealed class StorageTests : IDisposable
         var file = Path.Combine(dir, "settings.json");
         if (target == "fifo")
         {
-            Tolerix.Core.Tests.Saves.SavedListCommandTests.MakeFifo(file);
+            Tolerix.Core.Tests.Commands.SavedListCommandTests.MakeFifo(file);
         }
         else
         {

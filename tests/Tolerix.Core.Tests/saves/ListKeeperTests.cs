@@ -1,5 +1,6 @@
 using Tolerix.Pages.Fits;
 using Tolerix.Platform;
+using Tolerix.Commands;
 using Tolerix.Saves;
 using Tolerix.Standards;
 
@@ -191,7 +192,7 @@ public sealed class ListKeeperTests : SavesFixture
     [Fact]
     public async Task Load_PipeInTheFilesPlace_NeitherWaitsNorIsWrittenOver()
     {
-        SavedListCommandTests.MakeFifo(Path.Combine(Dir, SaveFile.FileName));
+        Tolerix.Core.Tests.Commands.SavedListCommandTests.MakeFifo(Path.Combine(Dir, SaveFile.FileName));
         var keeper = Keeper();
 
         bool loaded = await Task.Run(keeper.LoadProgram).WaitAsync(TimeSpan.FromSeconds(20));

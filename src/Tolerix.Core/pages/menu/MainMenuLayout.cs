@@ -26,6 +26,9 @@ public sealed class MainMenuLayout : Behaviour
     public Widget ButtonGroup { get; init; } = null!;
     public IReadOnlyList<Button> Buttons { get; init; } = [];
     public Widget ListArea { get; init; } = null!;
+
+    /// <summary>The field for a zone or fit, at the top of the list's place.</summary>
+    public Widget? QuickEntry { get; init; }
     public Text Notice { get; init; } = null!;
     public Widget List { get; init; } = null!;
     public Text Hint { get; init; } = null!;
@@ -82,19 +85,35 @@ public sealed class MainMenuLayout : Behaviour
             var column = Math.Min(ButtonColumnWidth, inner * 0.4f);
             PageLayout.Place(ButtonGroup, M, top, column, (Buttons.Count * H) + ((Buttons.Count - 1) * G));
             for (var i = 0; i < Buttons.Count; i++) PageLayout.Place(Buttons[i], 0, i * (H + G), column, H);
+            // The field for a zone or fit under the buttons.
+            if (QuickEntry is { } entry) PageLayout.Place(entry, M, top + (Buttons.Count * (H + G)), column, H);
             listX = M + column + (2 * G);
             listTop = top;
             listWidth = inner - column - (2 * G);
         }
         else
         {
-            // Two to a row; an odd last one (the zone chart) takes the whole row.
-            var buttonRows = (Buttons.Count + 1) / 2;
+            // Two to a row; an odd last one (the zone chart) takes the whole row, or shares it with the field for a
+            // zone or fit; with an even count the field takes a row of its own.
+            var entry = QuickEntry;
+            var slots = Buttons.Count + (entry is null ? 0 : 1);
+            var buttonRows = (slots + 1) / 2;
             PageLayout.Place(ButtonGroup, M, top, inner, (buttonRows * H) + ((buttonRows - 1) * G));
+            // A field sharing the chart's row takes the larger part: its hint is the longer text.
+            var shared = entry is not null && Buttons.Count % 2 == 1;
+            var chartWidth = shared ? (inner - G) * 0.4f : half;
             for (var i = 0; i < Buttons.Count; i++)
             {
-                var last = i == Buttons.Count - 1 && Buttons.Count % 2 == 1;
-                PageLayout.Place(Buttons[i], last || i % 2 == 0 ? 0 : half + G, i / 2 * (H + G), last ? inner : half, H);
+                var last = i == slots - 1 && slots % 2 == 1;
+                var width2 = last ? inner : shared && i == Buttons.Count - 1 ? chartWidth : half;
+                PageLayout.Place(Buttons[i], last || i % 2 == 0 ? 0 : half + G, i / 2 * (H + G), width2, H);
+            }
+            if (entry is not null)
+            {
+                var at = Buttons.Count;
+                var entryTop = top + (at / 2 * (H + G));
+                if (shared) PageLayout.Place(entry, M + chartWidth + G, entryTop, inner - chartWidth - G, H);
+                else PageLayout.Place(entry, M, entryTop, inner, H);
             }
             listX = M;
             listTop = top + (buttonRows * (H + G)) + G;

@@ -44,6 +44,14 @@ public static class MainMenuPage
         forms.Clicked += buttons.ToleranceManager;
         pageButtons.Add(forms);
 
+        // A zone or a fit typed straight in.
+        var entry = body.Add(new InputField("QuickEntry") { CharacterLimit = 40, FontSize = Palette.FontBody });
+        // The hint may take two lines in half a narrow window.
+        entry.Placeholder.FontSize = Palette.FontSmall;
+        entry.Placeholder.Wrap = true;
+        LocalizedText.Create(page, entry.Placeholder, "Entry_Placeholder");
+        page.Add(new QuickEntry(entry, ErrorMessage.Create(page, page.Root, "EntryToast")));
+
         // The saved list, or the hint in its place.
         var area = body.Add(new Widget("ListArea"));
         var notice = area.Add(new Text("SaveNotice") { FontSize = Palette.FontSmall, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Wrap = true });
@@ -96,6 +104,7 @@ public static class MainMenuPage
             Body = body,
             ButtonGroup = group,
             Buttons = pageButtons,
+            QuickEntry = entry,
             ListArea = area,
             Notice = notice,
             List = list,

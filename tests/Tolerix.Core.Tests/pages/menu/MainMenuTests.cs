@@ -87,13 +87,13 @@ public sealed class MainMenuTests : SavesFixture
         Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), Zone(40))));
         var host = Menu();
         var order = new List<string>();
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 13; i++)
         {
             host.PressKey(Key.Tab);
             order.Add(host.Page.Root.Focused?.Name ?? "");
         }
 
-        Assert.Equal(["Tolerance", "Fits", "Angle", "GD&T", "Casting", "RRC", "Tolerance_forms", "Item1", "Item2", "AutoSave", "ShowSavePanel", "AutoLanguage"], order);
+        Assert.Equal(["Tolerance", "Fits", "Angle", "GD&T", "Casting", "RRC", "Tolerance_forms", "QuickEntry", "Item1", "Item2", "AutoSave", "ShowSavePanel", "AutoLanguage"], order);
         host.PressKey(Key.Tab, shift: true);
         host.PressKey(Key.Tab, shift: true);
         host.PressKey(Key.Tab, shift: true);

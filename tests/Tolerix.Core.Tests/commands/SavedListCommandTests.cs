@@ -1,8 +1,10 @@
 using System.Text.Json;
 using Tolerix.Platform;
+using Tolerix.Commands;
+using Tolerix.Core.Tests.Saves;
 using Tolerix.Saves;
 
-namespace Tolerix.Core.Tests.Saves;
+namespace Tolerix.Core.Tests.Commands;
 
 [Collection(HandoverStatics.Name)]
 public sealed class SavedListCommandTests : SavesFixture
@@ -29,6 +31,37 @@ public sealed class SavedListCommandTests : SavesFixture
         Assert.Equal(["1\tFits_gen\t25f7 -0.02 -0.041", "2\tGDT\t#7  100  ⌀ 0.02  IT7  A"], output.TrimEnd().Split(Environment.NewLine));
         Assert.Equal(before, Snapshot());
     }
+
+    [Fact]
+    public void Run_Csv_OneRowPerEntryForASpreadsheet()
+    {
+        var fit = new Tolerix.Pages.Fits.Landing_gen { Standart = Tolerix.Standards.TypeStandart.ISO286 };
+        fit.Size = 25;
+        (fit.Otv.Tolerance, fit.Otv.Quality, fit.Otv.ES, fit.Val.Tolerance, fit.Val.Quality, fit.Val.ES, fit.Val.EI) = ("H", "7", 21, "g", "6", -7, -20);
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), fit)));
+        var before = Snapshot();
+
+        var (code, output, error) = Run("--csv");
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal([
+            "number,kind,summary,values",
+            "1,Fits_gen,25f7 -0.02 -0.041,size=25 mm; zone=f7; ES=-20; EI=-41 µm",
+            "2,Landing_gen,25  H7 +0.021  g6 -0.007 -0.02,size=25 mm; hole=H7; shaft=g6; max=41; min=7 µm",
+        ], output.TrimEnd().Split(Environment.NewLine));
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("a, b", "\"a, b\"")]
+    [InlineData("say \"hi\"", "\"say \"\"hi\"\"\"")]
+    [InlineData("=HYPERLINK(1)", "'=HYPERLINK(1)")]
+    [InlineData("@SUM(A1)", "'@SUM(A1)")]
+    [InlineData("-0.021", "-0.021")]
+    [InlineData("+cmd|' /C calc'!A0", "'+cmd|' /C calc'!A0")]
+    public void Csv_QuotesAndDisarmsFormulas(string field, string written)
+        => Assert.Equal(written, SavedListCommand.Csv(field));
 
     [Fact]
     public void Run_Json_WritesEveryStoredFieldOfEveryEntry()

@@ -4,9 +4,10 @@ using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using Tolerix.Platform;
+using Tolerix.Saves;
 using Tolerix.Saves.Nrbf;
 
-namespace Tolerix.Saves;
+namespace Tolerix.Commands;
 
 /// <summary>
 /// "saved [--json]": prints the saved list of the data folder without opening a window and without
@@ -28,7 +29,7 @@ public static class SavedListCommand
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        bool json = false;
+        bool json = false, csv = false;
         foreach (var arg in args.SkipWhile(a => a == "saved"))
         {
             if (arg == "--json")
@@ -37,7 +38,19 @@ public static class SavedListCommand
                 continue;
             }
 
-            error.WriteLine(Escape($"Tolerix saved: unknown argument '{arg}'. Usage: Tolerix saved [--json] [--data-dir DIR]"));
+            if (arg == "--csv")
+            {
+                csv = true;
+                continue;
+            }
+
+            error.WriteLine(Escape($"Tolerix saved: unknown argument '{arg}'. Usage: Tolerix saved [--json | --csv] [--data-dir DIR]"));
+            return 2;
+        }
+
+        if (json && csv)
+        {
+            error.WriteLine("Tolerix saved: --json and --csv exclude each other. See Tolerix --help.");
             return 2;
         }
 
@@ -64,6 +77,18 @@ public static class SavedListCommand
             }
 
             output.WriteLine(text);
+            return 0;
+        }
+
+        if (csv)
+        {
+            output.WriteLine("number,kind,summary,values");
+            foreach (var item in Load_Save_Data.ItemsOf(list))
+            {
+                output.WriteLine(string.Join(',', item.Items.ToString(CultureInfo.InvariantCulture), NrbfTypeMap.DefaultName(item.PanelData!.GetType()),
+                    Csv(Escape(item.Summary())), Csv(Escape(SavedValues.Of(item.PanelData)))));
+            }
+
             return 0;
         }
 
@@ -110,6 +135,19 @@ public static class SavedListCommand
         }
 
         return sb.ToString();
+    }
+
+    /// <summary>
+    /// One CSV field: quoted when it holds a comma, a quote or a line break; a text that a spreadsheet would take for
+    /// a formula gets a leading apostrophe, so opening the file never runs what a stored name says.
+    /// </summary>
+    public static string Csv(string field)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        if (field.Length > 0 && field[0] is '=' or '+' or '-' or '@' or '\t' or '\r'
+            && !float.TryParse(field, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+            field = "'" + field;
+        return field.IndexOfAny([',', '"', '\n', '\r']) >= 0 ? "\"" + field.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"" : field;
     }
 
     private static bool NeedsEscape(char c)

@@ -1,0 +1,62 @@
+using BenchmarkDotNet.Attributes;
+using Tolerix.Pages;
+using Tolerix.Pages.Fits;
+using Tolerix.Platform;
+using Tolerix.Platform.Headless;
+using Tolerix.Standards;
+
+namespace Tolerix.Bench.Pages;
+
+/// <summary>
+/// The Fits page with 25 H7/g6 and its diagram in the headless host: one painted frame (layout and draw list),
+/// and one frame in which the fit is recomputed for a new size and the diagram rebuilt.
+/// </summary>
+[MemoryDiagnoser]
+public class FitsPageFrameBench
+{
+    private HeadlessHost host = null!;
+    private InputFrame frame = null!;
+    private Landing_Scene_Manager manager = null!;
+    private Landing_calculate calculator = null!;
+    private bool other;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Constants.ResetHandover();
+        var fit = new Landing_gen { Standart = TypeStandart.ISO286, typeBasicSystem = TypeSystem.Hole };
+        fit.Size = 25;
+        (fit.Otv.Tolerance, fit.Otv.Quality, fit.Val.Tolerance, fit.Val.Quality) = ("H", "7", "g", "6");
+        Constants.LoadfromSavePanel = true;
+        Constants.Buffer_Tip2.Variable = fit;
+        host = new HeadlessHost(register: PageCatalog.RegisterAll);
+        host.Start(PageNames.Fits);
+        host.Step(40);
+        manager = host.Page.Get<Landing_Scene_Manager>()!;
+        calculator = host.Page.Get<Landing_calculate>()!;
+        frame = new InputFrame { ScreenWidth = 540, ScreenHeight = 960 };
+        if (manager.TR_max.Value != "41") throw new InvalidOperationException("The page did not compute 25 H7/g6.");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Constants.ResetHandover();
+
+    [Benchmark]
+    public int PaintedFrame()
+    {
+        // Moving the pointer counts as activity, so every frame is laid out and drawn.
+        frame.MousePosition = new System.Numerics.Vector2(frame.MousePosition.X == 10 ? 11 : 10, 10);
+        host.Engine.Frame(frame, 1.0 / 60);
+        return host.Engine.DrawList.Count;
+    }
+
+    [Benchmark]
+    public int NewSizeRecomputedAndDrawn()
+    {
+        other = !other;
+        manager.size.input.SetValueWithoutNotify(other ? "26" : "25");
+        calculator.EnterBasicQuality("");
+        host.Engine.Frame(frame, 1.0 / 60);
+        return host.Engine.DrawList.Count;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Reflection;
+using Tolerix.Chains.Analysis;
+using Tolerix.Pages;
+using Tolerix.Platform;
+
+namespace Tolerix.Commands;
+
+/// <summary>The subcommands, the usage text and the version: what the desktop program dispatches to.</summary>
+public static class CommandLine
+{
+    public const string Saved = "saved";
+    public const string Chain = "chain";
+
+    /// <summary>The subcommands in the order the usage lists them.</summary>
+    public static readonly string[] Subcommands = [DesignationCommand.Zone, DesignationCommand.Fit, Saved, Chain];
+
+    /// <summary>The pages --page opens, as the usage lists them.</summary>
+    public static IReadOnlyList<string> Pages => PageNames.All;
+
+    public static bool IsSubcommand(string word) => Array.IndexOf(Subcommands, word) >= 0;
+
+    /// <summary>A page name typed in any case, as the app names it; null when there is no such page.</summary>
+    public static string? PageNamed(string name) =>
+        Pages.FirstOrDefault(p => string.Equals(p, name, StringComparison.OrdinalIgnoreCase));
+
+    public static string Version =>
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? typeof(CommandLine).Assembly.GetName().Version?.ToString() ?? "0";
+
+    /// <summary>Runs a subcommand; <paramref name="args"/> starts with its name, as typed.</summary>
+    public static int Run(IReadOnlyList<string> args, AppPaths paths, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(paths);
+        var command = args.Count > 0 ? args[0] : "";
+        var rest = args.Skip(1).ToList();
+        return command switch
+        {
+            DesignationCommand.Zone or DesignationCommand.Fit => DesignationCommand.Run(command, rest, output, error),
+            Saved => SavedListCommand.Run(args, paths, output, error),
+            Chain => ChainAnalysisCommand.Run(args, paths, output, error),
+            _ => Unknown(command, error),
+        };
+    }
+
+    private static int Unknown(string command, TextWriter error)
+    {
+        error.WriteLine($"Tolerix: unknown command '{command}'. See Tolerix --help.");
+        return 2;
+    }
+
+    public static string Usage(AppPaths paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        return $$"""
+            Tolerix {{Version}}: ISO 286 and ASME B4.1 zones and fits, angles, geometric tolerances, castings, dimensional chains.
+
+            Usage:
+              Tolerix [options]                      open the window
+              Tolerix zone DESIGNATION [--json]      a tolerance zone: 25H7, "25 h7", Ø25H7, "25,4 H7", "1.5in H8"
+              Tolerix fit DESIGNATION [--json]       a fit: 25H7/g6, 25H7/24.99g6, "1.5in LC5" (RC5S: shaft basis)
+              Tolerix saved [--json | --csv]         the saved list, without opening the window
+              Tolerix chain N [--samples K] [--seed S] [--json]
+                                                     saved chain N: shares of the links, limits, Monte Carlo
+
+            Options (before or after a command):
+              --page NAME          open this page first: {{string.Join(", ", Pages)}}
+              --size WIDTHxHEIGHT  the window's size (a size larger than the screen shrinks to fit)
+              --data-dir DIR       where the saved list and the log are kept (now {{paths.DataDir}})
+              --config-dir DIR     where the settings are kept (now {{paths.ConfigDir}})
+              --verbose            the log on the console too
+              -h, --help           this text
+              --version            the version
+
+            Exit codes: 0 done; 1 the standard has no such zone or fit, or a file cannot be read; 2 a wrong command line or no display.
+            """;
+    }
+}

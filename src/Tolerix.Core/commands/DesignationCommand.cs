@@ -1,0 +1,199 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Tolerix.Controls;
+using Tolerix.Pages.Fits;
+using Tolerix.Platform;
+using Tolerix.Standards;
+
+namespace Tolerix.Commands;
+
+using Fits = Tolerix.Standards.Fits;
+
+/// <summary>
+/// "zone DESIGNATION [--json]" and "fit DESIGNATION [--json]": the zone or the fit computed as the pages compute it,
+/// printed as lines of text or as JSON with every value and its unit. Exit 0; 1 when the standard has no such zone
+/// or fit (one line says what is wrong); 2 for a bad argument.
+/// </summary>
+public static class DesignationCommand
+{
+    public const string Zone = "zone";
+    public const string Fit = "fit";
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static int Run(string command, IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        var json = false;
+        var words = new List<string>();
+        foreach (var a in args)
+        {
+            if (a == "--json") json = true;
+            else if (a.StartsWith("--", StringComparison.Ordinal))
+            {
+                error.WriteLine($"Tolerix {command}: unknown option '{a}'. See Tolerix --help.");
+                return 2;
+            }
+            else words.Add(a);
+        }
+        if (words.Count == 0)
+        {
+            error.WriteLine($"Tolerix {command}: give a designation, for example Tolerix {command} {(command == Fit ? "25H7/g6" : "25H7")}. See Tolerix --help.");
+            return 2;
+        }
+
+        var texts = Localization.FromAssets();
+        var d = Designation.Parse(string.Join(' ', words), out var problem);
+        if (d is null)
+        {
+            error.WriteLine(Plain(problem.Text(texts, Localization.Fallback)));
+            return 1;
+        }
+        if ((command == Fit) != (d.Fit is not null))
+        {
+            error.WriteLine($"Tolerix {command}: {d.Text} is a {(d.Fit is null ? "zone" : "fit")}; use Tolerix {(d.Fit is null ? Zone : Fit)} {d.Text}.");
+            return 2;
+        }
+
+        output.WriteLine(d.Zone is { } z ? (json ? ZoneJson(d.Text, z) : ZoneText(d.Text, z)) : (json ? FitJson(d.Text, d.Fit!) : FitText(d.Text, d.Fit!, texts)));
+        return 0;
+    }
+
+    private static string Plain(string text) => NumberText.ForClipboard(text);
+
+    private static bool Inches(TypeStandart s) => s == TypeStandart.ASMEB41;
+
+    private static string Unit(TypeStandart s) => Inches(s) ? "in" : "mm";
+
+    private static string StandardName(TypeStandart s) => Inches(s) ? "ASME B4.1" : "ISO 286";
+
+    private static string Dev(float thousandths, TypeStandart s) =>
+        thousandths + 0f == 0 ? "0" : NumberText.Format((thousandths / 1000) + 0f, Inches(s) ? "+0.0####;-0.0####" : "+0.000##;-0.000##");
+
+    private static string Size(float v, TypeStandart s) => NumberText.Format(v, Inches(s) ? NumberText.LimitIn : "0.000");
+
+    private static string Roughness(Fits z, TypeStandart s) =>
+        Constants.RangeRoughness(Inches(s) ? z.Size * 25.4f : z.Size, z.Quality ?? "").Replace(" ... ", "…", StringComparison.Ordinal);
+
+    private static string ZoneText(string name, Fits_gen z)
+    {
+        var u = Unit(z.Standart);
+        var sb = new StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture, $"{name} ({StandardName(z.Standart)}, {(z.TypeSystem == 1 ? "hole" : "shaft")})\n");
+        sb.Append(CultureInfo.InvariantCulture, $"{(z.TypeSystem == 1 ? "ES" : "es")} {Dev(z.ES, z.Standart)} {u}, {(z.TypeSystem == 1 ? "EI" : "ei")} {Dev(z.EI, z.Standart)} {u}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"limits {Size(z.Min_Size, z.Standart)}…{Size(z.Max_Size, z.Standart)} {u}, mean {NumberText.General(z.Midle_Size)} {u}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"tolerance {NumberText.Format((z.ES - z.EI) / 1000, "0.0####")} {u}");
+        var ra = Roughness(z, z.Standart);
+        if (ra.Length > 0) sb.Append(CultureInfo.InvariantCulture, $"\nrecommended roughness Ra {ra} µm");
+        return sb.ToString();
+    }
+
+    private static string FitText(string name, Landing_gen f, Localization texts)
+    {
+        var s = f.Standart;
+        var u = Unit(s);
+        var a = (float)Math.Round(f.fit_max * 1000, 2, MidpointRounding.ToEven);
+        var c = (float)Math.Round(f.fit_min * 1000, 2, MidpointRounding.ToEven);
+        string Kind(float v) => v > 0 ? "clearance" : "interference";
+        var (big, small) = a < 0 && c < 0 ? (-c, -a) : (a, c);
+        var sb = new StringBuilder();
+        var basis = f.ModeCalculate == 0 ? (f.typeBasicSystem == TypeSystem.Shaft ? ", shaft-basis system" : ", hole-basis system") : "";
+        sb.Append(CultureInfo.InvariantCulture, $"{name} ({StandardName(s)}{basis})\n");
+        sb.Append(Part("hole", f.Otv, "ES", "EI", s)).Append('\n');
+        sb.Append(Part("shaft", f.Val, "es", "ei", s)).Append('\n');
+        sb.Append(CultureInfo.InvariantCulture, $"maximum {(a < 0 && c < 0 ? "interference" : Kind(a))} {NumberText.Format(Math.Abs(big) / 1000, "0.0####")} {u}, ");
+        sb.Append(CultureInfo.InvariantCulture, $"minimum {(a < 0 && c < 0 ? "interference" : Kind(c))} {NumberText.Format(Math.Abs(small) / 1000, "0.0####")} {u}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"fit tolerance {NumberText.Format(Math.Abs(a - c) / 1000, "0.0####")} {u}");
+        var key = Landing_calculate.GetNameFits(f);
+        if (key != 0) sb.Append("\nASME B4.1 class ").Append(Plain(texts.Get(((Switch_Label_FitsName.InfoMessageKey)key).ToString(), Localization.Fallback)));
+        return sb.ToString();
+    }
+
+    private static string Part(string part, Fits p, string upper, string lower, TypeStandart s)
+    {
+        var u = Unit(s);
+        var zone = p.Tolerance + p.Quality;
+        return $"{part}{(zone.Length > 0 ? " " + zone : "")}: {upper} {Dev(p.ES, s)} {u}, {lower} {Dev(p.EI, s)} {u}, limits {Size(p.Min_Size, s)}…{Size(p.Max_Size, s)} {u}";
+    }
+
+    private static string ZoneJson(string name, Fits_gen z)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("designation", name);
+            w.WriteString("standard", StandardName(z.Standart));
+            w.WriteString("part", z.TypeSystem == 1 ? "hole" : "shaft");
+            w.WriteString("zone", z.Tolerance + z.Quality);
+            PartValues(w, z, z.Standart);
+            var ra = Roughness(z, z.Standart).Split('…');
+            if (ra.Length == 2)
+            {
+                w.WriteStartObject("roughnessRa");
+                w.WriteNumber("min", float.Parse(ra[0], Invariant));
+                w.WriteNumber("max", float.Parse(ra[1], Invariant));
+                w.WriteString("unit", "µm");
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void PartValues(Utf8JsonWriter w, Fits p, TypeStandart s)
+    {
+        var u = Unit(s);
+        Value(w, "size", p.Size, u);
+        Value(w, "upperDeviation", (p.ES / 1000) + 0f, u);
+        Value(w, "lowerDeviation", (p.EI / 1000) + 0f, u);
+        Value(w, "maximumSize", p.Max_Size, u);
+        Value(w, "meanSize", p.Midle_Size, u);
+        Value(w, "minimumSize", p.Min_Size, u);
+        Value(w, "tolerance", (p.ES - p.EI) / 1000, u);
+    }
+
+    private static void Value(Utf8JsonWriter w, string name, float value, string unit)
+    {
+        w.WriteStartObject(name);
+        // Rounded as the pages show values, so 0.021 is not written 0.020999998.
+        w.WriteNumber("value", Math.Round((double)value, 6));
+        w.WriteString("unit", unit);
+        w.WriteEndObject();
+    }
+
+    private static string FitJson(string name, Landing_gen f)
+    {
+        var s = f.Standart;
+        var a = (float)Math.Round(f.fit_max * 1000, 2, MidpointRounding.ToEven) / 1000;
+        var c = (float)Math.Round(f.fit_min * 1000, 2, MidpointRounding.ToEven) / 1000;
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("designation", name);
+            w.WriteString("standard", StandardName(s));
+            if (f.ModeCalculate == 0) w.WriteString("basis", f.typeBasicSystem == TypeSystem.Shaft ? "shaft" : "hole");
+            if (s == TypeStandart.ASMEB41) w.WriteString("class", f.GlobalTolerance + f.GlobalGrade + (f.typeBasicSystem == TypeSystem.Shaft ? "S" : ""));
+            foreach (var (key, part) in new[] { ("hole", f.Otv), ("shaft", f.Val) })
+            {
+                w.WriteStartObject(key);
+                w.WriteString("zone", part.Tolerance + part.Quality);
+                PartValues(w, part, s);
+                w.WriteEndObject();
+            }
+            // Hole minus shaft: a clearance is positive, an interference negative.
+            Value(w, "largestDifference", a, Unit(s));
+            Value(w, "smallestDifference", c, Unit(s));
+            w.WriteString("kind", c >= 0 ? "clearance" : a <= 0 ? "interference" : "transition");
+            Value(w, "fitTolerance", Math.Abs(a - c), Unit(s));
+            var key2 = Landing_calculate.GetNameFits(f);
+            if (key2 != 0) w.WriteString("asmeClass", ((Switch_Label_FitsName.InfoMessageKey)key2).ToString());
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

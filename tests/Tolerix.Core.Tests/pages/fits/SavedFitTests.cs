@@ -1,0 +1,102 @@
+using Tolerix.Pages.Fits;
+using Tolerix.Saves;
+using Tolerix.Standards;
+
+namespace Tolerix.Core.Tests.Pages.Fit;
+
+using Fits = Tolerix.Standards.Fits;
+
+public sealed class SavedFitTests : FitsPageFixture
+{
+    private static Landing_gen Record(int mode, TypeStandart standart, TypeSystem basis, float size, string hole, string shaft,
+        string fitClass = "", string grade = "", float sn1 = 0, float sn2 = 0, float shaftSize = -1)
+    {
+        var d = new Landing_gen { Standart = standart, typeBasicSystem = basis, GlobalTolerance = fitClass, GlobalGrade = grade, ModeCalculate = mode, SN1 = sn1, SN2 = sn2 };
+        d.Size = size;
+        if (shaftSize >= 0) d.Val.Size = shaftSize;
+        (d.Otv.Tolerance, d.Otv.Quality) = SetFits.Split(hole);
+        (d.Val.Tolerance, d.Val.Quality) = SetFits.Split(shaft);
+        return d;
+    }
+
+    [Fact]
+    public void SaveButton_HandsACopyOverOnlyWhenAResultShows()
+    {
+        Open();
+        Assert.True(Manager.SaveButton.Active);
+        Assert.False(Manager.SaveButton.Interactable);
+        IsoFit("25", "7", "g6");
+        Click("SaveButton");
+
+        var saved = Assert.IsType<Landing_gen>(Constants.Buffer_Tip2.Variable);
+        Assert.True(Constants.RefreshDataT1);
+        Assert.Equal((0, 25f, "H7", "g6"), (saved.ModeCalculate, saved._size, saved.Otv.Tolerance + saved.Otv.Quality, saved.Val.Tolerance + saved.Val.Quality));
+        Pick("Swipe_Landing", "k6");
+        Assert.Equal("g6", saved.Val.Tolerance + saved.Val.Quality); // the page's later edits are its own
+    }
+
+    [Fact]
+    public void Autosave_EveryResultIsHandedOver_WithoutAButton()
+    {
+        Open(autosave: true);
+        Assert.False(Manager.SaveButton.Active);
+        IsoFit("25", "7", "k6");
+        var saved = Assert.IsType<Landing_gen>(Constants.Buffer_Tip2.Variable);
+        Assert.Equal("k6", saved.Val.Tolerance + saved.Val.Quality);
+    }
+
+    public static TheoryData<Landing_gen, string, string, string, string> Records() => new()
+    {
+        { Record(0, TypeStandart.ISO286, TypeSystem.Hole, 25, "H7", "g6"), "H7", "g6", "41", "7" },
+        { Record(0, TypeStandart.ISO286, TypeSystem.Shaft, 25, "F7", "h6"), "F7", "h6", "54", "20" },
+        { Record(0, TypeStandart.ASMEB41, TypeSystem.Hole, 1, "H7", "g6", "LC", "5"), "H7", "g6", "1.6", "0.3" },
+        { Record(1, TypeStandart.ISO286, TypeSystem.Hole, 25, "H7", "g6", shaftSize: 24.99f), "H7", "g6", "51", "17" },
+        { Record(1, TypeStandart.ISO286, TypeSystem.Hole, 40, "E9", "k6"), "E9", "k6", "110", "32" },
+        { Record(2, TypeStandart.ISO286, TypeSystem.Hole, 25, "H7", "", sn1: 50, sn2: -10), "H7", "", "50", "10" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void SavedLanding_ReopensInItsModeWithItsResult(Landing_gen saved, string hole, string shaft, string max, string min)
+    {
+        Open(saved);
+
+        Assert.Equal((hole, shaft), (TextOf("T_Hole_Fits"), TextOf("T_Shaft_Fits")));
+        Assert.Equal((max, min), (TextOf("TR_max"), TextOf("TR_min")));
+        Assert.Equal(saved.ModeCalculate == 1, IsShown("GO_FreeFits"));
+        Assert.Equal(saved.ModeCalculate == 2, IsShown("GO_FindFits"));
+        Assert.Equal(saved.ModeCalculate, Data.ModeCalculate);
+    }
+
+    [Fact]
+    public void SavedFinder_ReopensWithItsLimitsAndTheirKinds()
+    {
+        Open(Record(2, TypeStandart.ISO286, TypeSystem.Hole, 25, "H7", "", sn1: 50, sn2: -10));
+
+        Assert.Equal(("50", "10"), (Field("Size_limit1").Value, Field("Size_limit2").Value));
+        Assert.Equal((Tolerix.Pages.Tolerance.TypeFits.clearance, Tolerix.Pages.Tolerance.TypeFits.interference), (Manager.IF_deviation1.typeFits, Manager.IF_deviation2.typeFits));
+        Assert.Equal(("Maximum clearance", "Minimum interference"), (Manager.MaxCaption.Target.Value, Manager.MinCaption.Target.Value));
+        Assert.NotEmpty(OfferLabels());
+    }
+
+    [Fact]
+    public void OldLanding_OpensAsAFreeFitWithItsZonesByCase()
+    {
+        // The older list kept the shaft first when its zone came first.
+        Open(new Landing(new Fits(30, "f", "7", -41, -20), new Fits(30, "H", "8", 0, 33)));
+
+        Assert.True(IsShown("GO_FreeFits"));
+        Assert.Equal(("H8", "f7"), (TextOf("T_Hole_Fits"), TextOf("T_Shaft_Fits")));
+        Assert.Equal(("74", "20"), (TextOf("TR_max"), TextOf("TR_min")));
+    }
+
+    [Fact]
+    public void ListItem_SummarisesTheFit()
+    {
+        var item = new SavePanelDataStorage();
+        item.RefreshData2(Record(1, TypeStandart.ISO286, TypeSystem.Hole, 25, "H7", "g6", shaftSize: 24.99f));
+        Assert.Equal("25/24.99  H7", item.Summary()[..12]);
+        item.RefreshData2(Record(0, TypeStandart.ASMEB41, TypeSystem.Shaft, 1.5f, "", "", "RC", "5"));
+        Assert.Equal("1.5 RC5S", item.Summary());
+    }
+}

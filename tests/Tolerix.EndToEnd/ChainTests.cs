@@ -53,7 +53,7 @@ public class ChainTests
 
             app.ClickOn("B_FindAndCalculate");
             app.WaitUntil(() => app.Value("InfoPanel/size") == "20.0", "the closing link computed");
-            Assert.Equal(("20.0(ES)", "-30.0(EI)"), (app.Value("InfoPanel/ES"), app.Value("InfoPanel/EI")));
+            Assert.Equal(("20.0(ES)", "−30.0(EI)"), (app.Value("InfoPanel/ES"), app.Value("InfoPanel/EI")));
             Assert.EndsWith("*", app.Value("T_PName"), StringComparison.Ordinal);
             app.Screenshot(Path.Combine(fx.ShotsDir, $"chain-closed-{size}.png"));
 
@@ -73,7 +73,7 @@ public class ChainTests
         try
         {
             again.WaitUntil(() => again.Value("InfoPanel/size") == "20.0", "the reopened closing link");
-            Assert.Equal(("20.0(ES)", "-30.0(EI)"), (again.Value("InfoPanel/ES"), again.Value("InfoPanel/EI")));
+            Assert.Equal(("20.0(ES)", "−30.0(EI)"), (again.Value("InfoPanel/ES"), again.Value("InfoPanel/EI")));
             Assert.NotNull(Rect(again, "WTM/WP1"));
             Assert.NotNull(Rect(again, "WTM/WP2"));
         }

@@ -120,7 +120,7 @@ public sealed class HandleVisual : Behaviour
                 frame = CloseLinkFrame;
                 outline = 3;
                 if (Project.typeCalculate == TypeCalculateRRC.DirectTask)
-                    Label.FillingData(NumberText.Format(data.minSize, "0.###") + "..." + NumberText.Format(data.maxSize, "0.###"));
+                    Label.FillingData(NumberText.Format(data.minSize, "0.###") + "…" + NumberText.Format(data.maxSize, "0.###"));
                 ink = CloseLinkText;
                 break;
         }

@@ -61,7 +61,8 @@ public sealed class RRC_InfoPanel : Behaviour
         maxSize.Value = loc.Get("RRC_Max") + " " + NumberText.Format(c.maxSize, Format);
         middSize.Value = loc.Get("RRC_Mid") + " " + NumberText.Format((2 * c.Size + c.ES / 1000 + c.EI / 1000) / 2, Format);
         minSize.Value = loc.Get("RRC_Min") + " " + NumberText.Format(c.minSize, Format);
-        ES.Value = NumberText.Format(c.ES, Format) + "(ES)";
-        EI.Value = NumberText.Format(c.EI, Format) + "(EI)";
+        // The minus sign on screen; the copy line turns it back into a hyphen.
+        ES.Value = NumberText.ForScreen(NumberText.Format(c.ES, Format)) + "(ES)";
+        EI.Value = NumberText.ForScreen(NumberText.Format(c.EI, Format)) + "(EI)";
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tolerix.Chains;
+using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Saves;
@@ -307,7 +308,7 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         if (c is null || ResultStrip is null) return "";
         var loc = Engine.Localization;
         var r = ResultStrip;
-        return loc.Get("RRC_ClosingLink") + ": " + r.size.Value + " " + r.ES.Value + " " + r.EI.Value
-            + "; " + r.maxSize.Value + ", " + r.middSize.Value + ", " + r.minSize.Value;
+        return NumberText.ForClipboard(loc.Get("RRC_ClosingLink") + ": " + r.size.Value + " " + r.ES.Value + " " + r.EI.Value
+            + "; " + r.maxSize.Value + ", " + r.middSize.Value + ", " + r.minSize.Value);
     }
 }

@@ -35,7 +35,7 @@ public sealed class ChainCalculationTests : ChainPageFixture
         Assert.False(Host.Find<Button>("B_FindAndCalculate").Interactable);
         var panel = Panel(c.Id);
         Assert.True(panel.Trailer_L.Connected && panel.Trailer_R.Connected);
-        Assert.Equal(("20.0", "33.0(ES)", "-39.0(EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
+        Assert.Equal(("20.0", "33.0(ES)", "−39.0(EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
 
         // Docked again after a round trip through the model, the chain computes the same.
         Host.Page.Get<RRC_Calculator>()!.CheckCalculate(null);
@@ -162,6 +162,19 @@ public sealed class ChainCalculationTests : ChainPageFixture
         Assert.True(Host.Find("CreateMenu").Active);
         Assert.Equal("12.5", Host.Find("Size").Find<InputField>("Input")!.Value);
         Assert.True(Host.Find<Toggle>("TogFreeFits").IsOn);
+    }
+
+    [Fact]
+    public void Escape_ClosesTheMenu_AndTheChainPageStays()
+    {
+        Open(Table([Link("WP1", 40)]));
+        Host.Page.Get<CanvasElementManager>()!.Open(Panel("WP1"), CentreOf("WP1"));
+        Host.Step();
+        Host.Back();
+        Host.Step();
+        Assert.Null(Host.Page.Root.FindDeep("ContextMenu"));
+        Assert.Equal(Tolerix.Pages.PageNames.Chains, Host.Page.Name);
+        Assert.Single(Project.WorkPanel);
     }
 
     [Fact]

@@ -172,7 +172,7 @@ public sealed class ChainProjectTests : ChainPageFixture
             Assert.Equal(was.SizeDelta, now.SizeDelta);
             Assert.Equal((was.Item3, was.Item4), (now.Item3, now.Item4));
         }
-        Assert.Equal(("20.0", "33.0(ES)", "-39.0(EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
+        Assert.Equal(("20.0", "33.0(ES)", "−39.0(EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
         Assert.Equal(TypeLaw.Simpson, Project.typeLaw);
         Assert.Equal("Test", TextOf("T_PName"));
         // A closed loop of three links has three joints, each with its line.

@@ -127,6 +127,22 @@ public partial class Fits
             unavailable = LettersOver500;
         }
 
+        // Holes whose deviation is built with Δ have none in the grades finer than IT3: the tables give 0 there,
+        // which would show a zone on the zero line (25 ZC2 as 0/−2.5 µm) instead of none.
+        if (hole && size <= 3150f && FineGradeUndefined(Tolerance, size))
+        {
+            if (paint)
+            {
+                PaintGrades(paint, SnapS_Qua, 0, FinestDefinedGrade - 1);
+                if (selected is >= 0 and < FinestDefinedGrade)
+                {
+                    Paint(paint, SnapS_Tol, position);
+                }
+            }
+
+            accepted &= grade >= FinestDefinedGrade;
+        }
+
         if (paint)
         {
             for (var p = 0; p < LetterCount; p++)
@@ -140,6 +156,16 @@ public partial class Fits
 
         return accepted && (position < 0 || (unavailable & (1u << position)) == 0);
     }
+
+    // Picker position of IT3, the finest grade with a Δ.
+    private const int FinestDefinedGrade = 4;
+
+    private static bool FineGradeUndefined(string? letter, float size) => letter switch
+    {
+        "K" or "M" or "X" or "Z" or "ZA" or "ZB" or "ZC" => size <= 500f,
+        "U" => true,
+        _ => false,
+    };
 
     // J holes up to 500 mm exist for grades 6 to 8 (picker positions 7 to 9).
     private static bool TestHoleJ(bool paint, IPickerMarks? letters, IPickerMarks? grades, int selected, int n)

@@ -38,9 +38,11 @@ public class Iso286ZonesTests
     [InlineData(2f, "N", "7", -4f, -14f, true)]
     [InlineData(2f, "N", "2", -4f, -5.2f, true)]
     [InlineData(20f, "M", "9", -8f, -60f, true)]
-    [InlineData(20f, "U", "2", 0f, -2.5f, true)]
+    [InlineData(20f, "U", "2", 0f, -2.5f, false)] // no Δ finer than IT3: the table's 0 is no zone
     [InlineData(20f, "ZC", "9", -188f, -240f, true)]
-    [InlineData(20f, "K", "2", 0f, -2.5f, true)]
+    [InlineData(20f, "K", "2", 0f, -2.5f, false)]
+    [InlineData(25f, "ZC", "2", 0f, -2.5f, false)]
+    [InlineData(25f, "ZC", "3", -216.5f, -220.5f, true)]
     [InlineData(20f, "k", "8", 33f, 0f, true)]
     public void CalculateISO_EdgeCases_GiveTheStandardsZone(float size, string letter, string grade, float es, float ei, bool accepted)
     {

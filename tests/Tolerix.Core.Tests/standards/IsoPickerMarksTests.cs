@@ -75,12 +75,21 @@ public class IsoPickerMarksTests
     }
 
     [Fact]
-    public void HoleK_PaintsGradesNineAndCoarser()
+    public void HoleK_PaintsGradesNineAndCoarser_AndThoseFinerThanIT3()
     {
         var (letters, grades, accepted) = Test(20, "K", "9", 10);
         Assert.False(accepted);
         Assert.Equal([19], letters.Red);
-        Assert.Equal(FakePicker.Span(10, 19), grades.Red);
+        Assert.Equal([.. FakePicker.Span(0, 3), .. FakePicker.Span(10, 19)], grades.Red);
+    }
+
+    [Fact]
+    public void HoleZC_GradeFinerThanIT3_IsRejectedAndItsLetterMarked()
+    {
+        var (letters, grades, accepted) = Test(25, "ZC", "2", 3);
+        Assert.False(accepted);
+        Assert.Contains(27, letters.Red);
+        Assert.Equal(FakePicker.Span(0, 3), grades.Red);
     }
 
     [Fact]

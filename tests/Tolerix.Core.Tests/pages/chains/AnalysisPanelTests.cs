@@ -98,6 +98,9 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.False(Host.Find("RunProgress").ActiveInHierarchy); // the bar shows only while a run works
         var histogram = Host.Find<Histogram>("Histogram");
         Assert.Equal(100_000, histogram.Counts.Sum());
+        Assert.Equal([(72.0, true), (-54.0, true), (46.0, false), (-28.0, false), (0.0, false)],
+            histogram.Marks.Select(m => (m.Value, m.Colour == AnalysisLayout.WorstColour)));
+        Assert.True(histogram.Low < -54 && histogram.High > 72); // every mark on the scale
         Assert.True(Host.Find("Summary").ActiveInHierarchy);
         // σ = 74.4 / 6 = 12.4 µm; the mean +9 µm.
         var run = Analysis.Result!;

@@ -107,7 +107,7 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.InRange(run.StdDev, 12.2, 12.6);
         Assert.InRange(run.Mean, 8.8, 9.2);
         Assert.Equal(0, run.OutsideClosing); // the worst-case limits hold every assembly
-        Assert.Equal("0\u00A0% (0 PPM)", TextOf("T_OutsideClosing"));
+        Assert.Equal("0\u00A0% (0\u00A0PPM)", TextOf("T_OutsideClosing"));
 
         // Largest first, signed: 54 of 126 µm and 2916 of 5526 µm² for the 100.
         var first = Host.Find("Share1");

@@ -282,7 +282,8 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
     private string RunText(string key, MonteCarloResult run) => string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get(key),
         run.Samples.ToString(CultureInfo.InvariantCulture), run.Seed.ToString(CultureInfo.InvariantCulture));
 
-    private static string Outside(double share) => Percent(share) + " (" + (share * 1e6).ToString("0", NumberText.EnUs) + " PPM)";
+    private string Outside(double share) =>
+        Percent(share) + " (" + NumberText.WithUnit((share * 1e6).ToString("0", NumberText.EnUs), Engine.Localization.Get("Analysis_Ppm")) + ")";
 
     /// <summary>The panel's texts as lines of "caption: value", with plain hyphens; empty while it is closed.</summary>
     public string ResultText()

@@ -209,6 +209,32 @@ public sealed class AnalysisPanelTests : ChainPageFixture
     }
 
     [Fact]
+    public void ClosedWhileARunWorks_TheRunStops_AndAFailedRunSaysSo()
+    {
+        OpenAnalysis(ThreeLinks());
+        var cancelled = new ManualResetEventSlim();
+        Analysis.Runner = (chain, samples, seed, token, counter) =>
+        {
+            token.WaitHandle.WaitOne(TimeSpan.FromSeconds(20));
+            cancelled.Set();
+            return MonteCarlo.Run(chain, samples, seed, MonteCarlo.DefaultBins, token, counter);
+        };
+        Press("B_Run");
+        Assert.True(Analysis.IsRunning);
+
+        Press("B_CloseAnalysis");
+
+        Assert.False(Host.Find("AnalysisPanel").ActiveInHierarchy);
+        Assert.True(cancelled.Wait(TimeSpan.FromSeconds(10)), "the run went on after the panel closed");
+
+        Analysis.Runner = (_, _, _, _, _) => throw new InvalidOperationException("broken");
+        Click("B_Analysis");
+        WaitForRun();
+        Assert.Equal("The run failed; the log says why.", TextOf("T_RunStatus"));
+        Assert.False(Host.Find("Summary").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Escape_ClosesThePanelFirst_ThenLeavesThePage()
     {
         OpenAnalysis(ThreeLinks());

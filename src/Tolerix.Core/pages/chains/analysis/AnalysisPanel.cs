@@ -71,6 +71,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         if (Covered is not null) Covered.Active = false;
         w.Scroll.ContentPosition = Vector2.Zero;
         result = null;
+        w.Status.Value = "";
         w.Histogram.Clear();
         w.Summary.Active = false;
         stack = ChainStack.From(ChainSnapshot.Clone(RRC_Calculator.calculator_RRC), out var problem);
@@ -94,8 +95,9 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
     public void Hide()
     {
         if (!panel.Active) return;
-        StopRun();
+        // The focus first: ending a field's edit may start a run, which then stops with the rest.
         if (Page.Root.Focused is { } f && f.IsChildOf(panel)) Page.Root.SetFocus(null);
+        StopRun();
         panel.Active = false;
         if (Covered is not null) Covered.Active = true;
     }
@@ -161,7 +163,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         if (finished.IsFaulted)
         {
             Log.Write($"The Monte Carlo run failed: {finished.Exception}");
-            w.Status.Value = "";
+            w.Status.Value = Engine.Localization.Get("Analysis_Failed");
             return;
         }
 

@@ -11,13 +11,21 @@ public partial class RRC_Calculator
     /// <summary>Work-table pixels per millimetre at scale 1.</summary>
     public static float PixelPerMM = 4;
 
-    /// <summary>The one project of the app's run.</summary>
-    public static readonly RRC2 calculator_RRC = new();
+    // Per UI thread, as the event bus is: the app has one, parallel tests each their own.
+    [ThreadStatic] private static RRC2? project;
+    [ThreadStatic] private static float _scaleOrZero;
 
-    private static float _scale = 1;
+    /// <summary>The one project of the app's run.</summary>
+    public static RRC2 calculator_RRC => project ??= new RRC2();
+
+    private static float _scale
+    {
+        get => _scaleOrZero == 0 ? 1 : _scaleOrZero;
+        set => _scaleOrZero = value;
+    }
 
     // The first write of the run is silent: the page announces the scale itself on its first start.
-    private static bool _withUpdate;
+    [ThreadStatic] private static bool _withUpdate;
 
     /// <summary>The live drawing scale; every write after the first announces it.</summary>
     public static float Scale
@@ -90,6 +98,7 @@ public partial class RRC_Calculator
         PixelPerMM = 4;
         _scale = 1;
         _withUpdate = false;
-        calculator_RRC.ClearAllData();
+        // A fresh project: its id counter starts again as in a new run.
+        project = new RRC2();
     }
 }

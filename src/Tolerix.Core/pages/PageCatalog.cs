@@ -14,6 +14,7 @@ public static class PageCatalog
         loader.Register(PageNames.Angle, Angle.AnglePage.Build);
         loader.Register(PageNames.Gdt, Gdt.GdtPage.Build);
         loader.Register(PageNames.ToleranceForms, Chart.ToleranceFormsPage.Build);
+        loader.Register(PageNames.Chains, Chains.ChainsPage.Build);
         loader.Register(PageNames.Casting, Casting.CastingPage.Build);
     }
 }

@@ -33,7 +33,7 @@ public sealed class ErrorMessageTests : IDisposable
         Assert.False(toast!.textMessage.Active);
         Raise(3);
         Assert.True(toast.textMessage.Active);
-        Assert.StartsWith("The middle deviations", toast.text.Value);
+        Assert.StartsWith("The mean deviations do not balance", toast.text.Value);
         app.Host.Wait(1.9);
         Assert.True(toast.textMessage.Active);
         app.Host.Wait(0.2);
@@ -46,7 +46,7 @@ public sealed class ErrorMessageTests : IDisposable
         Raise(1);
         app.Host.Wait(1);
         Raise(4);
-        Assert.StartsWith("The sum of the known tolerances", toast!.text.Value);
+        Assert.StartsWith("The known tolerances add up", toast!.text.Value);
         app.Host.Wait(1.1);
         Assert.False(toast.textMessage.Active);
     }

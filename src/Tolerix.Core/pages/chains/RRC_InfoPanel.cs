@@ -1,0 +1,68 @@
+using Tolerix.Chains;
+using Tolerix.Controls;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Pages.Chains;
+
+/// <summary>The result strip: the closing link's size, limits and deviations while the chain has one.</summary>
+public sealed class RRC_InfoPanel : Behaviour
+{
+    public const string Format = "0.0##";
+
+    public Text size;
+    public Text maxSize;
+    public Text middSize;
+    public Text minSize;
+    public Text ES;
+    public Text EI;
+
+    public RRC_InfoPanel(Text size, Text maxSize, Text middSize, Text minSize, Text es, Text ei)
+    {
+        this.size = size;
+        this.maxSize = maxSize;
+        this.middSize = middSize;
+        this.minSize = minSize;
+        ES = es;
+        EI = ei;
+    }
+
+    public override void Start()
+    {
+        Clear();
+        Fill();
+    }
+
+    public override void Update() => Fill();
+
+    public void Clear()
+    {
+        foreach (var t in new[] { size, maxSize, middSize, minSize, ES, EI }) t.Value = "";
+    }
+
+    /// <summary>The closing link of the single family, or null when the table holds none first.</summary>
+    public static Cell_RRC? ClosingLink()
+    {
+        var work = RRC_Calculator.calculator_RRC.WorkPanel;
+        if (work.Count == 0 || work[0].Count <= 1 || work[0][0].typeCell != TypeSizeCell.ClosingLink) return null;
+        return work[0][0];
+    }
+
+    public void Fill()
+    {
+        var c = ClosingLink();
+        if (c is null)
+        {
+            Clear();
+            return;
+        }
+        var loc = Engine.Localization;
+        size.Value = NumberText.Format(c.Size, Format);
+        maxSize.Value = loc.Get("RRC_Max") + " " + NumberText.Format(c.maxSize, Format);
+        middSize.Value = loc.Get("RRC_Mid") + " " + NumberText.Format((2 * c.Size + c.ES / 1000 + c.EI / 1000) / 2, Format);
+        minSize.Value = loc.Get("RRC_Min") + " " + NumberText.Format(c.minSize, Format);
+        // The minus sign on screen; the copy line turns it back into a hyphen.
+        ES.Value = NumberText.ForScreen(NumberText.Format(c.ES, Format)) + "(ES)";
+        EI.Value = NumberText.ForScreen(NumberText.Format(c.EI, Format)) + "(EI)";
+    }
+}

@@ -1,0 +1,314 @@
+using System.Globalization;
+using Tolerix.Chains;
+using Tolerix.Controls;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+using Tolerix.Saves;
+using Tolerix.Standards;
+
+namespace Tolerix.Pages.Chains;
+
+/// <summary>
+/// The chain page's manager: opens a saved project and draws it, keeps the project name in the header
+/// ("*" while unsaved), saves the project into the saved list, and fits all chains into view.
+/// </summary>
+public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHandler
+{
+    /// <summary>The name input takes at most this many characters.</summary>
+    public const int NameLimit = 50;
+
+    public static string ProjectName = "";
+    public static bool ChangeProject;
+
+    public Button LabelPName;
+    public Text T_PName;
+    public InputField InputPName;
+    public Text T_countSymbol;
+    public RRC_CreateMenu? CreateMenu;
+    public ButtonSettingPanel? buttonSettingPanel;
+    public WorkTableElementManager? workTableElementManager;
+    public RRC_InfoPanel? ResultStrip;
+    /// <summary>The save confirmation, shown for <see cref="SavedSeconds"/> after a save.</summary>
+    public Widget? InfoPanel;
+
+    /// <summary>Seconds the save confirmation stays up.</summary>
+    public const float SavedSeconds = 2;
+
+    private readonly ChainPageParts parts;
+    private string shownTitle = "";
+
+    internal RRC_Scene_Manager(ChainPageParts parts, Button label, Text title, InputField input, Text counter)
+    {
+        this.parts = parts;
+        LabelPName = label;
+        T_PName = title;
+        InputPName = input;
+        T_countSymbol = counter;
+        InputPName.CharacterLimit = NameLimit;
+        InputPName.ValueChanged += _ => UpdateCountSymbol();
+        InputPName.EditingEnded += _ => OutLabelName();
+        LabelPName.Clicked += OnClickName;
+    }
+
+    public WorkTableManager Table => parts.Table;
+
+    private static RRC2 Project => RRC_Calculator.calculator_RRC;
+
+    public override void Start()
+    {
+        ChangeProject = false;
+        WorkingDimensional.CurrentName = null;
+        ProjectName = Engine.Localization.Get("RRC_DefaultName");
+        Project.ProjectName = ProjectName;
+        if (Constants.LoadfromSavePanel)
+        {
+            switch (Constants.Buffer_Tip2.Variable)
+            {
+                case RRC legacy:
+                    Project.CopyData(legacy);
+                    break;
+                case RRC2 saved:
+                    // A copy of its own: editing the open project must not change the saved entry in memory.
+                    Project.Copy(ChainSnapshot.Clone(saved));
+                    // The law is part of what was computed; the copy alone would keep the live one.
+                    Project.typeLaw = saved.typeLaw;
+                    break;
+            }
+            if (string.IsNullOrEmpty(Project.ProjectName)) Project.ProjectName = ProjectName;
+            ProjectName = Project.ProjectName;
+            Table.CurrentScale = Project.Scale > 0 ? Project.Scale : 1;
+            RRC_Calculator.Scale = Table.CurrentScale;
+        }
+        else
+        {
+            Project.ProjectName = ProjectName;
+        }
+        DrawProject();
+        ShowTitle();
+        parts.Page.Get<RRC_Calculator>()?.CheckCalculate(null);
+        ChainPageEvents.ConnectPanel();
+    }
+
+    /// <summary>Panels for every link of the project, and the alignment lines along family 0.</summary>
+    private void DrawProject()
+    {
+        foreach (var cell in Project.HomePanel) cell.MyPanel = null;
+        foreach (var family in Project.WorkPanel)
+            foreach (var cell in family) cell.MyPanel = null;
+        foreach (var cell in Project.HomePanel) parts.NewPanel(cell, onTable: false);
+        float pixels = RRC_Calculator.PixelPerMM * RRC_Calculator.Scale;
+        foreach (var family in Project.WorkPanel)
+        {
+            foreach (var cell in family)
+            {
+                var h = parts.NewPanel(cell, onTable: true);
+                h.LocalPosition = new System.Numerics.Vector2(cell.X * pixels, cell.Y * pixels);
+                if (cell.Id_left.Length != 0) h.Trailer_L.MarkConnected();
+                if (cell.Id_right.Length != 0) h.Trailer_R.MarkConnected();
+            }
+        }
+        if (Project.WorkPanel.Count == 0) return;
+        DrawLines(Project.WorkPanel[0]);
+        buttonSettingPanel?.UpdateLabelSettingMetod();
+        ChainPageEvents.ChangeScale(RRC_Calculator.Scale);
+    }
+
+    private void DrawLines(List<Cell_RRC> family)
+    {
+        if (workTableElementManager is null || family.Count == 0) return;
+        var current = family[0];
+        bool rightwards = true;
+        for (int joint = 0; joint < 1000; joint++)
+        {
+            var code = rightwards ? current.TypeRightContinue : current.TypeLeftContinue;
+            bool through = code == (rightwards ? AligineLineManager.position.RightThrough : AligineLineManager.position.LeftThrough);
+            bool back = code == (rightwards ? AligineLineManager.position.right : AligineLineManager.position.left);
+            if (!through && !back) return;
+            var nextId = rightwards ? current.Id_right : current.Id_left;
+            var next = family.Find(c => c.Id == nextId);
+            if (next?.MyPanel is not Handle n || current.MyPanel is not Handle c) return;
+            var from = rightwards ? c.Trailer_R : c.Trailer_L;
+            // Through: the next link is entered from the other end; a turn-back joins like ends.
+            bool nextLeft = rightwards ? through : back;
+            workTableElementManager.CreateAlilineGO(from, nextLeft ? n.Trailer_L : n.Trailer_R);
+            if (ReferenceEquals(next, family[0])) return;
+            rightwards = back ? !rightwards : rightwards;
+            current = next;
+        }
+    }
+
+    public Button? SaveButton;
+
+    public override void Update()
+    {
+        // Saving without a change does nothing, so the button says so.
+        if (SaveButton is not null) SaveButton.Interactable = ChangeProject;
+        if (ProjectName != Project.ProjectName && !InputPName.IsEditing) ProjectName = Project.ProjectName;
+        ShowTitle();
+    }
+
+    private void ShowTitle()
+    {
+        var title = ChangeProject ? ProjectName + "*" : ProjectName;
+        if (title == shownTitle) return;
+        shownTitle = title;
+        T_PName.Value = title;
+    }
+
+    public void OnClickName()
+    {
+        LabelPName.Active = false;
+        InputPName.Active = true;
+        InputPName.SetValueWithoutNotify(ProjectName);
+        T_countSymbol.Active = true;
+        UpdateCountSymbol();
+        parts.Page.Root.SetFocus(InputPName);
+        InputPName.SelectAll();
+    }
+
+    public void UpdateCountSymbol()
+        => T_countSymbol.Value = "(" + (NameLimit - InputPName.Value.Length).ToString(CultureInfo.InvariantCulture) + ")";
+
+    public void OutLabelName()
+    {
+        if (!InputPName.Active) return;
+        if (InputPName.Value.Trim().Length == 0) InputPName.SetValueWithoutNotify(ProjectName);
+        if (InputPName.Value != ProjectName) ChangeProject = true;
+        ProjectName = InputPName.Value;
+        Project.ProjectName = ProjectName;
+        ShowTitle();
+        LabelPName.Active = true;
+        InputPName.Active = false;
+        T_countSymbol.Active = false;
+    }
+
+    /// <summary>
+    /// Escape while renaming ends the edit first. Leaving the page with automatic saving on hands the
+    /// changed project to the saved list (the main menu stores it), as the other pages hand theirs.
+    /// </summary>
+    public bool HandleBack()
+    {
+        if (InputPName.Active)
+        {
+            OutLabelName();
+            return true;
+        }
+        if (parts.Panels.Exists(p => p.IsDragged)) return false;
+        if (Constants.Autosave && ChangeProject && (Project.WorkPanel.Count > 0 || Project.HomePanel.Count > 0))
+        {
+            Constants.Buffer_Tip2.Variable = Snapshot();
+            Constants.RefreshDataT1 = true;
+            ChangeProject = false;
+        }
+        return false;
+    }
+
+    /// <summary>The save button: the project goes to the top of the saved list and into the file at once.</summary>
+    public void SaveProgram()
+    {
+        if (!ChangeProject) return;
+        CancelSInfoPanel();
+        Constants.RefreshDataT1 = true;
+        Constants.Buffer_Tip2.Variable = Snapshot();
+        Constants.BufferSave_Tip2.Save(Engine.Data.FullName(SaveFile.FileName), Constants.Buffer_Tip2);
+        ChangeProject = false;
+        ShowTitle();
+        if (InfoPanel is null) return;
+        InfoPanel.Active = true;
+        InfoPanel.SetAsLastSibling();
+        StartTask(HideSaved());
+    }
+
+    private System.Collections.IEnumerator HideSaved()
+    {
+        yield return new WaitSeconds(SavedSeconds);
+        CancelSInfoPanel();
+    }
+
+    public void CancelSInfoPanel()
+    {
+        if (InfoPanel is not null) InfoPanel.Active = false;
+    }
+
+    /// <summary>The project as saved: positions from the panels at the live scale, links copied.</summary>
+    public RRC2 Snapshot()
+    {
+        float pixels = RRC_Calculator.PixelPerMM * RRC_Calculator.Scale;
+        foreach (var family in Project.WorkPanel)
+        {
+            foreach (var cell in family)
+            {
+                if (cell.MyPanel is not { } panel) continue;
+                cell.X = panel.LocalPosition.X / pixels;
+                cell.Y = panel.LocalPosition.Y / pixels;
+            }
+        }
+        var snap = new RRC2
+        {
+            ProjectName = ProjectName,
+            typeCalculate = Project.typeCalculate,
+            precissionMethod = Project.precissionMethod,
+            typeWay = Project.typeWay,
+            t = Project.t,
+            P = Project.P,
+            Scale = RRC_Calculator.Scale,
+            HomePanel = [.. Project.HomePanel],
+            WorkPanel = [.. Project.WorkPanel.Select(f => f.ToList())],
+            // Kept so the reopened project computes as it did.
+            typeLaw = Project.typeLaw,
+            HaveCloseLink = Project.HaveCloseLink,
+        };
+        return ChainSnapshot.Clone(snap);
+    }
+
+    /// <summary>Fits every chain into the table: centred, its extent filling 96 % of the width.</summary>
+    public void B_FindAllPanels()
+    {
+        var handles = parts.Panels.Where(p => p.HV.CurrentCanvas == HandleVisual.WorkTable && !p.IsDestroyed).ToList();
+        if (Project.WorkPanel.Count > 0 && handles.Count > 0)
+        {
+            float pixels = RRC_Calculator.PixelPerMM * RRC_Calculator.Scale;
+            var lo = new System.Numerics.Vector2(float.MaxValue);
+            var hi = new System.Numerics.Vector2(float.MinValue);
+            float leftmost = float.MaxValue, rightmost = float.MinValue;
+            foreach (var h in handles)
+            {
+                var half = h.WP.SizeDelta / 2;
+                lo = System.Numerics.Vector2.Min(lo, h.LocalPosition - half);
+                hi = System.Numerics.Vector2.Max(hi, h.LocalPosition + half);
+                float x = h.LocalPosition.X / pixels;
+                leftmost = MathF.Min(leftmost, x - h.MyData.Size / 2);
+                rightmost = MathF.Max(rightmost, x + h.MyData.Size / 2);
+            }
+            var shift = -(lo + (hi - lo) * 0.5f);
+            foreach (var h in handles)
+            {
+                h.MoveWorld(new System.Numerics.Vector3(shift, 0));
+                h.UpdateMyDataPosition();
+            }
+            float w = parts.WTM.RectSize.X;
+            float extent = rightmost - leftmost;
+            if (extent > 0)
+            {
+                float newScale = MathF.Max(WorkTableManager.MinScale, (w - w * 0.04f) / (extent * RRC_Calculator.PixelPerMM));
+                if (newScale != 1)
+                {
+                    RRC_Calculator.ChangerScale(System.Numerics.Vector2.Zero, newScale);
+                    Table.CurrentScale = newScale;
+                }
+            }
+        }
+        ChainPageEvents.UpdateFrame();
+        ChangeProject = true;
+    }
+
+    public string ResultText()
+    {
+        var c = RRC_InfoPanel.ClosingLink();
+        if (c is null || ResultStrip is null) return "";
+        var loc = Engine.Localization;
+        var r = ResultStrip;
+        return NumberText.ForClipboard(loc.Get("RRC_ClosingLink") + ": " + r.size.Value + " " + r.ES.Value + " " + r.EI.Value
+            + "; " + r.maxSize.Value + ", " + r.middSize.Value + ", " + r.minSize.Value);
+    }
+}

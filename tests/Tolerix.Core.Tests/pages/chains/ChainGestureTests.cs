@@ -1,0 +1,215 @@
+using System.Numerics;
+using Tolerix.Chains;
+using Tolerix.Pages.Chains;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Core.Tests.Pages.Chains;
+
+public sealed class ChainGestureTests : ChainPageFixture
+{
+    private Vector2 TableCentre => Host.Find("WTM").WorldRect.Center;
+
+    [Fact]
+    public void ShelfPanel_DraggedOntoTable_JoinsTheTable_DroppedBackOnShelf_ReturnsToItsPlace()
+    {
+        Open(Table([], [Link("WP1", 20), Link("WP2", 40), Link("WP3", 30)]));
+        var grid = Host.Find("FGL");
+        Assert.Equal(1, Panel("WP2").WP.SiblingIndex);
+
+        // Lifted and put back: the placeholder keeps the gap while it is away.
+        var from = CentreOf("WP2");
+        Host.Press(from);
+        Host.MoveMouse(from + new Vector2(20, -10));
+        Assert.Equal("DummyPanel", grid.GetChild(1).Name);
+        Host.Release(from + new Vector2(20, -10));
+        Host.Step(3);
+        Assert.Equal(1, Panel("WP2").WP.SiblingIndex);
+        Assert.DoesNotContain(grid.Children, w => w.Name == "DummyPanel");
+
+        Drag(CentreOf("WP2"), TableCentre, steps: 12);
+        Assert.Equal(["WP1", "WP3"], Project.HomePanel.Select(c => c.Id));
+        Assert.Equal("WP2", Assert.Single(Project.WorkPanel)[0].Id);
+        Assert.Equal(HandleVisual.WorkTable, Panel("WP2").HV.CurrentCanvas);
+        Assert.Equal(160, Panel("WP2").WP.RectSize.X, 1);
+        Assert.DoesNotContain(grid.Children, w => w.Name == "DummyPanel");
+
+        // A free panel goes back to the shelf; a docked one would stay.
+        Drag(CentreOf("WP2"), Host.Find("HomeTable").WorldRect.Center, steps: 12);
+        Assert.Empty(Project.WorkPanel);
+        Assert.Equal(3, Project.HomePanel.Count);
+    }
+
+    [Fact]
+    public void DockedPanel_DraggedOverShelf_StaysOnTable()
+    {
+        Open(Docked());
+        Drag(CentreOf("WP1"), Host.Find("HomeTable").WorldRect.Center, steps: 12);
+        Assert.Equal(2, Project.WorkPanel[0].Count);
+        Assert.Empty(Project.HomePanel);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 60f)]
+    public void JoinedLink_MovesOnlyUpAndDown_UnlessWholeChainDragged(bool wholeChain, float otherShift)
+    {
+        Open(Docked());
+        if (wholeChain) Click("FamilyTransfer");
+        var a = Panel("WP1");
+        var b = Panel("WP2");
+        var (ax, bx) = (a.LocalPosition.X, b.LocalPosition.X);
+
+        Drag(CentreOf("WP1"), CentreOf("WP1") + new Vector2(60, -30));
+
+        Assert.Equal(ax + otherShift, a.LocalPosition.X, 2);
+        Assert.Equal(30, a.LocalPosition.Y, 2);
+        Assert.Equal(bx + otherShift, b.LocalPosition.X, 2);
+    }
+
+    [Fact]
+    public void LongPressHeldStill_OpensMenu_EarlyMoveDoesNot()
+    {
+        Open(Table([Link("WP1", 40)]));
+        var p = CentreOf("WP1");
+        Host.Press(p);
+        Host.Step(30);
+        Assert.Null(Host.Page.Root.FindDeep("ContextMenu"));
+        Host.Step(3);
+        Assert.NotNull(Host.Page.Root.FindDeep("ContextMenu"));
+        Host.Release(p);
+        Host.Step();
+
+        Host.Click(TableCentre + new Vector2(0, -60));
+        Host.Step(2);
+        Assert.Null(Host.Page.Root.FindDeep("ContextMenu"));
+
+        Host.Press(p);
+        Host.Step(10);
+        Host.MoveMouse(p + new Vector2(20, 0));
+        Host.Step(40);
+        Assert.Null(Host.Page.Root.FindDeep("ContextMenu"));
+        Host.Release(p + new Vector2(20, 0));
+    }
+
+    [Fact]
+    public void RightButton_OpensTheMenuAtOnce_AndAPressElsewhereClosesIt()
+    {
+        Open(Table([Link("WP1", 40)]));
+        Host.RightClick(CentreOf("WP1"));
+        Host.Step();
+        Assert.NotNull(Host.Page.Root.FindDeep("ContextMenu"));
+        Assert.Same(Panel("WP1"), Host.Page.Get<CanvasElementManager>()!.contextMenu!.handle);
+        Host.Click(TableCentre + new Vector2(0, -100));
+        Host.Step();
+        Assert.Null(Host.Page.Root.FindDeep("ContextMenu"));
+    }
+
+    [Fact]
+    public void SeparatedConnector_RedAndUndockableForTwoSeconds()
+    {
+        Open(Docked());
+        var a = Panel("WP1");
+        var menu = Host.Page.Get<CanvasElementManager>()!.Open(a, CentreOf("WP1"));
+        menu.SeparateRight();
+        Host.Step();
+
+        Assert.Equal(2, Project.WorkPanel.Count);
+        Assert.Equal("", a.MyData.Id_right);
+        Assert.Equal(HandleVisual._Red, a.Trailer_R.ImageConnector.Color);
+        Assert.False(a.Trailer_R.CanConnected);
+        Host.Wait(1.9);
+        Assert.False(a.Trailer_R.CanConnected);
+        Host.Wait(0.2);
+        Assert.True(a.Trailer_R.CanConnected);
+        Assert.Equal(HandleVisual._Yellow, a.Trailer_R.ImageConnector.Color);
+    }
+
+    [Theory]
+    [InlineData(3.02f, 1f, 3.12f)]
+    [InlineData(3f, 1f, 3.02f)]
+    [InlineData(3.02f, -1f, 2.92f)]
+    [InlineData(3f, -1f, 2.98f)]
+    [InlineData(0.06f, -1f, 0.05f)]
+    [InlineData(0.05f, -1f, 0.05f)]
+    [InlineData(1f, 0.05f, 1f)]
+    public void WheelStep_BySideOfThree_NeverBelowMinimum(float scale, float axis, float expected)
+        => Assert.Equal(expected, WorkTableManager.WheelStep(scale, axis), 4);
+
+    [Fact]
+    public void Wheel_OverTable_ZoomsAboutThePointer_AndShowsTheScale()
+    {
+        Open(Table([Link("WP1", 40, x: 10)]));
+        var pivot = CentreOf("WP1");
+        Host.Wheel(1, pivot);
+        Host.Step(2);
+        Assert.Equal(1.02f, RRC_Calculator.Scale, 4);
+        Assert.Equal("1.02", TextOf("ScaleText"));
+        Assert.Equal(pivot.X, CentreOf("WP1").X, 1);
+        Assert.Contains("*", TextOf("T_PName"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void EmptyTableDragged_PansEveryPanel()
+    {
+        Open(Table([Link("WP1", 40, x: -20), Link("WP2", 40, x: 20, y: 20)]));
+        var start = TableCentre + new Vector2(0, 80);
+        Drag(start, start + new Vector2(30, 20));
+        Assert.Equal((-50f, -20f), (Panel("WP1").LocalPosition.X, Panel("WP1").LocalPosition.Y));
+        Assert.Equal((110f, 60f), (Panel("WP2").LocalPosition.X, Panel("WP2").LocalPosition.Y));
+    }
+
+    [Theory]
+    [InlineData(1.05f, true)]
+    [InlineData(1.049f, false)]
+    public void BarExactlyShortEnough_TakesCompactForm(float share, bool compact)
+    {
+        // W = height × 2.5; a link whose drawn length is W / share mm × 4 px/mm.
+        float w = RRC_Calculator.HeigthWorkPanel * 2.5f;
+        Open(Table([Link("WP1", w / share / 4)]));
+        w = RRC_Calculator.HeigthWorkPanel * 2.5f;
+        Host.Page.Get<RRC_Calculator>();
+        var p = Panel("WP1");
+        p.MyData.Size = w / share / 4;
+        p.HV.ChangeScale(ChainPageParts.ScaleEvent(1));
+        Assert.Equal(compact, p.HV.SmallVersion.Active);
+        Assert.Equal(compact ? w : w / share, p.WP.SizeDelta.X, 2);
+        Assert.Equal(w / share / 2, p.HalfWidth, 2);
+    }
+
+    [Fact]
+    public void PanelsOutsideTheView_LightTheirEdgeMarkers()
+    {
+        Open(Table([Link("WP1", 10, x: 200, y: 10), Link("WP2", 10, x: -20, y: -300), Link("WP3", 10)]));
+        Click("B_FindAllPanels");
+        var frame = Host.Page.Get<WorkTableFrame>()!;
+        Panel("WP1").LocalPosition = new Vector2(frame.ScW05 + 50, frame.ScH05 * 0.5f);
+        Panel("WP2").LocalPosition = new Vector2(-30, -frame.ScH05 - 40);
+        Panel("WP3").LocalPosition = Vector2.Zero;
+        new Tolerix.Events.DefinedEvent("UpdateFrame").Trigger(0);
+        Host.Step();
+        Assert.Equal(["I_R", "III_B"], frame.Shown.OrderBy(s => s));
+    }
+
+    [Fact]
+    public void FitAll_OneHundredMillimetreChain_FillsNinetySixPercentOfTheWidth()
+    {
+        // A 960 px table: the window's width less the page margins.
+        Open(Table([Link("WP1", 60, x: -70, y: 12), Link("WP2", 40, x: -20, y: 4)]), width: 992, height: 960);
+        Click("B_FindAllPanels");
+        Assert.Equal(960, Host.Find("WTM").RectSize.X);
+        Assert.Equal(960 * 0.96f / 400, RRC_Calculator.Scale, 4);
+    }
+
+    private static RRC2 Docked()
+    {
+        var a = Link("WP1", 40, x: -20);
+        var b = Link("WP2", 40, x: 20);
+        a.Id_right = "WP2";
+        a.TypeRightContinue = AligineLineManager.position.RightThrough;
+        b.Id_left = "WP1";
+        b.TypeLeftContinue = AligineLineManager.position.LeftThrough;
+        var project = Table([]);
+        project.WorkPanel.Add([a, b]);
+        return project;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Tolerix.Chains;
+using Tolerix.Core.Tests.Saves;
+using Tolerix.Events;
+using Tolerix.Pages;
+using Tolerix.Pages.Chains;
+using Tolerix.Platform;
+using Tolerix.Platform.Headless;
+using Tolerix.Platform.UI;
+using Tolerix.Standards;
+
+namespace Tolerix.Core.Tests.Pages.Chains;
+
+/// <summary>The chain page in a headless host over a temporary data folder, driven with the pointer.</summary>
+[Collection(HandoverStatics.Name)]
+public abstract class ChainPageFixture : IDisposable
+{
+    protected readonly List<int> Errors = [];
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "tolerix-chains-" + Guid.NewGuid().ToString("N"));
+
+    protected ChainPageFixture()
+    {
+        Constants.ResetHandover();
+        EventManager.Reset();
+        RRC_Calculator.ResetForTests();
+        Directory.CreateDirectory(dir);
+        Folder = new DataFolder(dir);
+    }
+
+    protected DataFolder Folder { get; }
+
+    protected HeadlessHost Host { get; private set; } = null!;
+
+    protected RRC2 Project => RRC_Calculator.calculator_RRC;
+
+    protected RRC_Scene_Manager Manager => Host.Page.Get<RRC_Scene_Manager>()!;
+
+    public void Dispose()
+    {
+        Constants.ResetHandover();
+        EventManager.Reset();
+        RRC_Calculator.ResetForTests();
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Opens the page, from the saved list when a project is given.</summary>
+    protected void Open(RRC2? saved = null, int width = 540, int height = 960)
+    {
+        if (saved is not null)
+        {
+            Constants.LoadfromSavePanel = true;
+            Constants.Buffer_Tip2.Variable = saved;
+        }
+        Host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = SettingsStore.InMemory() }, PageCatalog.RegisterAll);
+        if (width != 540 || height != 960) Host.Resize(width, height);
+        Host.Start(PageNames.Chains);
+        EventManager.SubscribeToEvent("ErrorMessage", e => Errors.Add(e!.GetIntParameter("code")));
+        Host.Step(5);
+    }
+
+    /// <summary>A free link of a size (mm) with deviations (µm) at a place on the table (mm from its centre).</summary>
+    protected static Cell_RRC Link(string id, float size, float es = 0, float ei = 0, float x = 0, float y = 0, TypeSizeCell kind = TypeSizeCell.FreeFits)
+        => new() { Id = id, Size = size, ES = es, EI = ei, X = x, Y = y, typeCell = kind, TypeSystem = -1, Quality = "", Tolerance = "" };
+
+    /// <summary>A project with each link in a family of its own on the table, and the shelf links.</summary>
+    protected static RRC2 Table(IEnumerable<Cell_RRC> table, IEnumerable<Cell_RRC>? shelf = null, float scale = 1)
+        => new()
+        {
+            ProjectName = "Test",
+            Scale = scale,
+            typeCalculate = TypeCalculateRRC.InverseTask,
+            WorkPanel = [.. table.Select(c => new List<Cell_RRC> { c })],
+            HomePanel = [.. shelf ?? []],
+        };
+
+    protected Handle Panel(string id) => Host.Page.GetAll<Handle>().Single(h => !h.IsDestroyed && h.MyData.Id == id);
+
+    protected Vector2 CentreOf(string id) => Panel(id).WP.WorldRect.Center;
+
+    protected static Vector2 CentreOf(Trailer t) => t.ImageConnector.WorldRect.Center;
+
+    /// <summary>Presses at a point, moves in steps to another and releases there.</summary>
+    protected void Drag(Vector2 from, Vector2 to, int steps = 8, bool release = true)
+    {
+        Host.Press(from);
+        for (int i = 1; i <= steps; i++) Host.MoveMouse(Vector2.Lerp(from, to, i / (float)steps));
+        if (release)
+        {
+            Host.Release(to);
+            Host.Step(3);
+        }
+    }
+
+    /// <summary>Drags a panel by its middle so that a point of it comes to a target point.</summary>
+    protected void DragPanel(string id, Vector2 grabOffset, Vector2 target, int steps = 8)
+    {
+        var from = CentreOf(id) + grabOffset;
+        Drag(from, target + grabOffset, steps);
+    }
+
+    protected void Click(string name)
+    {
+        Host.Click(name);
+        Host.Step(3);
+    }
+
+    protected void TypeInto(string field, string text)
+    {
+        var input = Host.Find(field).Find<InputField>("Input")!;
+        Host.Click(input.WorldRect.Center);
+        Host.PressKey(Key.A, control: true);
+        Host.PressKey(Key.Backspace);
+        if (text.Length > 0) Host.Type(text);
+        Host.PressKey(Key.Enter);
+        Host.Step(3);
+    }
+
+    protected string TextOf(string name) => Host.Find<Text>(name).Value;
+}

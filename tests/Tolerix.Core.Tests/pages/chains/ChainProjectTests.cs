@@ -1,0 +1,257 @@
+using Tolerix.Chains;
+using Tolerix.Pages;
+using Tolerix.Pages.Chains;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+using Tolerix.Saves;
+using Tolerix.Standards;
+
+namespace Tolerix.Core.Tests.Pages.Chains;
+
+public sealed class ChainProjectTests : ChainPageFixture
+{
+    [Fact]
+    public void Settings_RiskFactorOfProject_ChosenAndItsRiskShown()
+    {
+        var project = Table([Link("WP1", 10)]);
+        project.t = 2.3f;
+        project.precissionMethod = TypePrecissionMethod.Partial;
+        Open(project, width: 360, height: 640);
+        // The longest summary still fits its button in the narrowest window.
+        var summary = Host.Find<Text>("txtMetodCalc");
+        Assert.True(summary.PreferredTextHeight <= summary.WorldRect.Height + 1, $"the summary needs {summary.PreferredTextHeight} px");
+        Click("B_Settings");
+
+        Assert.Equal(5, Host.Find<Dropdown>("ddRiskFactor").Value);
+        Assert.Equal("P = 2.10%", TextOf("txtPercentRisk"));
+        Assert.True(Host.Find<Toggle>("TogTypePartial").IsOn);
+        Assert.Contains("t = 2.30", TextOf("txtMetodCalc"), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("2,3", 2.3f, 0.021f)]
+    [InlineData("1.7", 1.7f, 0.09f)]
+    [InlineData("5", 3.89f, 0.32f)]
+    [InlineData("0.5", 1f, 0.32f)]
+    [InlineData("abc", 0f, 0.32f)]
+    public void RiskFactorText_ReadEitherWayAndKeptInRange(string text, float t, float p)
+    {
+        Open();
+        var settings = Host.Page.Get<SettingPanel>()!;
+        Assert.Equal(t, settings.EnterSize(text), 4);
+        Project.P = 0.32f;
+        Project.t = settings.EnterSize(text);
+        int row = SettingPanel.IndexOf(Project.t);
+        if (row >= 0) Project.P = SettingPanel.RiskP[row];
+        Assert.Equal(p, Project.P, 4);
+    }
+
+    [Fact]
+    public void Settings_WithBalancingLinks_EachReportedAndInverseProblemBlocked()
+    {
+        var k1 = Link("WP1", 10, kind: TypeSizeCell.Compensator, x: -20);
+        var k2 = Link("WP2", 10, kind: TypeSizeCell.Compensator, x: 20);
+        var project = Table([]);
+        project.WorkPanel.Add([k1, k2]);
+        project.HomePanel.Add(Link("WP3", 10, kind: TypeSizeCell.Compensator));
+        project.typeCalculate = TypeCalculateRRC.DirectTask;
+        Open(project);
+        Errors.Clear();
+        Click("B_Settings");
+
+        Assert.Equal([1, 1, 1], Errors);
+        Assert.False(Host.Find<Toggle>("TogTaskInverce").Interactable);
+        Assert.True(Host.Find("ErrorMessage").Active);
+    }
+
+    [Fact]
+    public void Settings_Accepted_StoredInProject_ChainComputedAgain()
+    {
+        Open();
+        Click("B_Settings");
+        Click("TogTaskInverce");
+        Click("TogTypePartial");
+        Click("TogSimpson");
+        Click("SP_Accept");
+
+        Assert.Equal((TypeCalculateRRC.InverseTask, TypePrecissionMethod.Partial, TypeLaw.Simpson),
+            (Project.typeCalculate, Project.precissionMethod, Project.typeLaw));
+        Assert.False(Host.Find("SettingPanel").Active);
+        Assert.EndsWith("*", TextOf("T_PName"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Escape_EndsTheEditThenClosesTheOpenPanel_ThenLeavesThePage()
+    {
+        Open();
+        Click("B_AddLink");
+        Host.Click(Host.Find("Size").Find<InputField>("Input")!.WorldRect.Center);
+        Host.Type("12");
+        Host.Back();
+        Host.Step(2);
+        Assert.True(Host.Find("CreateMenu").Active);
+        Assert.Null(Host.Page.Root.Focused);
+        Host.Back();
+        Host.Step(2);
+        Assert.False(Host.Find("CreateMenu").Active);
+        Assert.Equal(PageNames.Chains, Host.Page.Name);
+        Host.Back();
+        Host.Step(2);
+        Assert.Equal(PageNames.MainMenu, Host.Page.Name);
+    }
+
+    [Fact]
+    public void Rename_EmptyKeepsTheName_StarWhileUnsaved()
+    {
+        Open();
+        Assert.Equal("Calculation (1)", TextOf("T_PName"));
+        Click("LabelPName");
+        Assert.Equal("(35)", TextOf("T_countSymbol"));
+        Host.PressKey(Key.A, control: true);
+        Host.PressKey(Key.Backspace);
+        Host.PressKey(Key.Enter);
+        Host.Step(2);
+        Assert.Equal("Calculation (1)", TextOf("T_PName"));
+
+        Click("LabelPName");
+        Host.PressKey(Key.A, control: true);
+        Host.Type("Gearbox");
+        Assert.Equal("(43)", TextOf("T_countSymbol"));
+        Host.PressKey(Key.Enter);
+        Host.Step(2);
+        Assert.Equal("Gearbox*", TextOf("T_PName"));
+        Assert.Equal("Gearbox", Project.ProjectName);
+    }
+
+    [Fact]
+    public void Saved_ListedAndReopenedExactlyAsDrawn()
+    {
+        var a = Link("WP1", 50, 0, -39, x: 3, y: 10);
+        var b = Link("WP2", 30, 0, -33, x: 13, y: -10);
+        a.Id_right = "WP2";
+        b.Id_right = "WP1";
+        a.TypeRightContinue = b.TypeRightContinue = AligineLineManager.position.right;
+        var project = Table([], [Link("WP4", 7)], scale: 1.5f);
+        project.WorkPanel.Add([a, b]);
+        project.typeLaw = TypeLaw.Simpson;
+        Open(project);
+        Click("B_FindAndCalculate");
+        var before = Host.Page.GetAll<Handle>().Where(h => !h.IsDestroyed)
+            .ToDictionary(h => h.MyData.Id, h => (h.LocalPosition, h.WP.SizeDelta, h.Trailer_L.Connected, h.Trailer_R.Connected));
+        Assert.EndsWith("*", TextOf("T_PName"), StringComparison.Ordinal);
+
+        Click("B_Save");
+        Assert.Equal("Test", TextOf("T_PName"));
+        Assert.True(Host.Find("SavedNotice").Active);
+        Host.Wait(2.1);
+        Assert.False(Host.Find("SavedNotice").Active);
+        var saved = SaveFile.Decode(Folder.Read(SaveFile.FileName)!).SaveData;
+        var stored = Assert.IsType<RRC2>(Assert.Single(saved).Variable);
+        Assert.Equal(("Test", 1.5f, TypeLaw.Simpson), (stored.ProjectName, stored.Scale, stored.typeLaw));
+        Assert.True(Constants.RefreshDataT1);
+
+        // The entry as the saved list shows it, and opened from there.
+        var item = Load_Save_Data.ItemsOf(new SaveDataT2 { SaveData = saved }).Single();
+        Assert.Equal(5, item.TypePanel);
+        Assert.Equal("Test", item.RB_Data1.Value);
+        Host.Back();
+        Host.Step(3);
+        Constants.LoadfromSavePanel = true;
+        Constants.Buffer_Tip2.Variable = stored;
+        Host.Engine.Pages.Load(PageNames.Chains);
+        Host.Step(5);
+
+        var after = Host.Page.GetAll<Handle>().Where(h => !h.IsDestroyed)
+            .ToDictionary(h => h.MyData.Id, h => (h.LocalPosition, h.WP.SizeDelta, h.Trailer_L.Connected, h.Trailer_R.Connected));
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach (var (id, was) in before)
+        {
+            var now = after[id];
+            Assert.Equal(was.LocalPosition.X, now.LocalPosition.X, 2);
+            Assert.Equal(was.LocalPosition.Y, now.LocalPosition.Y, 2);
+            Assert.Equal(was.SizeDelta, now.SizeDelta);
+            Assert.Equal((was.Item3, was.Item4), (now.Item3, now.Item4));
+        }
+        Assert.Equal(("20.0", "33.0(ES)", "−39.0(EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
+        Assert.Equal(TypeLaw.Simpson, Project.typeLaw);
+        Assert.Equal("Test", TextOf("T_PName"));
+        // A closed loop of three links has three joints, each with its line.
+        Assert.Equal(3, Host.Page.GetAll<AligineLineManager>().Count(l => !l.IsDestroyed));
+    }
+
+    [Fact]
+    public void AutomaticSaving_ChangedProjectHandedToTheListWhenLeaving()
+    {
+        Open(Table([Link("WP1", 40)]));
+        Constants.Autosave = true;
+        Assert.False(Host.Find<Button>("B_Save").Interactable);
+        var p = CentreOf("WP1");
+        Drag(p, p + new System.Numerics.Vector2(0, 40));
+        Assert.True(Host.Find<Button>("B_Save").Interactable);
+
+        Host.Back();
+        Host.Step(3);
+        Assert.Equal(PageNames.MainMenu, Host.Page.Name);
+        var handed = Assert.IsType<RRC2>(Constants.Buffer_Tip2.Variable);
+        Assert.Equal(("Test", -10f), (handed.ProjectName, handed.WorkPanel[0][0].Y));
+    }
+
+    [Fact]
+    public void EscapeDuringADrag_PutsThePanelBack()
+    {
+        Open(Table([Link("WP1", 40, x: 5, y: 5)]));
+        var p = CentreOf("WP1");
+        Drag(p, p + new System.Numerics.Vector2(60, 60), release: false);
+        Assert.NotEqual(20f, Panel("WP1").LocalPosition.X);
+        Host.Back();
+        Host.Step(2);
+        Assert.Equal((20f, 20f), (Panel("WP1").LocalPosition.X, Panel("WP1").LocalPosition.Y));
+        Assert.False(Panel("WP1").IsDragged);
+        Assert.Equal(PageNames.Chains, Host.Page.Name);
+        Host.Release(p + new System.Numerics.Vector2(60, 60));
+        Host.Step(2);
+        Assert.Equal(20f, Panel("WP1").LocalPosition.X);
+    }
+
+    [Fact]
+    public void DeleteKey_RemovesTheLinkLastGrabbed()
+    {
+        Open(Table([Link("WP1", 40), Link("WP2", 40, x: 20, y: 20)]));
+        Host.Click(CentreOf("WP2"));
+        Host.Step(2);
+        Assert.Equal((Palette.Highlight, Palette.Surface), (Panel("WP2").WP.Color, Panel("WP1").WP.Color));
+        Host.PressKey(Key.Delete);
+        Assert.Equal(["WP1"], Project.WorkPanel.SelectMany(f => f).Select(c => c.Id));
+        Assert.DoesNotContain(Host.Page.GetAll<Handle>(), h => h.MyData.Id == "WP2" && !h.IsDestroyed);
+    }
+
+    [Fact]
+    public void CtrlC_CopiesTheClosingLinkOnOneLine()
+    {
+        var a = Link("WP1", 50, 0, -39, x: 0, y: 10);
+        var b = Link("WP2", 30, 0, -33, x: 10, y: -10);
+        a.Id_right = "WP2";
+        b.Id_right = "WP1";
+        a.TypeRightContinue = b.TypeRightContinue = AligineLineManager.position.right;
+        var project = Table([]);
+        project.WorkPanel.Add([a, b]);
+        Open(project);
+        Assert.Equal("", Manager.ResultText());
+        Click("B_FindAndCalculate");
+        Host.PressKey(Key.C, control: true);
+        var copied = Host.Engine.UiContext.Clipboard.GetText();
+        Assert.Equal("Closing link: 20.0 33.0(ES) -39.0(EI); max 20.033, mean 19.997, min 19.961", copied);
+    }
+
+    [Fact]
+    public void LeftAlone_DrawsNothing_AfterADrag()
+    {
+        Open(Table([Link("WP1", 40), Link("WP2", 40, x: 30, y: 20)]));
+        var p = Panel("WP1").WP.WorldRect.Center;
+        Drag(p, p + new System.Numerics.Vector2(10, 30));
+        Host.Step(60);
+        var drawn = Host.FramesDrawn;
+        Host.Step(60);
+        Assert.Equal(drawn, Host.FramesDrawn);
+    }
+}

@@ -22,6 +22,8 @@ public class GdtTests
         app.WaitUntil(() => app.Value("TypeName") == "Flatness", "flatness chosen");
         app.ClickOn("Size");
         app.Type("10");
+        // Both keys seen before Return ends the edit: a slow frame could otherwise read "1".
+        app.WaitUntil(() => app.Value("Size") == "10", "the size typed");
         app.Key("Return");
         var shot = Path.Combine(fx.ShotsDir, $"gdt-flatness-10-IT8-A-{width}x{height}.png");
         try

@@ -43,6 +43,7 @@ public class SavedListTests
         using (var app = new AppProcess(fx.Display, dir))
         {
             app.WaitForPage("FirstMainScene");
+            app.WaitUntil(() => app.State().Values.Contains("1.25 RC4S"), "the stored list");
             app.Screenshot(Path.Combine(fx.ShotsDir, "saved-list.png"));
             var texts = app.State().Values.ToHashSet();
             Assert.Contains("25f7", texts);
@@ -59,7 +60,7 @@ public class SavedListTests
         again.WaitForPage("Tolerance");
         again.Key("Escape");
         again.WaitForPage("FirstMainScene");
-        Assert.Equal("25f7", again.State().Values.First(v => v.StartsWith("25", StringComparison.Ordinal)));
+        again.WaitUntil(() => again.State().Values.Contains("25f7"), "the reopened entry still in the list");
     }
 
     [Fact]

@@ -205,7 +205,7 @@ public class Dropdown : Selectable
         {
             switch (key)
             {
-                case Key.Enter: Show(); break;
+                case Key.Enter or Key.Space: Show(); break;
                 case Key.Up: Value = value - 1; break;
                 case Key.Down: Value = value + 1; break;
             }
@@ -217,7 +217,7 @@ public class Dropdown : Selectable
             case Key.Down: Highlight(HighlightedIndex + 1); break;
             case Key.Home: Highlight(0); break;
             case Key.End: Highlight(options.Count - 1); break;
-            case Key.Enter: SelectItem(HighlightedIndex); break;
+            case Key.Enter or Key.Space: SelectItem(HighlightedIndex); break;
         }
     }
 

@@ -89,6 +89,10 @@ public class DropdownTests
         Assert.Equal(1, dd.Value);
         ui.Host.PressKey(Key.Down); // closed and focused: steps the selection
         Assert.Equal([1, 2], changes);
+        ui.Host.PressKey(Key.Space); // Space opens and chooses as Enter does
+        ui.Host.PressKey(Key.Down);
+        ui.Host.PressKey(Key.Space);
+        Assert.Equal([1, 2, 3], changes);
     }
 
     [Fact]

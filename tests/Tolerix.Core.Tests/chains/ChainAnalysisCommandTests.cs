@@ -63,6 +63,15 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
         Assert.Equal(5000, json.RootElement.GetProperty("monteCarlo").GetProperty("histogram").EnumerateArray().Sum(c => c.GetInt64()));
     }
 
+    [Fact]
+    public void Run_Help_PrintsTheUsage()
+    {
+        var (code, output, error) = Run("--help");
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.StartsWith("Usage: Tolerix chain N", output);
+    }
+
     [Theory]
     [InlineData(1, new[] { "3" }, "no entry 3")]
     [InlineData(1, new[] { "1" }, "not a dimensional chain")]

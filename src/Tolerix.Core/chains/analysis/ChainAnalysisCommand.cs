@@ -33,6 +33,9 @@ public static class ChainAnalysisCommand
             string? Value() => i + 1 < rest.Count ? rest[++i] : null;
             switch (arg)
             {
+                case "--help" or "-h":
+                    output.WriteLine(Usage);
+                    return 0;
                 case "--json":
                     json = true;
                     break;

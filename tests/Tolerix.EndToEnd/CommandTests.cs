@@ -45,6 +45,8 @@ public class CommandTests
     [InlineData(new[] { "--help" }, 0, "Tolerix zone DESIGNATION [--json]")]
     [InlineData(new[] { "-h" }, 0, "FirstMainScene, Tolerance, Fits")]
     [InlineData(new[] { "--version" }, 0, "Tolerix ")]
+    [InlineData(new[] { "zone", "--help" }, 0, "Tolerix zone DESIGNATION [--json]")]
+    [InlineData(new[] { "chain", "--help" }, 0, "Tolerix chain N")]
     public void Command_PrintsItsAnswer_ExitsZero_WritesNothing(string[] args, int exit, string printed)
     {
         var (code, output, error, dir) = Run(false, args);

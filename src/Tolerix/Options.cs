@@ -55,6 +55,8 @@ internal sealed class Options
                     else if (string.Equals(page, Tolerix.Pages.PageNames.Gallery, StringComparison.OrdinalIgnoreCase)) o.StartPage = Tolerix.Pages.PageNames.Gallery;
                     else error ??= $"--page: no page '{page}'; the pages are {string.Join(", ", Commands.CommandLine.Pages)}.";
                     break;
+                // After a command, help is the command's.
+                case "-h" or "--help" when o.Rest.Any(Commands.CommandLine.IsSubcommand): o.Rest.Add(a); break;
                 case "-h" or "--help": o.Help = true; break;
                 case "--version": o.Version = true; break;
                 case "--dump-state": o.DumpState = PathValue(Value(), ref error, a); break;

@@ -44,6 +44,9 @@ public class CommandTests
     [InlineData(new[] { "saved", "--csv" }, 0, "")]
     [InlineData(new[] { "--help" }, 0, "Tolerix zone DESIGNATION [--json]")]
     [InlineData(new[] { "-h" }, 0, "FirstMainScene, Tolerance, Fits")]
+    [InlineData(new[] { "--version" }, 0, "Tolerix ")]
+    [InlineData(new[] { "zone", "--help" }, 0, "Tolerix zone DESIGNATION [--json]")]
+    [InlineData(new[] { "chain", "--help" }, 0, "Tolerix chain N")]
     public void Command_PrintsItsAnswer_ExitsZero_WritesNothing(string[] args, int exit, string printed)
     {
         var (code, output, error, dir) = Run(false, args);
@@ -68,6 +71,13 @@ public class CommandTests
         Assert.Equal(exit, code);
         Assert.Equal("", output);
         Assert.Contains(line, Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void PageNamedInAnyCase_OpensThatPage()
+    {
+        using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--page", "fits");
+        app.WaitForPage("Fits");
     }
 
     [Fact]

@@ -34,6 +34,12 @@ public static class CommandLine
         ArgumentNullException.ThrowIfNull(paths);
         var command = args.Count > 0 ? args[0] : "";
         var rest = args.Skip(1).ToList();
+        // The chain command has a help of its own; the others are described by the usage.
+        if (command != Chain && rest.Any(a => a is "--help" or "-h"))
+        {
+            output.WriteLine(Usage(paths));
+            return 0;
+        }
         return command switch
         {
             DesignationCommand.Zone or DesignationCommand.Fit => DesignationCommand.Run(command, rest, output, error),

@@ -165,7 +165,9 @@ public sealed class StandardFitTests : FitsPageFixture
         Open();
         IsoFit("25", "7", "g6");
 
-        Assert.Equal("25 H7/g6: hole +0.021/0, shaft -0.007/-0.020, clearance 0.041…0.007 mm", Manager.ResultText());
+        Host.PressKey(Key.C, control: true);
+
+        Assert.Equal("25 H7/g6: hole +0.021/0, shaft -0.007/-0.020, clearance 0.041…0.007 mm", Host.Engine.UiContext.Clipboard.GetText());
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public sealed class QuickEntryTests : PageFixture
     [InlineData("25 H7/24.99g6", "Fits", "TR_max", "51")]
     [InlineData("1.5in RC5S", "Fits", "T_Hole_Fits", "E7")]
     [InlineData("Ø25 f7", "Tolerance", "T_MaxSize", "24.980")]
+    [InlineData("1.5in H8", "Tolerance", "T_MaxSize", "1.5016")]
     public void Designation_Enter_OpensItsPageComputed(string typed, string page, string shown, string value)
     {
         Open(PageNames.MainMenu);

@@ -16,13 +16,16 @@ public class AnalysisTests
 
     /// <summary>
     /// A saved project: 100 (0/−54) increasing, 50 (0/−39) and 30 (0/−33) decreasing, closing link 20 (+72/−54),
-    /// the inverse problem by the worst case, Gauss law, t = 3.
+    /// the inverse problem by the worst case, Gauss law, t = 3. For the direct problem the closing link is given
+    /// ±0.1 mm and the 50 is the balancing link the solver sizes.
     /// </summary>
-    private static void StoreThreeLinkChain(string dir)
+    private static void StoreThreeLinkChain(string dir, bool direct)
     {
-        var k = Link("WP1", 20, 72, -54, 40, -24, TypeSizeCell.ClosingLink);
+        var k = Link("WP1", 20, direct ? 100 : 72, direct ? -100 : -54, 40, -24, TypeSizeCell.ClosingLink);
         var a = Link("WP2", 100, 0, -54, 0, 24);
-        var b = Link("WP3", 50, 0, -39, -25, 8);
+        var b = direct
+            ? new Cell_RRC { Id = "WP3", Size = 50, X = -25, Y = 8, typeCell = TypeSizeCell.Compensator, typeDeviation = TypeDeviation.Symmetric, TypeSystem = -1, Quality = "", Tolerance = "" }
+            : Link("WP3", 50, 0, -39, -25, 8);
         var c = Link("WP4", 30, 0, -33, 15, -8);
         (k.Id_right, k.TypeRightContinue, a.Id_right, a.TypeRightContinue) = ("WP2", AligineLineManager.position.right, "WP1", AligineLineManager.position.right);
         (a.Id_left, a.TypeLeftContinue, b.Id_left, b.TypeLeftContinue) = ("WP3", AligineLineManager.position.left, "WP2", AligineLineManager.position.left);
@@ -31,7 +34,7 @@ public class AnalysisTests
         var project = new RRC2
         {
             ProjectName = "Housing stack",
-            typeCalculate = TypeCalculateRRC.InverseTask,
+            typeCalculate = direct ? TypeCalculateRRC.DirectTask : TypeCalculateRRC.InverseTask,
             precissionMethod = TypePrecissionMethod.Complete,
             typeLaw = TypeLaw.Gaus,
             t = 3,
@@ -46,14 +49,15 @@ public class AnalysisTests
     }
 
     [Theory]
-    [InlineData(540, 960, "en")]
-    [InlineData(360, 640, "en")]
-    [InlineData(540, 960, "ru")]
-    [InlineData(360, 640, "ru")]
-    public void SavedThreeLinkChain_ReopenedFromTheList_AnalysedFromTheStrip(int width, int height, string language)
+    [InlineData(540, 960, "en", false)]
+    [InlineData(360, 640, "en", false)]
+    [InlineData(540, 960, "ru", false)]
+    [InlineData(360, 640, "ru", false)]
+    [InlineData(360, 640, "en", true)]
+    public void SavedThreeLinkChain_ReopenedFromTheList_AnalysedFromTheStrip(int width, int height, string language, bool direct)
     {
         var dir = fx.NewDataDir();
-        StoreThreeLinkChain(dir);
+        StoreThreeLinkChain(dir, direct);
         if (language == "ru") File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"AutoLanguage\":0,\"CurrentLanguage\":1}");
         var size = $"{width}x{height}";
         using var app = new AppProcess(fx.Display, dir, "--size", size);
@@ -61,7 +65,8 @@ public class AnalysisTests
         app.WaitUntil(() => app.State().Keys.Any(k => k.StartsWith("rect:", StringComparison.Ordinal) && k.EndsWith("/Item1", StringComparison.Ordinal)), "the saved chain listed");
         app.Click("Item1");
         app.WaitForPage("RRC");
-        var shot = $"analysis-{size}-{language}";
+        var shot = $"analysis-{size}-{language}" + (direct ? "-direct" : "");
+        var um = "\u00A0" + (language == "ru" ? "мкм" : "µm");
         try
         {
             app.WaitUntil(() => app.Value("InfoPanel/size") == "20.0", "the reopened closing link");
@@ -70,8 +75,18 @@ public class AnalysisTests
             app.ClickOn("InfoPanel/B_Analysis");
             var done = language == "ru" ? "100000 испытаний, начальное число 1" : "100000 samples, seed 1";
             app.WaitUntil(() => app.Value("T_RunStatus") == done, "the run finished");
-            Assert.Equal("+72 / \u221254\u00A0" + (language == "ru" ? "мкм" : "µm"), app.Value("T_WorstCase"));
-            Assert.Equal("+46 / \u221228\u00A0" + (language == "ru" ? "мкм" : "µm"), app.Value("T_Statistical"));
+            if (direct)
+            {
+                // The balancing link takes what the others leave: +46/−67 µm, so the worst case is the given ±100.
+                Assert.Equal("+100 / \u2212100" + um, app.Value("T_Given"));
+                Assert.Equal("+100 / \u2212100" + um, app.Value("T_WorstCase"));
+            }
+            else
+            {
+                Assert.Equal("+72 / \u221254" + um, app.Value("T_WorstCase"));
+                Assert.Equal("+46 / \u221228" + um, app.Value("T_Statistical"));
+            }
+
             Assert.NotEqual("", app.Value("T_StdDev"));
             app.Screenshot(Path.Combine(fx.ShotsDir, shot + "-top.png"));
 

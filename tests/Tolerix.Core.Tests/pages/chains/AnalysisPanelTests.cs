@@ -126,8 +126,9 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.True(Host.Find("GivenRow").ActiveInHierarchy);
         var given = Analysis.Stack!.Closing;
         var marks = Host.Find<Histogram>("Histogram").Marks;
-        Assert.Contains(marks, m => m.Value == given.ES && m.Colour == AnalysisLayout.GivenColour);
-        Assert.Contains(marks, m => m.Value == given.EI && m.Colour == AnalysisLayout.GivenColour);
+        // Drawn first and wide, so a worst-case line on the same place stays visible over it.
+        Assert.Equal([given.ES, given.EI], marks.Take(2).Select(m => (float)m.Value));
+        Assert.All(marks.Take(2), m => Assert.Equal((AnalysisLayout.GivenColour, AnalysisLayout.GivenWidth), (m.Colour, m.Width)));
         Assert.Contains(marks, m => m.Value == 0 && m.Dashed);
     }
 

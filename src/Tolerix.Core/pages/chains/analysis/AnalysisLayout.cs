@@ -16,7 +16,10 @@ public static class AnalysisLayout
     public static readonly Rgba NominalColour = Palette.TextDark;
     public static readonly Rgba WorstColour = Palette.Orange;
     public static readonly Rgba StatisticalColour = Palette.Text;
-    public static readonly Rgba GivenColour = Palette.Green;
+    public static readonly Rgba GivenColour = Palette.Green.WithAlpha(0.6f);
+
+    /// <summary>The given deviations are a wide band under the thin lines: the direct problem's worst case falls on them.</summary>
+    public const float GivenWidth = 7;
 
     /// <summary>Bars of the shares: the worst-case tolerance in blue, the variance in orange.</summary>
     public static readonly Rgba WorstShareColour = Palette.Text;
@@ -52,7 +55,7 @@ public static class AnalysisLayout
         var nominal = LegendRow(page, body, "NominalRow", "Analysis_Nominal", "T_Nominal", NominalColour, dashed: true);
         var worst = LegendRow(page, body, "WorstRow", "Analysis_WorstCase", "T_WorstCase", WorstColour, dashed: false);
         var statistical = LegendRow(page, body, "StatisticalRow", "Analysis_Statistical", "T_Statistical", StatisticalColour, dashed: false);
-        var given = LegendRow(page, body, "GivenRow", "Analysis_Given", "T_Given", GivenColour, dashed: false);
+        var given = LegendRow(page, body, "GivenRow", "Analysis_Given", "T_Given", GivenColour, dashed: false, GivenWidth);
 
         PageLayout.Section(page, body, "MonteCarloTitle", "Analysis_MonteCarlo");
         var histogram = body.Add(new Histogram("Histogram") { PreferredHeight = HistogramHeight, MinHeight = HistogramHeight });
@@ -120,10 +123,10 @@ public static class AnalysisLayout
     };
 
     /// <summary>A limit's line, its caption and its value: "Worst case   +33 / −39 µm".</summary>
-    private static Text LegendRow(Page page, Widget column, string name, string key, string valueName, Rgba colour, bool dashed)
+    private static Text LegendRow(Page page, Widget column, string name, string key, string valueName, Rgba colour, bool dashed, float width = 2)
     {
         var row = column.Add(new Widget(name) { PreferredHeight = 36, MinHeight = 36 });
-        row.Add(new LegendSwatch("Swatch", colour, dashed)).At(new Vector2(0, 0.5f), new Vector2(16, 32), Vector2.Zero, new Vector2(0, 0.5f));
+        row.Add(new LegendSwatch("Swatch", colour, dashed, width)).At(new Vector2(0, 0.5f), new Vector2(16, 32), Vector2.Zero, new Vector2(0, 0.5f));
         var caption = row.Add(new Text("Caption") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
         caption.Stretch(24, 0, 0, 0);
         caption.AnchorMax = new Vector2(0.5f, 1);

@@ -254,18 +254,18 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         result = run;
         var s = stack!;
         var loc = Engine.Localization;
-        List<HistogramMark> marks =
-        [
-            new(s.WorstES, AnalysisLayout.WorstColour),
-            new(s.WorstEI, AnalysisLayout.WorstColour),
-            new(s.StatisticalES, AnalysisLayout.StatisticalColour),
-            new(s.StatisticalEI, AnalysisLayout.StatisticalColour),
-        ];
+        // In drawing order: the given band first, so the lines that fall on it stay visible.
+        List<HistogramMark> marks = [];
         if (s.IsDirectTask)
         {
-            marks.Add(new(s.Closing.ES, AnalysisLayout.GivenColour));
-            marks.Add(new(s.Closing.EI, AnalysisLayout.GivenColour));
+            marks.Add(new(s.Closing.ES, AnalysisLayout.GivenColour, Width: AnalysisLayout.GivenWidth));
+            marks.Add(new(s.Closing.EI, AnalysisLayout.GivenColour, Width: AnalysisLayout.GivenWidth));
         }
+
+        marks.Add(new(s.WorstES, AnalysisLayout.WorstColour));
+        marks.Add(new(s.WorstEI, AnalysisLayout.WorstColour));
+        marks.Add(new(s.StatisticalES, AnalysisLayout.StatisticalColour));
+        marks.Add(new(s.StatisticalEI, AnalysisLayout.StatisticalColour));
 
         // Deviations are from the nominal, so the nominal is the zero of the scale; drawn last, on top.
         marks.Add(new(0, AnalysisLayout.NominalColour, Dashed: true));

@@ -4,8 +4,8 @@ using Tolerix.Platform.UI;
 
 namespace Tolerix.Pages.Chains.Analysis;
 
-/// <summary>A vertical line over the histogram at a deviation (µm), solid or dashed.</summary>
-public readonly record struct HistogramMark(double Value, Rgba Colour, bool Dashed = false);
+/// <summary>A vertical line over the histogram at a deviation (µm), solid or dashed, <paramref name="Width"/> pixels wide.</summary>
+public readonly record struct HistogramMark(double Value, Rgba Colour, bool Dashed = false, float Width = 2);
 
 /// <summary>
 /// The closing link's spread from a Monte Carlo run: counts per bin over [Low, High] µm as bars, the limits
@@ -92,11 +92,11 @@ public sealed class Histogram : Widget
             var colour = ctx.Fade(m.Colour);
             if (!m.Dashed)
             {
-                list.Line(new Vector2(x, top), new Vector2(x, bottom), 2, colour);
+                list.Line(new Vector2(x, top), new Vector2(x, bottom), m.Width, colour);
                 continue;
             }
 
-            for (var y = top; y < bottom; y += 8) list.Line(new Vector2(x, y), new Vector2(x, MathF.Min(y + 5, bottom)), 2, colour);
+            for (var y = top; y < bottom; y += 8) list.Line(new Vector2(x, y), new Vector2(x, MathF.Min(y + 5, bottom)), m.Width, colour);
         }
     }
 }

@@ -9,11 +9,13 @@ public sealed class LegendSwatch : Widget
 {
     private readonly Rgba colour;
     private readonly bool dashed;
+    private readonly float width;
 
-    public LegendSwatch(string name, Rgba colour, bool dashed) : base(name)
+    public LegendSwatch(string name, Rgba colour, bool dashed, float width = 2) : base(name)
     {
         this.colour = colour;
         this.dashed = dashed;
+        this.width = width;
     }
 
     protected override void Draw(DrawList list, UiContext ctx)
@@ -25,10 +27,10 @@ public sealed class LegendSwatch : Widget
         var c = ctx.Fade(colour);
         if (!dashed)
         {
-            list.Line(new Vector2(x, top), new Vector2(x, bottom), 2, c);
+            list.Line(new Vector2(x, top), new Vector2(x, bottom), width, c);
             return;
         }
 
-        for (var y = top; y < bottom; y += 8) list.Line(new Vector2(x, y), new Vector2(x, MathF.Min(y + 5, bottom)), 2, c);
+        for (var y = top; y < bottom; y += 8) list.Line(new Vector2(x, y), new Vector2(x, MathF.Min(y + 5, bottom)), width, c);
     }
 }

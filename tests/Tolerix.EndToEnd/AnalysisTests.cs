@@ -80,6 +80,8 @@ public class AnalysisTests
                 // The balancing link takes what the others leave: +46/−67 µm, so the worst case is the given ±100.
                 Assert.Equal("+100 / \u2212100" + um, app.Value("T_Given"));
                 Assert.Equal("+100 / \u2212100" + um, app.Value("T_WorstCase"));
+                // √(54² + 113² + 33²) = 129.5 µm about a mean deviation of 0.
+                Assert.Equal("+65 / \u221265" + um, app.Value("T_Statistical"));
             }
             else
             {

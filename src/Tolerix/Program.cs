@@ -9,7 +9,8 @@ public static class Program
         var options = Options.Parse(args, out var error);
         if (error is not null)
         {
-            Console.Error.WriteLine(error);
+            // The words come from the command line: no control character reaches the terminal.
+            Console.Error.WriteLine(Commands.SavedListCommand.Escape(error));
             return 2;
         }
         var paths = AppPaths.Resolve(options.DataDir, options.ConfigDir);

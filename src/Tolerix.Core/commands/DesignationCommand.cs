@@ -34,7 +34,7 @@ public static class DesignationCommand
             if (a == "--json") json = true;
             else if (a.StartsWith("--", StringComparison.Ordinal))
             {
-                error.WriteLine($"Tolerix {command}: unknown option '{a}'. See Tolerix --help.");
+                error.WriteLine(SavedListCommand.Escape($"Tolerix {command}: unknown option '{a}'. See Tolerix --help."));
                 return 2;
             }
             else words.Add(a);
@@ -49,12 +49,12 @@ public static class DesignationCommand
         var d = Designation.Parse(string.Join(' ', words), out var problem);
         if (d is null)
         {
-            error.WriteLine(Plain(problem.Text(texts, Localization.Fallback)));
+            error.WriteLine(SavedListCommand.Escape(Plain(problem.Text(texts, Localization.Fallback))));
             return 1;
         }
         if ((command == Fit) != (d.Fit is not null))
         {
-            error.WriteLine($"Tolerix {command}: {d.Text} is a {(d.Fit is null ? "zone" : "fit")}; use Tolerix {(d.Fit is null ? Zone : Fit)} {d.Text}.");
+            error.WriteLine(SavedListCommand.Escape($"Tolerix {command}: {d.Text} is a {(d.Fit is null ? "zone" : "fit")}; use Tolerix {(d.Fit is null ? Zone : Fit)} {d.Text}."));
             return 2;
         }
 

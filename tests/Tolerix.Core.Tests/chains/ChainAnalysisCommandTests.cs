@@ -41,7 +41,7 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
 
         Assert.Equal((0, ""), (code, error));
         var lines = output.TrimEnd().Split(Environment.NewLine);
-        Assert.Equal("Chain \"Вал\\u000a\": 3 links, Gauss law, t = 3, inverse problem", lines[0]);
+        Assert.Equal("Chain \"Вал\\n\": 3 links, Gauss law, t = 3, inverse problem", lines[0]);
         Assert.StartsWith("Closing link ", lines[1]);
         Assert.Contains("A ", lines[3]); // the widest zone (39 µm) first
         Assert.Equal("Monte Carlo: 20000 samples, seed 3", lines[6]);

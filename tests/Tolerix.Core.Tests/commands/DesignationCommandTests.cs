@@ -67,6 +67,8 @@ public sealed class DesignationCommandTests
     [InlineData(new[] { "zone", "25H7/g6" }, 2, "Tolerix zone: 25H7/g6 is a fit; use Tolerix fit 25H7/g6.")]
     [InlineData(new[] { "zone" }, 2, "Tolerix zone: give a designation, for example Tolerix zone 25H7. See Tolerix --help.")]
     [InlineData(new[] { "fit", "25H7/g6", "--xml" }, 2, "Tolerix fit: unknown option '--xml'. See Tolerix --help.")]
+    [InlineData(new[] { "zone", "25H7", "--\u001b[2J" }, 2, "Tolerix zone: unknown option '--\\u001B[2J'. See Tolerix --help.")]
+    [InlineData(new[] { "zone", "25\u001bZC2" }, 1, "\"25\\u001BZC2\" is not a zone or a fit: write it as 25H7, 25H7/g6 or 1.5in LC5.")]
     public void Refused_OneLineAndTheExitCode(string[] args, int exit, string line)
     {
         var (code, output, error) = Run(args);

@@ -80,13 +80,8 @@ public static class ChainAnalysisCommand
         return code;
     }
 
-    // Names come from a file: control characters never reach the terminal.
-    private static string Printable(string s)
-    {
-        var b = new StringBuilder(s.Length);
-        foreach (var c in s) b.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
-        return b.ToString();
-    }
+    // Names come from a file or the command line: control characters never reach the terminal.
+    private static string Printable(string s) => Commands.SavedListCommand.Escape(s);
 
     private static string Um(double v) => (v > 0 ? "+" : v < 0 ? "-" : "") + Math.Abs(v).ToString("0.###", Inv);
 

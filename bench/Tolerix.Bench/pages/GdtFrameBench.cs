@@ -30,10 +30,5 @@ public class GdtFrameBench
 
     [Benchmark]
     public int Frame()
-    {
-        // Moving the pointer counts as activity, so every frame is laid out and drawn.
-        frame.MousePosition = new System.Numerics.Vector2(frame.MousePosition.X == 10 ? 11 : 10, 10);
-        host.Engine.Frame(frame, 1.0 / 60);
-        return host.Engine.DrawList.Count;
-    }
+        => Tolerix.Bench.UI.PaintedFrame.Next(host, frame);
 }

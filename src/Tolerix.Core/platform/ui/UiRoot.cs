@@ -22,6 +22,13 @@ public sealed class UiRoot : Widget
     private double pressTime;
     private bool gesture, dragging, longFired, upSent, swallowPress;
     private bool backClaimed;
+
+    // The widget that took the last wheel turn, kept while the turns go on: a picker that the page's own
+    // scrolling brings under a still pointer must not take the rest of the turns meant for the page.
+    private Widget? wheelTarget;
+    private double wheelTime;
+    private Vector2 wheelPosition;
+    private const double WheelLatchSeconds = 0.4;
     private Action? dismissPopup;
 
     public UiRoot(UiContext context) : base("Canvas")
@@ -121,7 +128,26 @@ public sealed class UiRoot : Widget
         if (input.Wheel != 0)
         {
             var e = new PointerEvent { Position = p, PressPosition = p, Wheel = input.Wheel };
-            Bubble(HitTopmost(p), w => w.OnWheel(e));
+            var now = Context.RealTime;
+            var latched = wheelTarget is { } t && Alive(t) && now - wheelTime < WheelLatchSeconds
+                && Vector2.Distance(p, wheelPosition) < DragThreshold;
+            if (latched)
+            {
+                Safe(wheelTarget!, "input", w => w.OnWheel(e));
+            }
+            else
+            {
+                wheelTarget = null;
+                Bubble(HitTopmost(p), w =>
+                {
+                    var handled = w.OnWheel(e);
+                    if (handled) wheelTarget = w;
+                    return handled;
+                });
+            }
+
+            wheelTime = now;
+            wheelPosition = p;
         }
         foreach (var key in input.KeysPressed)
         {

@@ -30,6 +30,34 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void Wheel_TurnsGoOnScrollingTheList_WhenAControlThatTakesTheWheelScrollsUnderTheStillPointer()
+    {
+        ScrollView sv = null!;
+        var turns = 0;
+        var ui = UiFixture.Build(root =>
+        {
+            sv = root.Add(new ScrollView("List", false, true) { MovementType = MovementType.Clamped });
+            sv.TopBand(100, 300, 20, 20);
+            sv.Content.SizeDelta = new Vector2(0, 1000);
+            var picker = sv.Content.Add(new Widget("Picker") { RaycastTarget = true });
+            picker.TopBand(300, 100);
+            picker.Scroll += _ => turns++;
+        });
+        var at = new Vector2(200, 150); // in the list, above the picker
+
+        // Seven turns of 48 px: from the sixth on, the picker stands under the pointer.
+        for (var i = 0; i < 7; i++) ui.Host.Wheel(-1, at);
+        ui.Host.Step(30);
+        Assert.Equal(0, turns);
+        Assert.Equal(336, sv.ContentPosition.Y, 1);
+
+        // A new turn after a pause is the user's, and goes to what is under the pointer now.
+        ui.Host.Wait(1);
+        ui.Host.Wheel(-1, at);
+        Assert.Equal(1, turns);
+    }
+
+    [Fact]
     public void Fling_Inertia_DecaysToRestInsideEdges()
     {
         var (ui, sv) = List(MovementType.Elastic);

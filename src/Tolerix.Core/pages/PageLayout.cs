@@ -29,11 +29,21 @@ public static class PageLayout
     /// <param name="back">False for the main menu, which has no way back, only the back key's quit.</param>
     public static VerticalLayoutGroup Frame(Page page, string titleKey, bool back = true)
     {
+        ArgumentNullException.ThrowIfNull(page);
         Header(page, titleKey, back);
-        var root = page.Root;
-        var scroll = root.Add(new ScrollView("Scroll"));
-        scroll.Stretch(0, 0, 0, Palette.HeaderHeight);
-        var column = Column("Content");
+        return ScrollColumn(page.Root, Palette.HeaderHeight);
+    }
+
+    /// <summary>
+    /// The page's padded column in a scroll view that fills <paramref name="parent"/> below <paramref name="top"/>
+    /// pixels: the frame's body, or the body of a panel over the page.
+    /// </summary>
+    public static VerticalLayoutGroup ScrollColumn(Widget parent, float top = 0, string scrollName = "Scroll", string columnName = "Content")
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var scroll = parent.Add(new ScrollView(scrollName));
+        scroll.Stretch(0, 0, 0, top);
+        var column = Column(columnName);
         column.Padding = new Padding(Palette.Margin, Palette.Margin, Palette.Margin, Palette.Margin * 2);
         column.AnchorMin = new Vector2(0, 1);
         column.AnchorMax = new Vector2(1, 1);
@@ -42,6 +52,17 @@ public static class PageLayout
         column.OffsetMax = Vector2.Zero;
         scroll.SetContent(column);
         return column;
+    }
+
+    /// <summary>A panel over the page below the header, hidden until shown, with its own scrolling column.</summary>
+    public static (Image Panel, VerticalLayoutGroup Column) Overlay(Widget root, string name, string scrollName = "Scroll", string columnName = "Content")
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var panel = root.Add(new Image(name) { Color = Palette.Background, RaycastTarget = true });
+        panel.Stretch(0, 0, 0, Palette.HeaderHeight);
+        var column = ScrollColumn(panel, 0, scrollName, columnName);
+        panel.Active = false;
+        return (panel, column);
     }
 
     /// <summary>

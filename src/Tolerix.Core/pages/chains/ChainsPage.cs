@@ -267,30 +267,7 @@ public static class ChainsPage
     // ---- Sub-panels ----
 
     /// <summary>A panel over the page below the header, with one scrolling column of rows.</summary>
-    private static (Widget Panel, VerticalLayoutGroup Column) Overlay(Widget root, string name)
-    {
-        var panel = root.Add(new Image(name) { Color = Palette.Background, RaycastTarget = true });
-        panel.Stretch(0, 0, 0, Header);
-        var scroll = panel.Add(new ScrollView("Scroll"));
-        scroll.Stretch();
-        var column = new VerticalLayoutGroup("Content")
-        {
-            Padding = new Padding(Margin, Margin, Margin, Margin * 2),
-            Spacing = Palette.Gap,
-            ChildControlWidth = true,
-            ChildControlHeight = true,
-            ChildForceExpandWidth = true,
-            VerticalFit = ContentFit.PreferredSize,
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0, 1),
-            OffsetMin = Vector2.Zero,
-            OffsetMax = Vector2.Zero,
-        };
-        scroll.SetContent(column);
-        panel.Active = false;
-        return (panel, column);
-    }
+    private static (Widget Panel, VerticalLayoutGroup Column) Overlay(Widget root, string name) => PageLayout.Overlay(root, name);
 
     private static HorizontalLayoutGroup ColumnRow(Widget column, string name, float height)
         => column.Add(new HorizontalLayoutGroup(name)

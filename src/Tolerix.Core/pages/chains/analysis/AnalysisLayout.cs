@@ -31,19 +31,8 @@ public static class AnalysisLayout
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(root);
-        var panel = root.Add(new Image("AnalysisPanel") { Color = Palette.Background, RaycastTarget = true });
-        panel.Stretch(0, 0, 0, Palette.HeaderHeight);
-        var scroll = panel.Add(new ScrollView("AnalysisScroll"));
-        scroll.Stretch();
-        var column = Column("AnalysisContent");
-        column.Padding = new Padding(Palette.Margin, Palette.Margin, Palette.Margin, Palette.Margin * 2);
-        column.AnchorMin = new Vector2(0, 1);
-        column.AnchorMax = new Vector2(1, 1);
-        column.Pivot = new Vector2(0, 1);
-        column.OffsetMin = Vector2.Zero;
-        column.OffsetMax = Vector2.Zero;
-        scroll.SetContent(column);
-        panel.Active = false;
+        var (panel, column) = PageLayout.Overlay(root, "AnalysisPanel", "AnalysisScroll", "AnalysisContent");
+        var scroll = PageLayout.ScrollOf(column);
 
         PageLayout.Section(page, column, "AnalysisTitle", "Analysis_Title");
         var message = column.Add(new Text("AnalysisMessage") { FontSize = Palette.FontBody, Color = Palette.TextDark, Wrap = true, Alignment = TextAnchor.UpperLeft });
@@ -112,15 +101,6 @@ public static class AnalysisLayout
         seed.EditingEnded += _ => component.FieldsEdited();
         return component;
     }
-
-    private static VerticalLayoutGroup Column(string name) => new(name)
-    {
-        Spacing = Palette.Gap,
-        ChildControlWidth = true,
-        ChildControlHeight = true,
-        ChildForceExpandWidth = true,
-        VerticalFit = ContentFit.PreferredSize,
-    };
 
     /// <summary>A limit's line, its caption and its value: "Worst case   +33 / −39 µm".</summary>
     private static Text LegendRow(Page page, Widget column, string name, string key, string valueName, Rgba colour, bool dashed, float width = 2)

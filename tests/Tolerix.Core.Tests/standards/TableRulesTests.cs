@@ -171,6 +171,64 @@ public class TableRulesTests
         Assert.Empty(wrong);
     }
 
+    // The system's ranges split some of the standard's: every letter up to r, and the J to N holes, keep one value
+    // across the parts of a standard range (s to x follow finer ranges of their own).
+    [Theory]
+    [InlineData("C_to_H"), InlineData("J"), InlineData("j"), InlineData("K"), InlineData("k"), InlineData("M"), InlineData("N")]
+    [InlineData("P"), InlineData("R"), InlineData("m_to_x")]
+    public void AsmeLetters_AcrossTheSplitOfAStandardRange_KeepOneValue(string name)
+    {
+        var t = AsmeTable(name);
+        var rows = name == "m_to_x" ? 4 : t.Rows; // m, n, p, r
+        var wrong = new List<string>();
+        for (var r = 1; r < t.Columns; r++)
+        {
+            var same = StandardRangeOf(r) == StandardRangeOf(r - 1);
+            for (var row = 0; row < rows && same; row++)
+                if (t[row, r] != t[row, r - 1]) wrong.Add($"{name} row {row} range {r}: {t[row, r]}, the same standard range before it {t[row, r - 1]}");
+        }
+        Assert.Empty(wrong);
+    }
+
+    private static int StandardRangeOf(int r) => Array.FindIndex(AsmeStandardUpTo, b => Constants.AsmeSizeRanges[r].UpTo <= b + 1e-4);
+
+    // Hole − shaft (P to X against p to x) is one Δ per grade and range, whatever the letter. The cells that give
+    // another: (hole, grade, range) → the Δ they give.
+    private static readonly Dictionary<(string Hole, int Grade, int Range), double> AsmeDeltaDepartures = new()
+    {
+        [("S", 6, 2)] = 0.2, [("U", 6, 2)] = 0.2, [("S", 6, 20)] = 0.5, [("T", 6, 22)] = 1.0,
+        [("P", 7, 0)] = 0.15, [("U", 7, 7)] = 0.1, [("U", 7, 8)] = -0.2, [("U", 7, 9)] = 1.8,
+        [("S", 7, 18)] = 0.8, [("U", 7, 19)] = 0.6, [("T", 7, 23)] = 0.5,
+    };
+
+    [Fact]
+    public void AsmeHolesPtoX_TakeOneDeltaPerGradeAndRange()
+    {
+        var mToX = Constants.ToleranceASME_m_to_x;
+        var letters = new[] { ("P", 2), ("R", 3), ("S", 4), ("T", 5), ("U", 6), ("V", 7), ("X", 8) };
+        var wrong = new List<string>();
+        for (var grade = 6; grade <= 7; grade++)
+            for (var r = 0; r < mToX.Columns; r++)
+            {
+                var deltas = new List<(string Hole, double Delta)>();
+                foreach (var (hole, shaftRow) in letters)
+                {
+                    var h = AsmeTable(hole)[grade - 6, r];
+                    var shaft = mToX[shaftRow, r];
+                    if (h == Constants.NoAsmeDeviation || shaft == Constants.NoAsmeDeviation) continue;
+                    deltas.Add((hole, Math.Round(shaft + h, 3)));
+                }
+                var listed = deltas.Where(d => AsmeDeltaDepartures.ContainsKey((d.Hole, grade, r))).ToList();
+                foreach (var d in listed)
+                    if (!Near(d.Delta, AsmeDeltaDepartures[(d.Hole, grade, r)])) wrong.Add($"{d.Hole}{grade} range {r}: Δ {d.Delta}, listed {AsmeDeltaDepartures[(d.Hole, grade, r)]}");
+                var others = deltas.Except(listed).Select(d => d.Delta).Distinct().ToList();
+                if (others.Count > 1) wrong.Add($"grade {grade} range {r}: Δ {string.Join(", ", deltas)}");
+                // Above 19.69 in the holes are their shafts turned over.
+                if (r >= 25 && others.Any(d => d != 0)) wrong.Add($"grade {grade} range {r}: Δ {string.Join(", ", deltas)} above 19.69 in");
+            }
+        Assert.Empty(wrong);
+    }
+
     // ---- Angle tolerances ----
 
     private static readonly float[] AngleUpTo = [10, 16, 25, 40, 63, 100, 160, 250, 400, 630, 1000, 1600, 2500];

@@ -82,6 +82,9 @@ public abstract class PageFixture : IDisposable
         Settle();
     }
 
+    /// <summary>The calculations of the saved file, most recent first, read as the next start reads them.</summary>
+    protected List<object?> Stored() => [.. (Tolerix.Saves.SaveFile.Read(Folder).List?.SaveData ?? []).Select(c => c?.Variable)];
+
     /// <summary>The calculation on top of the saved file, read as the next start reads it.</summary>
     protected object? StoredOnTop() => Tolerix.Saves.SaveFile.Read(Folder).List?.SaveData.FirstOrDefault()?.Variable;
 

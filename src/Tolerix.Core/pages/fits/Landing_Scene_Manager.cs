@@ -75,6 +75,9 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
     public Widget RT_InputBlock = null!;
 
     public Button SaveButton = null!;
+
+    /// <summary>Says what the save button saved.</summary>
+    public ErrorMessage? Toast;
     public Landing_calculate L_C = null!;
 
     /// <summary>The finder's warning line.</summary>
@@ -331,6 +334,19 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         FitBlock.Active = true;
         if (recompute && !FitShown) L_C.CloseFindFits();
         else L_C.ClearOffers();
+    }
+
+    /// <summary>
+    /// The save button: the fit shown joins the saved list and its file now, and the toast says which, so each
+    /// press keeps its own fit.
+    /// </summary>
+    public void SaveAtOnce()
+    {
+        if (!FitShown) return;
+        L_C.SaveData();
+        if (Constants.Buffer_Tip2.Variable is not Landing_gen record) return;
+        if (!Saves.Load_Save_Data.SaveNow(Engine.Data, record)) return;
+        Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Saved"), Saves.SavePanelDataStorage.SummaryOf(record)));
     }
 
     /// <summary>Escape closes an open panel before it leaves the page.</summary>

@@ -35,6 +35,29 @@ public sealed class SavedFitTests : FitsPageFixture
         Assert.Equal("g6", saved.Val.Tolerance + saved.Val.Quality); // the page's later edits are its own
     }
 
+    // Each press keeps its own fit: the second does not replace the first on the way back to the menu.
+    [Fact]
+    public void SaveButton_EachPressIsAnEntry_AndTheToastSaysWhich()
+    {
+        Open();
+        IsoFit("40", "7", "k6");
+        Click("SaveButton");
+        Assert.StartsWith("Saved to the list: 40", Manager.Toast!.text.Value, StringComparison.Ordinal);
+        Pick("Swipe_Landing", "m6");
+        Click("SaveButton");
+        Leave();
+
+        var zones = Stored().Cast<Landing_gen>().Select(l => l.Otv.Tolerance + l.Otv.Quality + "/" + l.Val.Tolerance + l.Val.Quality);
+        Assert.Equal(["H7/m6", "H7/k6"], zones);
+    }
+
+    [Fact]
+    public void SaveButton_SitsWithTheResult_AboveTheDiagram()
+    {
+        Open(width: 360, height: 640);
+        Assert.True(RectOf("SaveButton").Bottom <= RectOf("FitDiagram").Y);
+    }
+
     [Fact]
     public void Autosave_EveryResultIsHandedOver_WithoutAButton()
     {

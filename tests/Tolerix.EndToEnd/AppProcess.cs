@@ -26,6 +26,7 @@ public sealed class AppProcess : IDisposable
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
         psi.Environment["LANG"] = "en_US.UTF-8";
+        DisplayFixture.Report("window: the app " + (extraArgs.Length == 0 ? "on its menu" : string.Join(' ', extraArgs)));
         process = Process.Start(psi)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

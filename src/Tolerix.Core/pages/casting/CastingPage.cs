@@ -118,7 +118,7 @@ public static class CastingPage
         cc.DegreeSurface.OnSelect += cc.Deg_SurfaceEnter;
         cc.Mass.OnSelect += cc.MassTolEnter;
         cc.Alowance.OnSelect += cc.Calculate;
-        sm.SaveButton.Clicked += cc.SaveDataFitsCasting;
+        sm.SaveButton.Clicked += sm.SaveAtOnce;
     }
 
     private static EnterSizePanel Field(Page page, Widget column, string rowName, string captionKey, string name, float max)

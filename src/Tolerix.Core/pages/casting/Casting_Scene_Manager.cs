@@ -39,7 +39,7 @@ public sealed class Casting_Scene_Manager : Behaviour, ICopyableResult
     /// <summary>Says why the general allowance is not shown yet: the row or the machining to choose.</summary>
     public LocalizedText AllowanceHint = null!;
 
-    /// <summary>Says the range of a size out of it.</summary>
+    /// <summary>Says what the save button saved, and the range of a size out of it.</summary>
     public ErrorMessage? Toast;
 
     public void ShowAllowanceHint(bool noRow, bool noMachining)
@@ -146,6 +146,15 @@ public sealed class Casting_Scene_Manager : Behaviour, ICopyableResult
         }
 
         return NumberText.ForClipboard(string.Join("; ", parts));
+    }
+
+    /// <summary>The save button: the calculation joins the saved list and its file now, and the toast says which.</summary>
+    public void SaveAtOnce()
+    {
+        CC.SaveDataFitsCasting();
+        if (!CC.CanSave || Constants.Buffer_Tip2.Variable is not Casting record) return;
+        if (!Saves.Load_Save_Data.SaveNow(Engine.Data, record)) return;
+        Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Saved"), Saves.SavePanelDataStorage.SummaryOf(record)));
     }
 
     private static int InList(Dropdown list, int value) => value >= 0 && value < list.Options.Count ? value : 0;

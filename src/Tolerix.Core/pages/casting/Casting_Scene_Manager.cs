@@ -44,8 +44,7 @@ public sealed class Casting_Scene_Manager : Behaviour, ICopyableResult
 
     public void ShowAllowanceHint(bool noRow, bool noMachining)
     {
-        var hint = AllowanceHint.Target;
-        hint.Parent!.Active = noRow || noMachining;
+        AllowanceHint.Target.Active = noRow || noMachining;
         AllowanceHint.Key = noRow && noMachining ? "Casting_Hint_RowAndMachining" : noRow ? "Casting_Hint_Row" : "Casting_Hint_Machining";
     }
 

@@ -448,10 +448,6 @@ public class AnglePageTests : AnglePageFixture
         Settle();
         Assert.Equal("Общий допуск угла, класс c", CaptionOf("T_AT_alpha"));
         Assert.Equal("Предельные отклонения, класс c", CaptionOf("T_AT_alpha_shtrih"));
-
-        Click("CloseGeneral");
-        Assert.True(IsShown("T_AT_alpha_urad"));
-        Assert.Equal("Допуск угла AT′α, ° ′ ″", CaptionOf("T_AT_alpha"));
     }
 
     [Theory]

@@ -180,8 +180,8 @@ public sealed class CastingPageTests : PageFixture
 
     [Theory]
     [InlineData(typefinalprocessing.free, "5", "0.5", "____", "Choose the final machining to see the general allowance.")]
-    [InlineData(typefinalprocessing.fine, "0", "____", "____", "Choose the row of machining allowances to see the allowances.")]
-    [InlineData(typefinalprocessing.free, "0", "____", "____", "Choose the row of machining allowances and the final machining to see the allowances.")]
+    [InlineData(typefinalprocessing.fine, "0", "____", "____", "Choose the allowance row to see the allowances.")]
+    [InlineData(typefinalprocessing.free, "0", "____", "____", "Choose the allowance row and the final machining to see the allowances.")]
     [InlineData(typefinalprocessing.fine, "5", "0.5", "2.3", null)]
     public void Allowances_WaitForTheRowAndTheMachining_AndTheHintSaysWhich(typefinalprocessing machining, string row, string min, string general, string? hint)
     {

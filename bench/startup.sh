@@ -1,27 +1,67 @@
 #!/usr/bin/env bash
 # Start-up and idle cost of the window, against a bare raylib window (same binary, --baseline-window).
 # Needs Xvfb. Usage: bench/startup.sh [runs]
+# Everything goes into one temporary folder of its own, on a display Xvfb picks, and every wait has a deadline,
+# so parallel runs never collide and a window that never draws ends the script instead of hanging it.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-7}
+wait_s=${STARTUP_TIMEOUT:-30}
+
+work=$(mktemp -d "${TMPDIR:-/tmp}/tolerix-startup.XXXXXX")
+xvfb=
+cleanup() {
+    [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null || true
+    rm -rf "$work"
+}
+trap cleanup EXIT
+trap 'exit 130' INT TERM
+
 # Measured as it ships: published, precompiled (ReadyToRun); the yardstick runs from the same build.
-dotnet publish -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true src/Tolerix -o /tmp/tolerix-bench-app >/dev/null
-app=/tmp/tolerix-bench-app/Tolerix.dll
-Xvfb :93 -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+timeout 600 dotnet publish -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true src/Tolerix -o "$work/app" >/dev/null
+app=$work/app/Tolerix.dll
+
+# Xvfb writes the display number it took to the pipe once it is ready.
+mkfifo "$work/displayfd"
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/displayfd" >/dev/null 2>&1 &
 xvfb=$!
-trap 'kill $xvfb 2>/dev/null' EXIT
-sleep 1
-export DISPLAY=:93
+if ! read -r -t "$wait_s" display <"$work/displayfd" || [ -z "$display" ]; then
+    echo "Xvfb gave no display within ${wait_s} s" >&2; exit 1
+fi
+export DISPLAY=":$display"
+
+# Starts the app with its own data folder; prints "pid dir" once the first frame is logged, fails on the deadline.
+start_app() {
+    local dir; dir=$(mktemp -d "$work/run.XXXXXX")
+    dotnet "$app" --data-dir "$dir" "$@" >/dev/null 2>&1 &
+    local pid=$! deadline=$(( $(date +%s) + wait_s ))
+    until grep -q "First frame drawn" "$dir/tolerix.log" 2>/dev/null; do
+        if ! kill -0 "$pid" 2>/dev/null || [ "$(date +%s)" -ge "$deadline" ]; then
+            kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true
+            echo "no first frame within ${wait_s} s: $*" >&2; return 1
+        fi
+        sleep 0.005
+    done
+    echo "$pid $dir"
+}
+
+# The app was started in a subshell, so it is not ours to wait for: poll until it is gone.
+stop_app() {
+    kill "$1" 2>/dev/null || true
+    local n=0
+    while kill -0 "$1" 2>/dev/null && [ $n -lt 500 ]; do sleep 0.01; n=$((n + 1)); done
+    kill -9 "$1" 2>/dev/null || true
+    rm -rf "$2"
+}
 
 # Milliseconds from launch to the log line of the first frame.
 first_frame() {
-    local dir; dir=$(mktemp -d)
-    local t0; t0=$(date +%s%N)
-    dotnet "$app" --data-dir "$dir" "$@" >/dev/null 2>&1 &
-    local pid=$!
-    until grep -q "First frame drawn" "$dir/tolerix.log" 2>/dev/null; do sleep 0.005; done
-    local t1; t1=$(date +%s%N)
-    kill "$pid"; wait "$pid" 2>/dev/null || true
+    local t0 t1 pid dir
+    t0=$(date +%s%N)
+    read -r pid dir < <(start_app "$@") || return 1
+    [ -n "$pid" ] || return 1
+    t1=$(date +%s%N)
+    stop_app "$pid" "$dir"
     echo $(( (t1 - t0) / 1000000 ))
 }
 
@@ -38,15 +78,14 @@ echo "start-up to first frame: app ${a} ms, bare raylib window ${b} ms, ratio $(
 
 # CPU seconds (user+system) used over 5 s of an untouched main menu.
 cpu_over_5s() {
-    local dir; dir=$(mktemp -d)
-    dotnet "$app" --data-dir "$dir" "$@" >/dev/null 2>&1 &
-    local pid=$!
-    until grep -q "First frame drawn" "$dir/tolerix.log" 2>/dev/null; do sleep 0.01; done
+    local pid dir s0 s1
+    read -r pid dir < <(start_app "$@") || return 1
+    [ -n "$pid" ] || return 1
     sleep 1
-    local s0; s0=$(awk '{print $14+$15}' "/proc/$pid/stat")
+    s0=$(awk '{print $14+$15}' "/proc/$pid/stat")
     sleep 5
-    local s1; s1=$(awk '{print $14+$15}' "/proc/$pid/stat")
-    kill "$pid"; wait "$pid" 2>/dev/null || true
+    s1=$(awk '{print $14+$15}' "/proc/$pid/stat")
+    stop_app "$pid" "$dir"
     echo $((s1 - s0))
 }
 idle=$(cpu_over_5s)

@@ -24,6 +24,8 @@ public class AngleTests
         app.WaitUntil(() => Value(app, "ES_Angle/Input") == "30.25", "the minutes typed");
         app.Click("ES_L/Input");
         app.Type("50");
+        // Both keys seen before Return ends the edit: in a slow frame Return is read before the "0".
+        app.WaitUntil(() => Value(app, "ES_L/Input") == "50", "the length typed");
         app.Key("Return");
         app.WaitUntil(() => Value(app, "T_AT_alpha_shtrih") == "±1′15″", "the AT9 tolerance over 50 mm");
         app.Click("SwipeAngleTolerance/Viewport/Content/Option 7"); // "AT8"
@@ -33,10 +35,12 @@ public class AngleTests
             app.WaitUntil(() => Value(app, "T_AT_alpha_shtrih") == "±50″", "the AT8 tolerance over 50 mm");
             // Down to the scheme (it starts some 170 px below the general tolerances button), turning the
             // wheel at the page's margin, away from the picker.
+            // Each turn waits for the page to move, so a slow frame never loses count.
             for (var i = 0; i < 40 && Top(app, "AdditToll") > -60; i++)
             {
+                var before = Top(app, "AdditToll");
                 Tool.Run("xdotool", fx.Display, "mousemove", "--window", app.Window, "6", (height / 2).ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "5");
-                Thread.Sleep(60);
+                app.WaitUntil(() => Top(app, "AdditToll") != before, "the page scrolled by a wheel turn");
             }
             app.WaitUntil(() => Top(app, "AdditToll") <= -60, "the scheme in view");
         }

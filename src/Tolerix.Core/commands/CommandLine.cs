@@ -43,6 +43,7 @@ public static class CommandLine
         return command switch
         {
             DesignationCommand.Zone or DesignationCommand.Fit => DesignationCommand.Run(command, rest, output, error),
+            Saved or Chain when paths.Problem is { } problem && !(command == Chain && rest.Any(a => a is "--help" or "-h")) => NoFolder(problem, error),
             Saved => SavedListCommand.Run(args, paths, output, error),
             Chain => ChainAnalysisCommand.Run(args, paths, output, error),
             _ => Unknown(command, error),
@@ -52,6 +53,16 @@ public static class CommandLine
     private static int Unknown(string command, TextWriter error)
     {
         error.WriteLine($"Tolerix: unknown command '{command}'. See Tolerix --help.");
+        return 2;
+    }
+
+    private static string Known(AppPaths paths, Func<AppPaths, string> folder) =>
+        paths.Problem is null ? folder(paths) : "none: HOME is not a folder";
+
+    /// <summary>The commands that read the saved list refuse, in one line, when there is no folder to read it from.</summary>
+    private static int NoFolder(string problem, TextWriter error)
+    {
+        error.WriteLine(SavedListCommand.Escape(problem));
         return 2;
     }
 
@@ -72,8 +83,8 @@ public static class CommandLine
             Options (before or after a command):
               --page NAME          open this page first: {{string.Join(", ", Pages)}}
               --size WIDTHxHEIGHT  the window's size (a size larger than the screen shrinks to fit)
-              --data-dir DIR       where the saved list and the log are kept (now {{paths.DataDir}})
-              --config-dir DIR     where the settings are kept (now {{paths.ConfigDir}})
+              --data-dir DIR       where the saved list and the log are kept (now {{Known(paths, p => p.DataDir)}})
+              --config-dir DIR     where the settings are kept (now {{Known(paths, p => p.ConfigDir)}})
               --verbose            the log on the console too
               -h, --help           this text
               --version            the version

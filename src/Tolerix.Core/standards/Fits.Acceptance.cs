@@ -163,6 +163,8 @@ public partial class Fits
     private static bool FineGradeUndefined(string? letter, float size) => letter switch
     {
         "K" or "M" or "X" or "Z" or "ZA" or "ZB" or "ZC" => size <= 500f,
+        // Up to 3 mm N takes no Δ, so N1 and N2 are zones there; above it the table's 0 is none.
+        "N" => size is > 3f and <= 500f,
         "U" => true,
         _ => false,
     };

@@ -107,6 +107,13 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>Characters and then a key, all read in one frame (as a slow frame reads them).</summary>
+    public void TypeAndPress(string text, Key key)
+    {
+        foreach (var rune in text.EnumerateRunes()) next.Chars.Add(rune.Value);
+        PressKey(key);
+    }
+
     public void PressKey(Key key, bool shift = false, bool control = false)
     {
         next.Shift = shift;

@@ -149,6 +149,12 @@ public sealed class UiRoot : Widget
             wheelTime = now;
             wheelPosition = p;
         }
+        // Keys and characters come in two queues: in a slow frame the characters typed before Enter,
+        // Tab or Escape must reach the field before the key ends its edit, or they are lost.
+        var charsFirst = Focused is not null && input.Chars.Count > 0
+            && input.KeysPressed.Any(static k => k is Key.Enter or Key.Tab or Key.Escape);
+        if (charsFirst)
+            foreach (var ch in input.Chars) Safe(Focused!, "input", f => f.OnChar(ch));
         foreach (var key in input.KeysPressed)
         {
             if (key == Key.Escape && Popup is not null)
@@ -171,7 +177,7 @@ public sealed class UiRoot : Widget
             }
             if (Focused is { } focused) Safe(focused, "input", f => f.OnKey(key, input));
         }
-        if (Focused is not null)
+        if (Focused is not null && !charsFirst)
             foreach (var ch in input.Chars) Safe(Focused, "input", f => f.OnChar(ch));
 
         if (backClaimed && input.BackReleased)

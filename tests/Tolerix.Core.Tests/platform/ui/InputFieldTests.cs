@@ -94,6 +94,22 @@ public class InputFieldTests
         Assert.Equal(["started ", "changed 4", "changed 4,", "changed 4,2", "ended 4,2", "started 4,2", "ended 4,2"], log);
     }
 
+    // A slow frame reads the last keys typed and the key that ends the edit together.
+    [Theory]
+    [InlineData(Key.Enter, null)]
+    [InlineData(Key.Escape, null)]
+    [InlineData(Key.Tab, "Other")]
+    public void TypedAndEndedInOneFrame_KeepsEveryCharacterTyped(Key key, string? focusAfter)
+    {
+        var (ui, field, log) = Field();
+        ui.Click(field);
+        ui.Host.Type("5");
+        ui.Host.TypeAndPress("0", key);
+        Assert.Equal("50", field.Value);
+        Assert.Equal(focusAfter, ui.Root.Focused?.Name);
+        Assert.Equal("ended 50", log[^1]);
+    }
+
     [Fact]
     public void MouseSelection_DragAndShiftClick_SelectRange()
     {

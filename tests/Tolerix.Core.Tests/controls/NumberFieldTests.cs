@@ -72,14 +72,18 @@ public sealed class NumberFieldTests
     }
 
     [Fact]
-    public void SetFormat_FiveDecimals_RoundsToThreeWithoutTrailingZeros()
+    public void SetFormat_Rounds_ButTheEndOfAnEditKeepsEveryTypedDigit()
     {
         Field.input.SetValueWithoutNotify("2.50049");
         Field.SetFormat("0.###");
         Assert.Equal("2.5", Field.input.Value);
-        Field.input.SetValueWithoutNotify("2.12345");
-        Field.SetSize();
-        Assert.Equal("2.123", Field.input.Value);
+        // What was typed is not rounded behind the user's back: 9999.9999 is not 10000.
+        foreach (var (typed, kept) in new[] { ("2.12345", "2.12345"), ("9999,9999", "9999.9999"), ("25.40", "25.4") })
+        {
+            Field.input.SetValueWithoutNotify(typed);
+            Field.SetSize();
+            Assert.Equal(kept, Field.input.Value);
+        }
     }
 
     [Theory]

@@ -18,7 +18,9 @@ internal static class DesktopApp
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // HighDPI: logical coordinates, scaled drawing; fonts are rasterised at the physical size.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), AppInfo.Name);
+        var (width, height) = DisplayCheck.Fit(options.Width, options.Height, MinWidth, MinHeight);
+        if ((width, height) != (options.Width, options.Height)) Log.Write($"Window size {options.Width}x{options.Height} asked, {width}x{height} opened.");
+        Raylib.InitWindow(width, height, AppInfo.Name);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // A size larger than the screen shrinks to fit it.
         var monitor = Raylib.GetCurrentMonitor();
@@ -92,7 +94,8 @@ internal static class DesktopApp
     {
         var startClock = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.Width, options.Height, AppInfo.Name);
+        var (width, height) = DisplayCheck.Fit(options.Width, options.Height, 1, 1);
+        Raylib.InitWindow(width, height, AppInfo.Name);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         var font = Raylib.LoadFontEx(Assets.PathOf("fonts/DejaVuSans.ttf"), 20, null!, 0);

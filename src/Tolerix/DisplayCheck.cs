@@ -8,6 +8,9 @@ namespace Tolerix.Desktop;
 /// </summary>
 internal static partial class DisplayCheck
 {
+    /// <summary>The X screen's size in pixels, read by <see cref="Problem"/>; null until then or off X11.</summary>
+    public static (int Width, int Height)? Screen { get; private set; }
+
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -24,6 +27,8 @@ internal static partial class DisplayCheck
             return "Tolerix needs the X11 library: install libx11-6 and libgl1.";
         }
         if (h == IntPtr.Zero) return $"Tolerix cannot open the X display '{d}'.";
+        var screen = XDefaultScreen(h);
+        Screen = (XDisplayWidth(h, screen), XDisplayHeight(h, screen));
         _ = XCloseDisplay(h);
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return "Tolerix needs OpenGL: install libgl1.";
         NativeLibrary.Free(gl);
@@ -35,4 +40,27 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
+
+    // X sizes are 16-bit: a window larger than this cannot even be asked for.
+    private const int LargestWindow = 32767;
+
+    /// <summary>
+    /// The size to create the window at: no smaller than the app's minimum, no larger than the screen. The X server
+    /// refuses or crashes on a window beyond its limits, and a GL driver always renders a screen-sized one.
+    /// </summary>
+    public static (int Width, int Height) Fit(int width, int height, int minWidth, int minHeight)
+    {
+        var (screenW, screenH) = Screen is { Width: > 0, Height: > 0 } s ? s : (LargestWindow, LargestWindow);
+        return (Math.Min(Math.Max(minWidth, width), Math.Min(screenW, LargestWindow)),
+            Math.Min(Math.Max(minHeight, height), Math.Min(screenH, LargestWindow)));
+    }
 }

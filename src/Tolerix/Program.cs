@@ -14,18 +14,18 @@ public static class Program
             return 2;
         }
         var paths = AppPaths.Resolve(options.DataDir, options.ConfigDir);
-        if (options.Help)
+        if (options.Help || options.Version || options.Rest.Count > 0)
         {
-            Console.Out.WriteLine(Commands.CommandLine.Usage(paths));
-            return 0;
+            return Print(output => options.Help ? Line(output, Commands.CommandLine.Usage(paths))
+                : options.Version ? Line(output, AppInfo.Name + " " + Commands.CommandLine.Version)
+                // The commands read only: no data folder, no log file, no window.
+                : Commands.CommandLine.Run(options.Rest, paths, output, Console.Error));
         }
-        if (options.Version)
+        if (paths.Problem is { } noHome)
         {
-            Console.Out.WriteLine(AppInfo.Name + " " + Commands.CommandLine.Version);
-            return 0;
+            Console.Error.WriteLine(Commands.SavedListCommand.Escape(noHome));
+            return 2;
         }
-        // The commands read only: no data folder, no log file, no window.
-        if (options.Rest.Count > 0) return Commands.CommandLine.Run(options.Rest, paths, Console.Out, Console.Error);
         // Without a display nothing is created, not even the data folder.
         if (DisplayCheck.Problem() is { } noDisplay)
         {
@@ -37,14 +37,18 @@ public static class Program
             Console.Error.WriteLine(unwritable);
             return 2;
         }
-        try
+        // A settings folder that cannot be made is refused like a data folder: settings never saved would be a silent loss.
+        foreach (var (folder, what) in new[] { (paths.DataDir, "data"), (paths.ConfigDir, "settings") })
         {
-            Directory.CreateDirectory(paths.DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Tolerix cannot use the data folder {paths.DataDir}: {e.Message}");
-            return 2;
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(Commands.SavedListCommand.Escape($"Tolerix cannot use the {what} folder {folder}: {e.Message}"));
+                return 2;
+            }
         }
         Log.ToConsole = options.Verbose;
         Log.OpenFile(Path.Combine(paths.DataDir, "tolerix.log"));
@@ -56,6 +60,33 @@ public static class Program
         finally
         {
             Log.Close();
+        }
+    }
+
+    private static int Line(TextWriter output, string text)
+    {
+        output.WriteLine(text);
+        return 0;
+    }
+
+    // Output nobody can read ends the command: said in one line, unless the reader itself went away.
+    private static int Print(Func<TextWriter, int> command)
+    {
+        var output = StandardOutput.Open();
+        try
+        {
+            var code = command(output);
+            output.Flush();
+            return code;
+        }
+        catch (OutputFailedException e)
+        {
+            if (!e.ReaderGone) Console.Error.WriteLine($"Tolerix: the output cannot be written: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            output.Dispose();
         }
     }
 }

@@ -12,7 +12,7 @@ public static class CommandLine
     public const string Chain = "chain";
 
     /// <summary>The subcommands in the order the usage lists them.</summary>
-    public static readonly string[] Subcommands = [DesignationCommand.Zone, DesignationCommand.Fit, Saved, Chain];
+    public static readonly string[] Subcommands = [DesignationCommand.Zone, DesignationCommand.Fit, GeneralCommand.Name, Saved, Chain];
 
     /// <summary>The pages --page opens, as the usage lists them.</summary>
     public static IReadOnlyList<string> Pages => PageNames.All;
@@ -43,6 +43,8 @@ public static class CommandLine
         return command switch
         {
             DesignationCommand.Zone or DesignationCommand.Fit => DesignationCommand.Run(command, rest, output, error),
+            GeneralCommand.Name => GeneralCommand.Run(rest, output, error),
+            Saved or Chain when paths.Problem is { } problem && !(command == Chain && rest.Any(a => a is "--help" or "-h")) => NoFolder(problem, error),
             Saved => SavedListCommand.Run(args, paths, output, error),
             Chain => ChainAnalysisCommand.Run(args, paths, output, error),
             _ => Unknown(command, error),
@@ -52,6 +54,16 @@ public static class CommandLine
     private static int Unknown(string command, TextWriter error)
     {
         error.WriteLine($"Tolerix: unknown command '{command}'. See Tolerix --help.");
+        return 2;
+    }
+
+    private static string Known(AppPaths paths, Func<AppPaths, string> folder) =>
+        paths.Problem is null ? folder(paths) : "none: HOME is not a folder";
+
+    /// <summary>The commands that read the saved list refuse, in one line, when there is no folder to read it from.</summary>
+    private static int NoFolder(string problem, TextWriter error)
+    {
+        error.WriteLine(SavedListCommand.Escape(problem));
         return 2;
     }
 
@@ -65,6 +77,8 @@ public static class CommandLine
               Tolerix [options]                      open the window
               Tolerix zone DESIGNATION [--json]      a tolerance zone: 25H7, "25 h7", Ø25H7, "25,4 H7", "1.5in H8"
               Tolerix fit DESIGNATION [--json]       a fit: 25H7/g6, 25H7/24.99g6, "1.5in LC5" (RC5S: shaft basis)
+              Tolerix general SIZE CLASS [--edge] [--json]
+                                                     general tolerance ISO 2768-1, CLASS f, m, c or v: general 120 m
               Tolerix saved [--json | --csv]         the saved list, without opening the window
               Tolerix chain N [--samples K] [--seed S] [--json]
                                                      saved chain N: shares of the links, limits, Monte Carlo
@@ -72,8 +86,8 @@ public static class CommandLine
             Options (before or after a command):
               --page NAME          open this page first: {{string.Join(", ", Pages)}}
               --size WIDTHxHEIGHT  the window's size (a size larger than the screen shrinks to fit)
-              --data-dir DIR       where the saved list and the log are kept (now {{paths.DataDir}})
-              --config-dir DIR     where the settings are kept (now {{paths.ConfigDir}})
+              --data-dir DIR       where the saved list and the log are kept (now {{Known(paths, p => p.DataDir)}})
+              --config-dir DIR     where the settings are kept (now {{Known(paths, p => p.ConfigDir)}})
               --verbose            the log on the console too
               -h, --help           this text
               --version            the version

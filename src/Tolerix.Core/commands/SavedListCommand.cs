@@ -323,6 +323,9 @@ public static class SavedListCommand
             case char ch:
                 writer.WriteStringValue(ch.ToString());
                 return;
+            case decimal m:
+                writer.WriteNumberValue(m);
+                return;
             case IConvertible c when value.GetType().IsPrimitive:
                 writer.WriteRawValue(c.ToString(CultureInfo.InvariantCulture));
                 return;

@@ -33,6 +33,13 @@ public static partial class Log
             try
             {
                 Close();
+                // Opening a named pipe waits for a reader, and a device is no log: only a regular file, or none.
+                if (FileKinds.Of(path) is not (FileKind.Missing or FileKind.Regular))
+                {
+                    TryConsoleError(Commands.SavedListCommand.Escape($"Tolerix: the log {path} is not a regular file; nothing is logged."));
+                    return;
+                }
+
                 file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1);
                 failing = false;
             }

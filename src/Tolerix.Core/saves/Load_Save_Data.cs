@@ -161,7 +161,7 @@ public sealed class Load_Save_Data : Behaviour
 
     // The same calculation, also for records the list never counts as equal (they are stored the same).
     private static bool Identical(object a, object b)
-        => SaveCell.Same(a, b) || (a.GetType() == b.GetType() && SaveFile.Codec.Write(a).AsSpan().SequenceEqual(SaveFile.Codec.Write(b)));
+        => SaveCell.Same(a, b) || (a.GetType() == b.GetType() && SideFile.Fingerprint(a) == SideFile.Fingerprint(b));
 
     private void ShowNotice(string? unreadable)
         => NoticeKey = LastSaveFault is { } fault ? SaveFailedKey(fault) : unreadable;
@@ -251,7 +251,7 @@ public sealed class Load_Save_Data : Behaviour
                 PlateSave.Spacing = SaveItemView.Gap * unit;
             }
 
-            var view = PlateSave.Add(SaveItemView.Make(item, unit));
+            var view = PlateSave.Add(SaveItemView.Make(item, unit, Engine.Localization.Get("Saved_Mark_Radial"), Engine.Localization.Get("Saved_Mark_Axial")));
             if (view is Platform.UI.Button button)
             {
                 button.Clicked += () => item.LoadData(Engine.Pages);
@@ -302,7 +302,7 @@ public sealed class Load_Save_Data : Behaviour
             {
                 var list = Stored(folder, name) ?? new SaveDataT2 { SaveData = [.. fallback.SaveData ?? []] };
                 change(list);
-                folder.Write(name, SaveFile.Encode(list));
+                SaveFile.Store(folder, name, list);
                 Log.Write("Game data saved!");
                 LastSaveFault = null;
                 return list;
@@ -330,7 +330,7 @@ public sealed class Load_Save_Data : Behaviour
     private static SaveDataT2? Stored(DataFolder folder, string name)
     {
         var failures = new List<SaveFileFailure>();
-        var list = SaveFile.TryRead(folder, name, failures, SaveFile.Decode);
+        var list = SaveFile.ReadCurrent(folder, name, failures);
         foreach (var failure in failures)
         {
             if (failure.OpenFailed || !SetAside(folder, failure))
@@ -365,6 +365,7 @@ public sealed class Load_Save_Data : Behaviour
         Synced.Clear();
         oldFileTaken = false;
         LastSaveFault = null;
+        SideFile.ResetPending();
     }
 
     // unreadable: the notice key when a stored file could not be read.

@@ -53,6 +53,7 @@ public class SaveCell
             (Casting x, Casting y) => Castings(x, y),
             (RRC2 x, RRC2 y) => Eq(x.ProjectName, y.ProjectName),
             (RRC x, RRC y) => Eq(x.ProjectName, y.ProjectName),
+            (ISideRecord x, ISideRecord y) => x.SameCalculation(y),
             _ => false,
         };
     }

@@ -44,6 +44,11 @@ public class SaveDataT2
     {
         ArgumentNullException.ThrowIfNull(record);
         SaveData ??= [];
+        foreach (var older in SaveData.Where(cell => cell is not null && cell.Сomparison(record)).Select(c => c.Variable!))
+        {
+            SideFile.CarryOver(older, record);
+        }
+
         SaveData.RemoveAll(cell => cell is not null && cell.Сomparison(record));
         SaveData.Insert(0, new SaveCell(record));
         if (SaveData.Count > limit)

@@ -29,7 +29,48 @@ public static class SaveFile
         .Add<TypeCalculateRRC>().Add<TypePrecissionMethod>().Add<TypeWay>().Add<TypeLaw>()
         .Add<TypeSizeCell>().Add<TypeDeviation>().Add<AligineLineManager.position>());
 
-    public static byte[] Encode(SaveDataT2 list) => Codec.Write(list);
+    /// <summary>The list file's bytes: the entries the side file keeps are left out.</summary>
+    public static byte[] Encode(SaveDataT2 list) => Codec.Write(SideFile.MainPart(list));
+
+    /// <summary>Writes a list: its own file, then the side file (removed when it would hold nothing). Call under the list's lock.</summary>
+    internal static void Store(DataFolder folder, string name, SaveDataT2 list)
+    {
+        SideFile.ApplyPending(list);
+        folder.Write(name, Encode(list));
+        var sideName = SideFile.NameFor(name);
+        if (SideFile.Encode(list) is { } side)
+        {
+            folder.Write(sideName, side);
+        }
+        else
+        {
+            folder.Delete(sideName);
+        }
+
+        SideFile.Written();
+    }
+
+    /// <summary>
+    /// The list stored under <paramref name="name"/> with its side file merged in; null when neither exists or the list
+    /// file cannot be read. A side file that cannot be read is reported and the list reads without it.
+    /// </summary>
+    internal static SaveDataT2? ReadCurrent(DataFolder folder, string name, List<SaveFileFailure> failures)
+    {
+        int before = failures.Count;
+        var list = TryRead(folder, name, failures, Decode);
+        if (failures.Count > before)
+        {
+            return null;
+        }
+
+        var side = TryRead(folder, SideFile.NameFor(name), failures, SideFile.Decode);
+        if (list is null && side is null)
+        {
+            return null;
+        }
+
+        return SideFile.Merge(list ?? new SaveDataT2(), side);
+    }
 
     /// <summary>A saved list as the app keeps it: at most <see cref="SaveDataT2.MenuLimit"/> entries, the first ones
     /// that hold a record; a longer list was not written by us.</summary>
@@ -66,7 +107,7 @@ public static class SaveFile
     {
         ArgumentNullException.ThrowIfNull(folder);
         var failures = new List<SaveFileFailure>();
-        if (TryRead(folder, FileName, failures, Decode) is { } list)
+        if (ReadCurrent(folder, FileName, failures) is { } list)
         {
             return new SaveFileRead(list, FileName, failures);
         }
@@ -92,7 +133,7 @@ public static class SaveFile
             var bytes = folder.Read(name);
             return bytes is null ? null : decode(bytes);
         }
-        catch (NrbfFormatException e)
+        catch (Exception e) when (e is NrbfFormatException or System.Text.Json.JsonException)
         {
             failures.Add(new SaveFileFailure(name, e.Message, OpenFailed: false));
         }

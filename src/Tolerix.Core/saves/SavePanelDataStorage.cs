@@ -53,6 +53,11 @@ public sealed class SavePanelDataStorage
 
     public ItemTemplate Template => TemplateOf(PanelData);
 
+    /// <summary>Kinds of the calculations kept in the side file.</summary>
+    public const int GeneralKind = 11;
+    public const int TemperatureKind = 12;
+    public const int PressFitKind = 13;
+
     /// <summary>The kind of an entry by the exact type of its record; 0 for a type the list cannot show.</summary>
     public static int KindOf(object? record) => record switch
     {
@@ -67,6 +72,7 @@ public sealed class SavePanelDataStorage
         _ when record.GetType() == typeof(Fits_gen) => 8,
         _ when record.GetType() == typeof(Choose_gen) => 9,
         _ when record.GetType() == typeof(Landing_gen) => 10,
+        ISideRecord side => side.ListKind,
         _ => 0,
     };
 
@@ -82,12 +88,12 @@ public sealed class SavePanelDataStorage
     /// <summary>The page an entry of this kind opens in; null when it opens nowhere.</summary>
     public static string? PageOf(int typePanel) => typePanel switch
     {
-        1 or 3 or 8 or 9 => PageNames.Tolerance,
+        1 or 3 or 8 or 9 or GeneralKind => PageNames.Tolerance,
         4 => PageNames.Gdt,
         5 => PageNames.Chains,
         6 => PageNames.Angle,
         7 => PageNames.Casting,
-        10 => PageNames.Fits,
+        10 or TemperatureKind or PressFitKind => PageNames.Fits,
         _ => null,
     };
 
@@ -128,6 +134,9 @@ public sealed class SavePanelDataStorage
             case GDT gdt:
                 FillGeometric(gdt);
                 break;
+            case ISideRecord side:
+                RB_Data1.FillingData(side.SummaryLine());
+                break;
         }
     }
 
@@ -159,6 +168,14 @@ public sealed class SavePanelDataStorage
     }
 
     /// <summary>The summary as one line: what the item shows, left to right.</summary>
+    /// <summary>The summary the list shows for <paramref name="record"/>: what a save button says it saved.</summary>
+    public static string SummaryOf(object record)
+    {
+        var item = new SavePanelDataStorage();
+        item.RefreshData2(record);
+        return item.Summary();
+    }
+
     public string Summary()
     {
         var parts = Template switch

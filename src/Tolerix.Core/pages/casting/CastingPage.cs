@@ -94,7 +94,11 @@ public static class CastingPage
         sm.T_MinCastingAllowance = Result(page, sm, column, "MinAllowanceRow", "Casting_Label_MinAllowance", "T_MinCastingAllowance");
         sm.T_GeneralCastingAllowance = Result(page, sm, column, "GenAllowanceRow", "Casting_Label_GenAllowance", "T_GeneralCastingAllowance");
 
+        // Wrapped to the lines it needs: the hint is long in the smallest window.
+        var hint = column.Add(new Text("AllowanceHint") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.UpperLeft, Wrap = true });
+        sm.AllowanceHint = LocalizedText.Create(page, hint, "Casting_Hint_RowAndMachining");
         sm.SaveButton = PageLayout.SaveRow(page, column);
+        sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
 
         page.Add(cc);
         page.Add(sm);
@@ -114,7 +118,7 @@ public static class CastingPage
         cc.DegreeSurface.OnSelect += cc.Deg_SurfaceEnter;
         cc.Mass.OnSelect += cc.MassTolEnter;
         cc.Alowance.OnSelect += cc.Calculate;
-        sm.SaveButton.Clicked += cc.SaveDataFitsCasting;
+        sm.SaveButton.Clicked += sm.SaveAtOnce;
     }
 
     private static EnterSizePanel Field(Page page, Widget column, string rowName, string captionKey, string name, float max)

@@ -20,6 +20,9 @@ public sealed class SelectionPanel : Behaviour, IBackKeyHandler
 
     public bool IsOpen => sm.Panel_Additional.Active;
 
+    /// <summary>Another mode has the page: the zone rows stay hidden.</summary>
+    public bool Elsewhere { get; set; }
+
     public void Open()
     {
         sm.Panel_Additional.Active = true;
@@ -37,7 +40,13 @@ public sealed class SelectionPanel : Behaviour, IBackKeyHandler
         sm.B_OpenAddition.Active = true;
         zonePanel.Active = true;
         sm.SetChooseCalculate(false);
-        sm.Ch_C.OnHidePanelAndCheckFits();
+        // An offer that is on becomes the page's class; otherwise the limits shown stay shown and current,
+        // as closing is no new calculation.
+        if (!sm.Ch_C.OnHidePanelAndCheckFits() && sm.Ch_C.HasResult)
+        {
+            sm.SelectionKept = true;
+            return;
+        }
         sm.F_C.EnterData();
     }
 
@@ -49,5 +58,5 @@ public sealed class SelectionPanel : Behaviour, IBackKeyHandler
     }
 
     // A saved selection reopens the panel from the manager's start; the zone rows give way to it.
-    public override void LateUpdate() => zonePanel.Active = !IsOpen;
+    public override void LateUpdate() => zonePanel.Active = !IsOpen && !Elsewhere;
 }

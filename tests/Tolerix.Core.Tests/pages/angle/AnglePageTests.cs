@@ -546,6 +546,7 @@ public class AnglePageTests : AnglePageFixture
         Assert.False(IsShown("T_AT_DRow") || IsShown("T_AT_D05Row") || IsShown("T_alpha05Row"));
         Assert.True(IsShown("T_AT_hRow"));
         Assert.Equal("h = 25.189 mm", Manager.AC_Angle.ShemeManager.Sheme.HeightLabel);
+        Assert.Equal("On a prism, L is measured along the shorter side of the angle.", TextOf("GO_taper"));
 
         TypeInto("ES_Taper", "1");
         Assert.Equal("45", Field("ES_Angle").Value);

@@ -548,6 +548,12 @@ public class AnglePageTests : AnglePageFixture
         Assert.Equal("h = 25.189 mm", Manager.AC_Angle.ShemeManager.Sheme.HeightLabel);
         Assert.Equal("On a prism, L is measured along the shorter side of the angle.", TextOf("GO_taper"));
 
+        // The general class likewise: m over 10 up to 50 mm is ±30′, the side's end moves by 50·cos 30°15′·30′.
+        Click("AdditToll");
+        Assert.Equal("25.189±0.37692 mm", Manager.h_result.Line());
+        Assert.False(IsShown("T_AT_DRow") || IsShown("T_alpha05Row"));
+        Click("CloseGeneral");
+
         TypeInto("ES_Taper", "1");
         Assert.Equal("45", Field("ES_Angle").Value);
 

@@ -438,16 +438,16 @@ public class AnglePageTests : AnglePageFixture
         TypeInto("ES_L", "50");
         Click("AdditToll");
 
-        Assert.Equal(("General angle tolerance, class m", "1°"), (CaptionOf("T_AT_alpha"), TextOf("T_AT_alpha")));
-        Assert.Equal(("Limit deviations, class m", "±30′"), (CaptionOf("T_AT_alpha_shtrih"), TextOf("T_AT_alpha_shtrih")));
+        Assert.Equal(("General angle tolerance, class\u00A0m", "1°"), (CaptionOf("T_AT_alpha"), TextOf("T_AT_alpha")));
+        Assert.Equal(("Limit deviations, class\u00A0m", "±30′"), (CaptionOf("T_AT_alpha_shtrih"), TextOf("T_AT_alpha_shtrih")));
         Assert.False(IsShown("T_AT_alpha_urad"));
         Assert.False(IsShown("T_AT_rounded"));
 
         Click("Tog_c");
         Host.Engine.Localization.Selected = Host.Engine.Localization.Find("ru")!;
         Settle();
-        Assert.Equal("Общий допуск угла, класс c", CaptionOf("T_AT_alpha"));
-        Assert.Equal("Предельные отклонения, класс c", CaptionOf("T_AT_alpha_shtrih"));
+        Assert.Equal("Общий допуск угла, класс\u00A0c", CaptionOf("T_AT_alpha"));
+        Assert.Equal("Предельные отклонения, класс\u00A0c", CaptionOf("T_AT_alpha_shtrih"));
     }
 
     [Theory]

@@ -207,7 +207,13 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         if (parts.Panels.Exists(p => p.IsDragged)) return false;
         if (Constants.Autosave && ChangeProject && (Project.WorkPanel.Count > 0 || Project.HomePanel.Count > 0))
         {
-            Constants.Buffer_Tip2.Variable = Snapshot();
+            var snap = Snapshot();
+            var cells = Constants.BufferSave_Tip2.SaveData ?? [];
+            int index = cells.FindIndex(c => c is not null && c.Сomparison(snap));
+            var loc = Engine.Localization;
+            var text = string.Format(CultureInfo.InvariantCulture, loc.Get(RRC_Calculator.ChainClosed ? "RRC_SavedOnLeaving" : "RRC_SavedNotClosed"), ProjectName);
+            LeavingSave.Pending = new LeavingSave(snap, index >= 0 ? cells[index] : null, index, text);
+            Constants.Buffer_Tip2.Variable = snap;
             Constants.RefreshDataT1 = true;
             ChangeProject = false;
         }

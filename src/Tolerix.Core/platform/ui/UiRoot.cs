@@ -160,14 +160,16 @@ public sealed class UiRoot : Widget
             wheelTime = now;
             wheelPosition = p;
         }
-        // Keys and characters come in two queues: in a slow frame the characters typed before Enter,
-        // Tab or Escape must reach the field before the key ends its edit, or they are lost.
-        var charsFirst = Focused is not null && input.Chars.Count > 0
-            && input.KeysPressed.Any(static k => k is Key.Enter or Key.Tab or Key.Escape);
-        if (charsFirst)
-            foreach (var ch in input.Chars) Safe(Focused!, "input", f => f.OnChar(ch));
-        foreach (var key in input.KeysPressed)
+        // In the order typed: in a slow frame the characters before Enter or Tab belong to the field they end,
+        // those after it to the next one.
+        foreach (var typed in input.Typed)
         {
+            if (!typed.IsKey)
+            {
+                if (Focused is { } target) Safe(target, "input", f => f.OnChar(typed.Char));
+                continue;
+            }
+            var key = typed.Key;
             if (key == Key.Escape && Popup is not null)
             {
                 ClosePopup();
@@ -188,8 +190,6 @@ public sealed class UiRoot : Widget
             }
             if (Focused is { } focused) Safe(focused, "input", f => f.OnKey(key, input));
         }
-        if (Focused is not null && !charsFirst)
-            foreach (var ch in input.Chars) Safe(Focused, "input", f => f.OnChar(ch));
 
         if (backClaimed && input.BackReleased)
         {

@@ -109,6 +109,39 @@ public sealed class SavedListTests : SavesFixture
         Assert.Equal([20f], StoredSizes());
     }
 
+    // Every deletion of a run deletes, by the context menu and by the key alike.
+    [Fact]
+    public void Delete_WorksEveryTime_ByMenuAndByKey()
+    {
+        var host = Menu(Zone(10), Zone(20), Zone(30), Zone(40));
+        host.RightClick(host.Find("Item1").WorldRect.Center);
+        host.Click("Delete");
+        host.RightClick(host.Find("Item1").WorldRect.Center);
+        host.Click("Delete");
+        Assert.Equal([30f, 40f], StoredSizes());
+        Assert.StartsWith("Deleted: 20", host.Find("UndoToast").Find<Tolerix.Platform.UI.Text>("Text")!.Value, StringComparison.Ordinal); // not the earlier 10
+
+        host.Page.Root.SetFocus(host.Find("Item1"));
+        host.PressKey(Key.Delete);
+        host.PressKey(Key.Delete);
+        Assert.Empty(StoredSizes());
+    }
+
+    // The keyboard stays on the list: the entry that took the deleted one's place has it, and Ctrl+Z undoes.
+    [Fact]
+    public void DeleteKey_KeepsTheFocusOnTheList_CtrlZUndoes()
+    {
+        var host = Menu(Zone(10), Zone(20), Zone(30));
+        host.Page.Root.SetFocus(host.Find("Item2"));
+        host.PressKey(Key.Delete);
+        Assert.Equal("Item2", host.Page.Root.Focused?.Name);
+        Assert.Equal(30f, ((Fits_gen)((SavePanelDataStorage)host.Page.Root.Focused!.Tag!).PanelData!).Size);
+
+        host.PressKey(Key.Z, control: true);
+        Assert.Equal([10f, 20f, 30f], StoredSizes());
+        Assert.False(host.Find("UndoToast").ActiveInHierarchy);
+    }
+
     [Fact]
     public void LastEntryDeleted_MenuShowsTheEmptyListHint()
     {

@@ -13,8 +13,7 @@ public class CommandTests
     private (int Code, string Out, string Err, string Dir) Run(bool display, params string[] args)
     {
         var dir = Path.Combine(fx.NewDataDir(), "data"); // not created: a command must not create it
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(AppProcess.AppDll());
+        var psi = AppProcess.StartInfo();
         foreach (var a in args) psi.ArgumentList.Add(a == "DIR" ? dir : a);
         if (!args.Contains("--data-dir"))
         {
@@ -39,7 +38,7 @@ public class CommandTests
     [InlineData(new[] { "zone", "25H7" }, 0, "ES +0.021 mm, EI 0 mm")]
     [InlineData(new[] { "zone", "Ø25", "h7", "--json" }, 0, "\"unit\": \"mm\"")]
     [InlineData(new[] { "fit", "25H7/g6" }, 0, "maximum clearance 0.041 mm, minimum clearance 0.007 mm")]
-    [InlineData(new[] { "--verbose", "fit", "1.5in", "LC5" }, 0, "hole H7: ES +0.001 in, EI 0 in")] // an option before the command
+    [InlineData(new[] { "--verbose", "fit", "1.5in", "LC5" }, 0, "hole H7: ES +0.0010 in, EI 0 in")] // an option before the command
     [InlineData(new[] { "fit", "25H7/g6", "--data-dir", "DIR" }, 0, "ASME B4.1 class LC5")] // and after it
     [InlineData(new[] { "saved", "--csv" }, 0, "")]
     [InlineData(new[] { "--help" }, 0, "Tolerix zone DESIGNATION [--json]")]

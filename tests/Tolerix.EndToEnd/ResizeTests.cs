@@ -22,6 +22,26 @@ public class ResizeTests
         Assert.All(Rects(app), r => Assert.True(r.Width > 0 && r.Height > 0 && r.X >= 0 && r.Y >= 0, $"{r} is off screen or empty"));
     }
 
+    [Theory]
+    [InlineData("Fits", 1280, 800)]
+    [InlineData("Angle", 1000, 700)]
+    [InlineData("RRC", 1200, 1000)]
+    public void Resize_ToAWideWindow_EveryTextAndDrawingFollows(string page, int width, int height)
+    {
+        using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--page", page);
+        app.WaitForPage(page);
+        Tool.Run("xdotool", fx.Display, "windowsize", app.Window, I(width), I(height));
+        app.WaitUntil(() => app.State().GetValueOrDefault("window") == $"{width}x{height}", $"the page laid out at {width}x{height}");
+        var boxes = app.State()
+            .Where(kv => kv.Key.StartsWith("box:", StringComparison.Ordinal) && !kv.Key.Contains("/Viewport/", StringComparison.Ordinal))
+            .Select(kv => (kv.Key, V: kv.Value.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray()))
+            .ToList();
+        Assert.Contains(boxes, b => b.Key == "box:Header" && b.V[2] == width);
+        Assert.All(boxes, b => Assert.True(b.V[0] >= 0 && b.V[1] >= 0 && b.V[0] + b.V[2] <= width + 1 && b.V[1] + b.V[3] <= height + 1, $"{b.Key} {string.Join(',', b.V)}"));
+    }
+
+    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+
     private static List<(int X, int Y, int Width, int Height, int Right, int Bottom)> Rects(AppProcess app) =>
         app.State()
             .Where(kv => kv.Key.StartsWith("rect:", StringComparison.Ordinal) && !kv.Key.Contains("/Viewport/", StringComparison.Ordinal))

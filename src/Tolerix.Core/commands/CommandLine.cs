@@ -74,7 +74,7 @@ public static class CommandLine
 
             Usage:
               Tolerix [options]                      open the window
-              Tolerix zone DESIGNATION [--json]      a tolerance zone: 25H7, "25 h7", Ø25H7, "25,4 H7", "1.5in H8"
+              Tolerix zone DESIGNATION [--json]      a tolerance class: 25H7, "25 h7", Ø25H7, "25,4 H7", "1.5in H8"
               Tolerix fit DESIGNATION [--json]       a fit: 25H7/g6, 25H7/24.99g6, "1.5in LC5" (RC5S: shaft basis)
               Tolerix saved [--json | --csv]         the saved list, without opening the window
               Tolerix chain N [--samples K] [--seed S] [--json]

@@ -161,18 +161,22 @@ public sealed class DegreesFieldTests
         ControlPage.Build(page => dms = EnterSizePanel3.Create(page, ControlPage.Slot(page, 0, 0, 300, 48), "DMS"));
 
     [Theory]
-    [InlineData(0, "200", 120f)]
-    [InlineData(1, "-20", 20f)]
-    [InlineData(1, "75", 59f)]
-    [InlineData(2, "70", 59.9f)]
-    [InlineData(2, "12,5", 12.5f)]
-    [InlineData(0, "x", 0f)]
-    public void SetCurrent_SelectsFieldAndItsLimit(int current, string text, float expected)
+    [InlineData(0, "200", 200f, true)]
+    [InlineData(0, "180", 180f, false)]
+    [InlineData(1, "-20", -20f, true)]
+    [InlineData(1, "75", 75f, true)]
+    [InlineData(2, "70", 70f, true)]
+    [InlineData(2, "59.99", 59.99f, false)]
+    [InlineData(2, "12,5", 12.5f, false)]
+    [InlineData(0, "x", 0f, false)]
+    public void SetCurrent_SelectsFieldAndItsLimit_AValueOutOfItStaysAsTyped(int current, string text, float expected, bool outOfRange)
     {
         var f = dms!;
         f.SetCurrent(current);
         f.input[current].SetValueWithoutNotify(text);
-        Assert.Equal(expected, f.Size);
+        Assert.Equal((expected, outOfRange), (f.Size, f.OutOfRange));
+        f.SetSize();
+        if (outOfRange) Assert.Equal(text, f.input[current].Value);
     }
 
     [Fact]

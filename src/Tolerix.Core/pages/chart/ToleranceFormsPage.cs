@@ -22,6 +22,10 @@ public static class ToleranceFormsPage
         details.Stretch(Palette.Gap, 4, Palette.Gap, 4);
         PageLayout.Fit(details);
 
+        // The bars stand on a square-root scale (zones near the line keep room): the axis must say so.
+        var scale = column.Add(new Text("ScaleNote") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft, Wrap = true, PreferredHeight = Palette.RowHeight });
+        LocalizedText.Create(page, PageLayout.Fit(scale), "Forms_ScaleNote");
+
         var holesTitle = PageLayout.Section(page, column, "HolesCaption", "Forms_Holes");
         holesTitle.Color = Palette.Text;
         var holes = Chart(column, "Holes");

@@ -315,6 +315,22 @@ public sealed class AnalysisPanelTests : ChainPageFixture
     }
 
     [Fact]
+    public void DeviationThatIsNotANumber_RefusedWithItsReason_NoRunNoShares()
+    {
+        var project = ThreeLinks();
+        project.WorkPanel[0][2].ES = float.NaN;
+        Open(project);
+
+        Click("B_Analysis");
+        Host.Step(2);
+
+        Assert.False(Analysis.IsRunning);
+        Assert.StartsWith("This chain cannot be analysed: a size, a deviation or the risk factor is not a finite number.", TextOf("AnalysisMessage"), StringComparison.Ordinal);
+        Assert.False(Host.Find("AnalysisBody").ActiveInHierarchy);
+        Assert.Empty(Host.Find<Histogram>("Histogram").Counts);
+    }
+
+    [Fact]
     public void CtrlC_CopiesTheSummary_WithPlainHyphens()
     {
         OpenAnalysis(ThreeLinks());

@@ -69,7 +69,7 @@ public class AnalysisTests
         var um = "\u00A0" + (language == "ru" ? "мкм" : "µm");
         try
         {
-            app.WaitUntil(() => app.Value("InfoPanel/size") == "20.0", "the reopened closing link");
+            app.WaitUntil(() => app.Value("InfoPanel/size") == "20.0\u00A0" + (language == "ru" ? "мм" : "mm"), "the reopened closing link");
             app.Screenshot(Path.Combine(fx.ShotsDir, shot + "-strip.png"));
 
             app.ClickOn("InfoPanel/B_Analysis");

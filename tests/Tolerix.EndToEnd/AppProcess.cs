@@ -18,13 +18,7 @@ public sealed class AppProcess : IDisposable
         DataDir = dataDir;
         Directory.CreateDirectory(dataDir);
         StateFile = Path.Combine(dataDir, "state.txt");
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(AppDll());
+        var psi = StartInfo();
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
         psi.ArgumentList.Add("--dump-state");
@@ -181,6 +175,23 @@ public sealed class AppProcess : IDisposable
     }
 
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// How to start the app, output redirected: a release build's executable when TOLERIX_APP names one
+    /// (so the same tests check what users get), else the app built beside this test build.
+    /// </summary>
+    public static ProcessStartInfo StartInfo()
+    {
+        var release = Environment.GetEnvironmentVariable("TOLERIX_APP");
+        var psi = new ProcessStartInfo(string.IsNullOrEmpty(release) ? "dotnet" : release)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (string.IsNullOrEmpty(release)) psi.ArgumentList.Add(AppDll());
+        return psi;
+    }
 
     /// <summary>The built app beside this test build (same configuration).</summary>
     public static string AppDll()

@@ -52,8 +52,8 @@ public class ChainTests
             app.WaitUntil(() => State(app, "B_FindAndCalculate"), "the open chain of two");
 
             app.ClickOn("B_FindAndCalculate");
-            app.WaitUntil(() => app.Value("InfoPanel/size") == "20.0", "the closing link computed");
-            Assert.Equal(("20.0(ES)", "−30.0(EI)"), (app.Value("InfoPanel/ES"), app.Value("InfoPanel/EI")));
+            app.WaitUntil(() => app.Value("InfoPanel/size") == "20.0\u00A0mm", "the closing link computed");
+            Assert.Equal(("+20\u00A0µm (ES)", "−30\u00A0µm (EI)"), (app.Value("InfoPanel/ES"), app.Value("InfoPanel/EI")));
             Assert.EndsWith("*", app.Value("T_PName"), StringComparison.Ordinal);
             app.Screenshot(Path.Combine(fx.ShotsDir, $"chain-closed-{size}.png"));
 
@@ -72,8 +72,8 @@ public class ChainTests
         again.WaitForPage("RRC");
         try
         {
-            again.WaitUntil(() => again.Value("InfoPanel/size") == "20.0", "the reopened closing link");
-            Assert.Equal(("20.0(ES)", "−30.0(EI)"), (again.Value("InfoPanel/ES"), again.Value("InfoPanel/EI")));
+            again.WaitUntil(() => again.Value("InfoPanel/size") == "20.0\u00A0mm", "the reopened closing link");
+            Assert.Equal(("+20\u00A0µm (ES)", "−30\u00A0µm (EI)"), (again.Value("InfoPanel/ES"), again.Value("InfoPanel/EI")));
             Assert.NotNull(Rect(again, "WTM/WP1"));
             Assert.NotNull(Rect(again, "WTM/WP2"));
         }

@@ -13,8 +13,7 @@ public class CommandTests
     private (int Code, string Out, string Err, string Dir) Run(bool display, params string[] args)
     {
         var dir = Path.Combine(fx.NewDataDir(), "data"); // not created: a command must not create it
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(AppProcess.AppDll());
+        var psi = AppProcess.StartInfo();
         foreach (var a in args) psi.ArgumentList.Add(a == "DIR" ? dir : a);
         if (!args.Contains("--data-dir"))
         {

@@ -21,13 +21,7 @@ public class OptionsTests
     [Theory, MemberData(nameof(Refused))]
     public async Task UnusableOption_OneLineExitTwoNoWindow(string[] args, string named)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(AppProcess.AppDll());
+        var psi = AppProcess.StartInfo();
         if (!args.Contains("--data-dir"))
         {
             psi.ArgumentList.Add("--data-dir");

@@ -24,8 +24,7 @@ public class SavedListTests
 
     private static (int Code, string Out, string Err) Cli(params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(AppProcess.AppDll());
+        var psi = AppProcess.StartInfo();
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment.Remove("DISPLAY");
         using var p = Process.Start(psi)!;

@@ -30,13 +30,7 @@ public class ShellTests
     [Fact]
     public void NoDisplay_PrintsOneSentence_ExitsTwo()
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(AppProcess.AppDll());
+        var psi = AppProcess.StartInfo();
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(fx.NewDataDir());
         psi.Environment.Remove("DISPLAY");

@@ -7,7 +7,7 @@ namespace Tolerix.Chains;
 /// </summary>
 public static class ChainEvents
 {
-    /// <summary>"ErrorMessage": a calculation failed with a code for the error toast (2, 3, 4).</summary>
+    /// <summary>"ErrorMessage": a calculation failed with a code for the error toast (2 to 5).</summary>
     public static void RaiseError(int code)
         => new DefinedEvent("ErrorMessage").SetIntParameter("code", code).Trigger(0);
 

@@ -153,26 +153,21 @@ public partial class RRC2
         var links = WorkPanel[0];
 
         Cell_RRC? closing = null;
-        int counted = 0;
-        float n = 0, sumI = 0, sumT = 0, sumTmm = 0;
+        float n = 0, sumT = 0, sumT2Known = 0;
         foreach (var k in links)
         {
             if (k.typeCell == TypeSizeCell.ClosingLink)
             {
                 closing = k;
-                counted++;
                 continue;
             }
             n += (k.Increasing ? 1 : -1) * k.Size;
             k.MyPanel?.ShowArrow(k.Increasing);
-            float i = k.Get_i("5");
-            sumI += probabilistic ? i * i : i;
             if (k.typeCell != TypeSizeCell.Compensator)
             {
-                counted++;
                 float tk = k.ES - k.EI;
                 sumT += tk;
-                sumTmm += tk * 0.001f;
+                sumT2Known += tk * tk;
             }
         }
 
@@ -187,92 +182,70 @@ public partial class RRC2
         closing.Size = nominal;
         closing.ES = Round4((max - nominal) * 1000);
         closing.EI = Round4((min - nominal) * 1000);
-        float total = (max - nominal) - (min - nominal);
 
-        if (sumT > closingTolerance)
+        var free = links.Find(k => k.typeCell == TypeSizeCell.Compensator && !k.OnlyStandart)!;
+        // The links that get a standard grade: the free compensator too when the method is statistical,
+        // where its tolerance is a standard one.
+        var graded = links.Where(k => IsStandardLink(k) || (probabilistic && ReferenceEquals(k, free))).ToList();
+
+        // Statistically the tolerances add as t·√(ΣT²/D), so the known links take their squares out of
+        // D·(T/t)²; the per-link share of what is left then depends on the law and the risk factor.
+        double budget2 = Divisor(typeLaw) * Math.Pow(closingTolerance / Math.Max(t, 1e-6f), 2);
+        bool known = probabilistic
+            ? StatisticalTolerance(sumT2Known) > closingTolerance
+            : sumT > closingTolerance;
+        if (known)
         {
             ChainEvents.RaiseError(4);
             CleaningPanel();
             return;
         }
 
-        int standardCount = links.Count - counted - 1;
-        float d = 0;
+        int standardCount = links.Count(IsStandardLink);
         if (typeWay == TypeWay.equalTolerances)
         {
-            float share;
-            if (probabilistic)
-            {
-                float lambda = 1 / MathF.Sqrt(Divisor(typeLaw));
-                float rest = max - min - sumTmm;
-                share = 1 / lambda * MathF.Sqrt(lambda * lambda * rest * rest) / standardCount * 1000;
-                d = share;
-            }
-            else
-            {
-                share = (max - min - sumTmm) / standardCount * 1000;
-            }
-            foreach (var k in links)
-            {
-                if (IsStandardLink(k))
-                    k.Quality = GetQuality(share / k.Get_i("5"));
-            }
+            double share = probabilistic
+                ? Math.Sqrt(Math.Max(0, budget2 - sumT2Known) / Math.Max(graded.Count, 1))
+                : (closingTolerance - sumT) / Math.Max(standardCount, 1);
+            foreach (var k in graded)
+                k.Quality = GetQuality((float)(share / k.Get_i("5")));
         }
         else if (typeWay == TypeWay.sameQuality)
         {
-            float units;
-            if (probabilistic)
+            // Worst case the units spread over every link but the closing one, the free compensator taking
+            // the rest; statistically over the graded links, the known ones having taken their squares out.
+            double sumI = 0;
+            foreach (var k in probabilistic ? graded : links.Where(c => !ReferenceEquals(c, closing)))
             {
-                float lambda = 1 / MathF.Sqrt(Divisor(typeLaw));
-                units = (total - sumT * 0.001f) * (1 / t) / MathF.Sqrt(lambda * lambda * sumI) * 1000;
-                d = units;
+                double i = k.Get_i("5");
+                sumI += probabilistic ? i * i : i;
             }
-            else
-            {
-                units = (total - sumT * 0.001f) / sumI * 1000;
-            }
-            string grade = GetQuality(units);
-            foreach (var k in links)
-            {
-                if (IsStandardLink(k))
-                    k.Quality = grade;
-            }
+            double units = probabilistic
+                ? Math.Sqrt(Math.Max(0, budget2 - sumT2Known) / sumI)
+                : (closingTolerance - sumT) / sumI;
+            string grade = GetQuality((float)units);
+            foreach (var k in graded)
+                k.Quality = grade;
         }
 
-        foreach (var k in links)
+        // The nearest grade may be coarser than the share: step to finer grades until the solution keeps
+        // the closing link's limits, and refuse when even the finest do not.
+        while (true)
         {
-            if (IsStandardLink(k))
+            foreach (var k in graded)
                 SetStandardZone(k);
+            CloseByFreeCompensator(links, closing, free, probabilistic);
+            if (Fits(links, closing, free, probabilistic))
+                break;
+            if (!StepFiner(graded, typeWay == TypeWay.sameQuality))
+            {
+                ChainEvents.RaiseError(5);
+                CleaningPanel();
+                return;
+            }
         }
 
-        var free = links.Find(k => k.typeCell == TypeSizeCell.Compensator && !k.OnlyStandart)!;
-        bool f = free.Increasing;
-        float sum = 0, sumT2 = 0;
-        foreach (var k in links)
-        {
-            if (ReferenceEquals(k, closing) || ReferenceEquals(k, free))
-                continue;
-            float middle = (k.ES + k.EI) / 2000;
-            sum += k.Increasing == f ? -middle : middle;
-            if (!probabilistic)
-                sumT2 += k.ES - k.EI;
-        }
         float ec = (closing.ES + closing.EI) / 2000;
-        float e = (f ? sum + ec : sum - ec) * 1000;
-        if (probabilistic)
-        {
-            float o = Constants.ITcalculate(free.Size, GetQuality(d));
-            free.ES = e + o * 0.5f;
-            free.EI = e - o * 0.5f;
-        }
-        else
-        {
-            // The free compensator closes the middle deviation and takes all the tolerance left.
-            float v = (closing.ES - closing.EI - sumT2) * 0.5f;
-            free.ES = e + v;
-            free.EI = e - v;
-        }
-
         float m = 0;
         foreach (var k in links)
         {
@@ -285,6 +258,74 @@ public partial class RRC2
             CleaningPanel();
         }
         AnnounceResult();
+
+        float StatisticalTolerance(float sumSquares)
+            => Round0(t * MathF.Sqrt(sumSquares * 1e-6f / Divisor(typeLaw)) * 10000) / 10;
+    }
+
+    /// <summary>
+    /// The free compensator's middle closes the chain; worst case it takes all the tolerance left (possibly
+    /// less than nothing, which the caller refuses), statistically its own standard zone.
+    /// </summary>
+    private static void CloseByFreeCompensator(List<Cell_RRC> links, Cell_RRC closing, Cell_RRC free, bool probabilistic)
+    {
+        bool f = free.Increasing;
+        float sum = 0, sumT2 = 0;
+        foreach (var k in links)
+        {
+            if (ReferenceEquals(k, closing) || ReferenceEquals(k, free))
+                continue;
+            float middle = (k.ES + k.EI) / 2000;
+            sum += k.Increasing == f ? -middle : middle;
+            sumT2 += k.ES - k.EI;
+        }
+        float ec = (closing.ES + closing.EI) / 2000;
+        float e = (f ? sum + ec : sum - ec) * 1000;
+        float half = probabilistic
+            ? Constants.ITcalculate(free.Size, free.Quality ?? "") * 0.5f
+            : (closing.ES - closing.EI - sumT2) * 0.5f;
+        free.ES = e + half;
+        free.EI = e - half;
+    }
+
+    /// <summary>Whether the solution keeps the closing link's limits by the method's own sum.</summary>
+    private bool Fits(List<Cell_RRC> links, Cell_RRC closing, Cell_RRC free, bool probabilistic)
+    {
+        if (!probabilistic)
+        {
+            // A few thousandths of a micrometre below nothing are float sums, not an overdrawn budget.
+            if (free.ES - free.EI < -0.002f)
+                return false;
+            if (free.ES < free.EI)
+                (free.ES, free.EI) = ((free.ES + free.EI) / 2, (free.ES + free.EI) / 2);
+            return true;
+        }
+        var (_, es, ei) = StatisticalClosing(links, typeLaw, t);
+        return es <= closing.ES + 0.001f && ei >= closing.EI - 0.001f;
+    }
+
+    /// <summary>
+    /// One grade finer: every graded link together when they share one grade, else the link with the widest
+    /// zone that can still go finer. False when none can.
+    /// </summary>
+    private static bool StepFiner(List<Cell_RRC> graded, bool together)
+    {
+        static int Index(Cell_RRC k) => Constants.Quality.IndexOf(k.Quality ?? "");
+        if (together)
+        {
+            if (graded.Count == 0 || graded.Any(k => Index(k) <= 0))
+                return false;
+            foreach (var k in graded)
+                k.Quality = Constants.Quality[Index(k) - 1];
+            return true;
+        }
+        var widest = graded.Where(k => Index(k) > 0 && k.ES - k.EI > 0)
+            .OrderByDescending(k => k.ES - k.EI)
+            .FirstOrDefault();
+        if (widest is null)
+            return false;
+        widest.Quality = Constants.Quality[Index(widest) - 1];
+        return true;
     }
 
     private static bool IsStandardLink(Cell_RRC k) => k.typeCell == TypeSizeCell.Compensator && k.OnlyStandart;

@@ -98,6 +98,7 @@ public partial class RRC_Calculator
         PixelPerMM = 4;
         _scale = 1;
         _withUpdate = false;
+        ChainClosed = false;
         // A fresh project: its id counter starts again as in a new run.
         project = new RRC2();
     }

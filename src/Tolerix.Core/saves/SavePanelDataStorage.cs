@@ -168,6 +168,14 @@ public sealed class SavePanelDataStorage
     }
 
     /// <summary>The summary as one line: what the item shows, left to right.</summary>
+    /// <summary>The summary the list shows for <paramref name="record"/>: what a save button says it saved.</summary>
+    public static string SummaryOf(object record)
+    {
+        var item = new SavePanelDataStorage();
+        item.RefreshData2(record);
+        return item.Summary();
+    }
+
     public string Summary()
     {
         var parts = Template switch

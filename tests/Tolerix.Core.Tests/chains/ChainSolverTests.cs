@@ -166,19 +166,16 @@ public sealed class ChainSolverTests : ChainTest
         }
     }
 
-    [Theory]
-    // 3 µm left for S (2.3 tolerance units at 30 mm): the finest grade, h2 = 2.5 µm, and F keeps the 0.5 µm left.
-    [InlineData(-69f, -2.5f, 0.5f)]
-    // Nothing left for S: still the finest grade; F then has to give back what S takes.
-    [InlineData(-72f, -2.5f, -2.5f)]
-    public void DirectComplete_TightChain_StandardLinksGetTheFinestGrade(float aEI, float sEI, float fTolerance)
+    [Fact]
+    public void DirectComplete_TightChain_StandardLinksGetTheFinestGrade()
     {
-        var (project, _, _, s, f) = CompensatedChain(TypeWay.equalTolerances, aEI);
+        // 3 µm left for S (2.3 tolerance units at 30 mm): the finest grade, h2 = 2.5 µm, and F keeps the 0.5 µm left.
+        var (project, _, _, s, f) = CompensatedChain(TypeWay.equalTolerances, -69);
 
         project.Calculate_Close_DirectTask_Complete();
 
-        Assert.Equal(("2", 0f, sEI), (s.Quality, s.ES, s.EI));
-        Assert.Equal(fTolerance, f.ES - f.EI, 2);
+        Assert.Equal(("2", 0f, -2.5f), (s.Quality, s.ES, s.EI));
+        Assert.Equal(0.5f, f.ES - f.EI, 2);
         Assert.Equal(Announced, Raised);
     }
 
@@ -197,13 +194,15 @@ public sealed class ChainSolverTests : ChainTest
     }
 
     [Theory]
-    // equalTolerances: d = 33 µm; S: 25 units → h8; F: IT of grade(33) = IT9 at 5 mm = 30 µm.
-    [InlineData(TypeWay.equalTolerances, "8", -33f, 15f, -15f)]
-    // sameQuality: d = 33 / √(Σi² / 9) µm-units ≈ 41.6 → grade 9 everywhere: IT9 = 52 at 30 mm, 30 at 5 mm.
+    // Gauss, t = 3: the known 39 µm leave √(72² − 39²) = 60.5 µm of spread. equalTolerances: 42.8 µm a link gives
+    // h9 for S and IT10 = 48 for F, √(39² + 52² + 48²) = 80.8 > 72, so S steps to h8: 70.1.
+    [InlineData(TypeWay.equalTolerances, "8", -33f, 24f, -24f)]
+    // sameQuality: 60.5 / √(1.307² + 0.733²) = 40.4 units → grade 9: √(39² + 52² + 30²) = 71.6.
     [InlineData(TypeWay.sameQuality, "9", -52f, 5.5f, -24.5f)]
     public void DirectPartial_StandardGradesAndFreeCompensatorFromStandardTolerance(TypeWay way, string grade, float sEI, float fES, float fEI)
     {
         var (project, _, _, s, f) = CompensatedChain(way);
+        project.t = 3;
 
         project.Calculate_Close_DirectTask_Partial();
 

@@ -82,6 +82,31 @@ public abstract class PageFixture : IDisposable
         Settle();
     }
 
+    /// <summary>The calculations of the saved file, most recent first, read as the next start reads them.</summary>
+    protected List<object?> Stored() => [.. (Tolerix.Saves.SaveFile.Read(Folder).List?.SaveData ?? []).Select(c => c?.Variable)];
+
+    /// <summary>The calculation on top of the saved file, read as the next start reads it.</summary>
+    protected object? StoredOnTop() => Tolerix.Saves.SaveFile.Read(Folder).List?.SaveData.FirstOrDefault()?.Variable;
+
+    /// <summary>Closes an open panel by the back key ("Escape"), the header's button ("Back") or its own button (any other word).</summary>
+    protected void ClosePanel(string how, Action ownClose)
+    {
+        ArgumentNullException.ThrowIfNull(ownClose);
+        if (how == "Escape") Host.Back();
+        else if (how == "Back") Host.Click("Back");
+        else ownClose();
+        Settle();
+        Assert.NotEqual(PageNames.MainMenu, Page.Name);
+    }
+
+    /// <summary>Leaves the page for the menu by the back key, which stores what the page handed over.</summary>
+    protected void Leave()
+    {
+        Host.Back();
+        Settle();
+        Assert.Equal(PageNames.MainMenu, Page.Name);
+    }
+
     /// <summary>Frames enough for pickers to snap and deferred events to arrive.</summary>
     protected void Settle() => Host.Step(40);
 

@@ -71,6 +71,9 @@ public static class AnglePage
         var card = PageLayout.ResultCard(content, "ResultFrame");
         sm.RB_Result = card.Add(new ResultBlock("RB_Result", Aligen.Center) { MaxFontSize = 34 });
         sm.RB_Result.Stretch(8, 4, 8, 4);
+        // With the result, above the drawing: saving needs no scrolling past it.
+        var save = PageLayout.SaveRow(page, content);
+        sm.SaveButton = save;
 
         var scheme = content.Add(new AngleScheme("Sheme") { PreferredHeight = 300 });
         ac.ShemeManager = page.Add(new ResultManager(scheme));
@@ -98,9 +101,6 @@ public static class AnglePage
         sm.h_result = hBlock;
         (sm.T_L, sm.L_caption) = SwitchedRow(page, content, "Angle_LengthAxis", "T_L");
         (sm.T_L1, sm.L1_caption) = SwitchedRow(page, content, "Angle_LengthSide", "T_L1");
-
-        var save = PageLayout.SaveRow(page, content);
-        sm.SaveButton = save;
 
         sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
         page.Add(ac);

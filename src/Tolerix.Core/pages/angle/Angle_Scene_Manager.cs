@@ -111,12 +111,13 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         AC_Angle.Calculate();
     }
 
+    /// <summary>Back to the grades. A result shown stays shown and current: closing is no new calculation.</summary>
     public void CloseGeneral()
     {
         AC_Angle.AS_GenTol.GeneralAdd.Active = false;
         GradeRows.Active = true;
         AdditToll.Active = true;
-        AC_Angle.Calculate();
+        if (!AC_Angle.CanSave) AC_Angle.Calculate();
     }
 
     public void ClearResults()

@@ -95,6 +95,7 @@ public static class CastingPage
         sm.T_GeneralCastingAllowance = Result(page, sm, column, "GenAllowanceRow", "Casting_Label_GenAllowance", "T_GeneralCastingAllowance");
 
         sm.SaveButton = PageLayout.SaveRow(page, column);
+        sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
 
         page.Add(cc);
         page.Add(sm);
@@ -114,7 +115,7 @@ public static class CastingPage
         cc.DegreeSurface.OnSelect += cc.Deg_SurfaceEnter;
         cc.Mass.OnSelect += cc.MassTolEnter;
         cc.Alowance.OnSelect += cc.Calculate;
-        sm.SaveButton.Clicked += cc.SaveDataFitsCasting;
+        sm.SaveButton.Clicked += sm.SaveAtOnce;
     }
 
     private static EnterSizePanel Field(Page page, Widget column, string rowName, string captionKey, string name, float max)

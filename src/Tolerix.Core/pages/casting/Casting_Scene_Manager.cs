@@ -35,6 +35,9 @@ public sealed class Casting_Scene_Manager : Behaviour, ICopyableResult
 
     public Button SaveButton = null!;
 
+    /// <summary>Says what the save button saved.</summary>
+    public ErrorMessage? Toast;
+
     /// <summary>The page's calculator.</summary>
     public Casting_calculate CC = null!;
 
@@ -132,6 +135,15 @@ public sealed class Casting_Scene_Manager : Behaviour, ICopyableResult
         }
 
         return NumberText.ForClipboard(string.Join("; ", parts));
+    }
+
+    /// <summary>The save button: the calculation joins the saved list and its file now, and the toast says which.</summary>
+    public void SaveAtOnce()
+    {
+        CC.SaveDataFitsCasting();
+        if (!CC.CanSave || Constants.Buffer_Tip2.Variable is not Casting record) return;
+        if (!Saves.Load_Save_Data.SaveNow(Engine.Data, record)) return;
+        Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Saved"), Saves.SavePanelDataStorage.SummaryOf(record)));
     }
 
     private static int InList(Dropdown list, int value) => value >= 0 && value < list.Options.Count ? value : 0;

@@ -392,6 +392,8 @@ public static class ChainsPage
             system, es, ei, min, max, side, onlyStandard, iso, free, closing, compensator, accept)));
         editor.Symmetric = new SetSymmetric(es, ei);
         symmetric.Clicked += editor.Symmetric.FillDeviation;
+        // Set from code the fields announce nothing: the preview follows here.
+        symmetric.Clicked += editor.FreeDeviation;
         cancel.Clicked += editor.B_CancelAndClose;
         return editor;
     }

@@ -121,6 +121,9 @@ public sealed class HandleVisual : Behaviour
                 outline = 3;
                 if (Project.typeCalculate == TypeCalculateRRC.DirectTask)
                     Label.FillingData(NumberText.Format(data.minSize, "0.###") + "…" + NumberText.Format(data.maxSize, "0.###"));
+                // The inverse problem's closing link is a result: without a closed chain it has none.
+                else if (!RRC_Calculator.ChainClosed)
+                    Label.FillingData(Engine.Localization.Get("RRC_ClosingLink"));
                 ink = CloseLinkText;
                 break;
         }

@@ -14,6 +14,9 @@ public partial class RRC_Calculator : Behaviour
     /// <summary>The live scale under its lower-case name, as the panels read it.</summary>
     public static float scale => Scale;
 
+    /// <summary>Family 0 is the single family and closes on its closing link; set by every calculation entry.</summary>
+    public static bool ChainClosed { get; internal set; }
+
     /// <summary>The page this holder serves; panels are made from its template.</summary>
     internal ChainPageParts? Parts;
 
@@ -26,6 +29,7 @@ public partial class RRC_Calculator : Behaviour
         Parts = parts;
         // The page starts at scale 1 without announcing it.
         ResetScale();
+        ChainClosed = false;
     }
 
     public override void Start()
@@ -173,8 +177,17 @@ public partial class RRC_Calculator : Behaviour
     public void CheckCalculate(DefinedEvent? definedEvent)
     {
         var project = calculator_RRC;
-        if (project.WorkPanel.Count == 0) return;
+        bool wasClosed = ChainClosed;
+        ChainClosed = false;
+        if (project.WorkPanel.Count == 0)
+        {
+            if (wasClosed) ChainPageEvents.UpdateLabel();
+            return;
+        }
         project.WorkPanel.RemoveAll(f => f == null || f.Count == 0);
+        ChainClosed = project.WorkPanel.Count == 1 && project.FindCloseLink(0) >= 0 && project.IsClosing(0);
+        // A chain just broken shows no old result: the strip and the closing link's panel read this at once.
+        if (wasClosed && !ChainClosed) ChainPageEvents.UpdateLabel();
         if (project.WorkPanel.Count == 1 && project.WorkPanel[0].Count > 1 && project.CoarseTestCloseChain())
         {
             switch (project.typeCalculate, project.precissionMethod)

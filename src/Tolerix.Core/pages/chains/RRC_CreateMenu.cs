@@ -89,6 +89,8 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
         Size.input.ValueChanged += _ => EnterSizeISO();
         ES.input.ValueChanged += _ => FreeDeviation();
         EI.input.ValueChanged += _ => FreeDeviation();
+        MinCloseSize.input.ValueChanged += _ => EnterSizeISO();
+        MaxCloseSize.input.ValueChanged += _ => EnterSizeISO();
         AcceptButton.Clicked += B_CreateCellSize;
         SetUp();
         SetPickersRunning(false);
@@ -142,6 +144,34 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
         foreach (var r in rows.Closing) r.Active = kind == TypeSizeCell.ClosingLink;
         foreach (var r in rows.Compensator) r.Active = kind == TypeSizeCell.Compensator;
         rows.Deviation.Active = kind is TypeSizeCell.ISOFits or TypeSizeCell.FreeFits;
+    }
+
+    /// <summary>
+    /// The table key of what is wrong with the limits typed (an upper deviation below the lower one, a largest size
+    /// below the smallest), or null; the two fields turn red while it lasts.
+    /// </summary>
+    public string? LimitsProblem()
+    {
+        var kind = typePanelSize.Value;
+        var (upper, lower, key) = kind switch
+        {
+            TypeSizeCell.FreeFits => (ES, EI, "RRC_UpperBelowLower"),
+            TypeSizeCell.ClosingLink => (MaxCloseSize, MinCloseSize, "RRC_LargestBelowSmallest"),
+            _ => (null, null, null),
+        };
+        foreach (var f in new[] { ES, EI, MinCloseSize, MaxCloseSize })
+            if (f != upper && f != lower) f.ResetColor();
+        if (upper is null || lower is null) return null;
+        bool typed = upper.input.Value.Length > 0 && lower.input.Value.Length > 0;
+        if (typed && upper.Size < lower.Size)
+        {
+            upper.SetBadSize();
+            lower.SetBadSize();
+            return key;
+        }
+        upper.ResetColor();
+        lower.ResetColor();
+        return null;
     }
 
     /// <summary>Opens the editor on an existing link, filled with its values.</summary>
@@ -227,7 +257,15 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
             buffer.ES = ES.Size * 1000;
             buffer.EI = EI.Size * 1000;
             ShowInches(buffer.Size);
-            RB_deviation.FillingData(buffer, false, false, true);
+            if (LimitsProblem() is { } problem) RB_deviation.FillingData(Engine.Localization.Get(problem));
+            else RB_deviation.FillingData(buffer, false, false, true);
+        }
+        else if (kind == TypeSizeCell.ClosingLink)
+        {
+            var problem = LimitsProblem();
+            rows.Deviation.Active = problem is not null;
+            RB_deviation.Clear();
+            if (problem is not null) RB_deviation.FillingData(Engine.Localization.Get(problem));
         }
         else if (kind == TypeSizeCell.Compensator)
         {
@@ -261,6 +299,12 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
     /// <summary>Accept: a new link goes to the shelf, an edited one is computed and re-placed in its chain.</summary>
     public void B_CreateCellSize()
     {
+        // Limits in the wrong order never reach the chain: the editor stays open on the red fields.
+        if (LimitsProblem() is not null)
+        {
+            EnterSizeISO();
+            return;
+        }
         ClearResult();
         buffer.typeCell = typePanelSize.Value;
         switch (buffer.typeCell)

@@ -10,6 +10,9 @@ public sealed class RRC_InfoPanel : Behaviour
 {
     public const string Format = "0.0##";
 
+    /// <summary>A deviation in µm: a sign always but for 0.</summary>
+    public const string Deviation = "+0.###;-0.###;0";
+
     public Text size;
     public Text maxSize;
     public Text middSize;
@@ -40,11 +43,11 @@ public sealed class RRC_InfoPanel : Behaviour
         foreach (var t in new[] { size, maxSize, middSize, minSize, ES, EI }) t.Value = "";
     }
 
-    /// <summary>The closing link of the single family, or null when the table holds none first.</summary>
+    /// <summary>The closing link of the single closed family, or null when there is no result to show.</summary>
     public static Cell_RRC? ClosingLink()
     {
         var work = RRC_Calculator.calculator_RRC.WorkPanel;
-        if (work.Count == 0 || work[0].Count <= 1 || work[0][0].typeCell != TypeSizeCell.ClosingLink) return null;
+        if (!RRC_Calculator.ChainClosed || work.Count == 0 || work[0].Count <= 1 || work[0][0].typeCell != TypeSizeCell.ClosingLink) return null;
         return work[0][0];
     }
 
@@ -57,12 +60,14 @@ public sealed class RRC_InfoPanel : Behaviour
             return;
         }
         var loc = Engine.Localization;
-        size.Value = NumberText.Format(c.Size, Format);
-        maxSize.Value = loc.Get("RRC_Max") + " " + NumberText.Format(c.maxSize, Format);
-        middSize.Value = loc.Get("RRC_Mid") + " " + NumberText.Format((2 * c.Size + c.ES / 1000 + c.EI / 1000) / 2, Format);
-        minSize.Value = loc.Get("RRC_Min") + " " + NumberText.Format(c.minSize, Format);
-        // The minus sign on screen; the copy line turns it back into a hyphen.
-        ES.Value = NumberText.ForScreen(NumberText.Format(c.ES, Format)) + "(ES)";
-        EI.Value = NumberText.ForScreen(NumberText.Format(c.EI, Format)) + "(EI)";
+        string mm = loc.Get("unit_mm"), um = loc.Get("Unit_um");
+        string Mm(float v) => NumberText.WithUnit(NumberText.Format(v, Format), mm);
+        size.Value = Mm(c.Size);
+        maxSize.Value = loc.Get("RRC_Max") + " " + Mm(c.maxSize);
+        middSize.Value = loc.Get("RRC_Mid") + " " + Mm((2 * c.Size + c.ES / 1000 + c.EI / 1000) / 2);
+        minSize.Value = loc.Get("RRC_Min") + " " + Mm(c.minSize);
+        // Signed and in µm, so a deviation never reads as a size; the minus sign on screen, the copy line turns it back.
+        ES.Value = NumberText.ForScreen(NumberText.WithUnit(NumberText.Format(c.ES, Deviation), um)) + " (ES)";
+        EI.Value = NumberText.ForScreen(NumberText.WithUnit(NumberText.Format(c.EI, Deviation), um)) + " (EI)";
     }
 }

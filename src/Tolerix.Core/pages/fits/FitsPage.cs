@@ -145,10 +145,11 @@ public static class FitsPage
         (sm.Sw_Label_Size_MIN, sm.TR_min, var minCaption) = FitValueRow(page, content, "MinFitRow", "Sw_Label_Size_MIN", "TR_min");
         (_, sm.T_FitTolerance) = PageLayout.CaptionValue(page, content, "FitToleranceRow", "Fits_FitTolerance", Value("T_FitTolerance"), height: ValueRowHeight);
 
-        sm.Diagram = FitDiagram.Create(page, content, "FitDiagram", 250);
-
+        // With the result, above the drawing: saving needs no scrolling past it.
         var save = PageLayout.SaveRow(page, content);
         sm.SaveButton = save;
+        sm.Diagram = FitDiagram.Create(page, content, "FitDiagram", 250);
+        sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
         sm.StandardOnly = [basisRow];
         sm.MaxCaption = maxCaption;
         sm.MinCaption = minCaption;
@@ -181,7 +182,7 @@ public static class FitsPage
         sm.B_CloseFreeFits.Clicked += () => sm.CloseFreePanel();
         sm.B_OpenFindFits.Clicked += sm.OpenFindPanel;
         sm.B_CloseFindFits.Clicked += () => sm.CloseFindPanel();
-        save.Clicked += lc.SaveData;
+        save.Clicked += sm.SaveAtOnce;
     }
 
     /// <summary>A value of the parts table: body size, shrinking to fit a third of a narrow window.</summary>

@@ -75,6 +75,9 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
     public Widget RT_InputBlock = null!;
 
     public Button SaveButton = null!;
+
+    /// <summary>Says what the save button saved.</summary>
+    public ErrorMessage? Toast;
     public Landing_calculate L_C = null!;
 
     /// <summary>The finder's warning line.</summary>
@@ -293,7 +296,14 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         L_C.OpenFreeFits();
     }
 
-    /// <summary>Closes the free fits; without <paramref name="recompute"/> only the hole's size goes back to the size field.</summary>
+    /// <summary>A fit is shown: both parts and the fit between them.</summary>
+    public bool FitShown => SaveButton.Interactable;
+
+    /// <summary>
+    /// Closes the free fits. A fit shown stays shown and current (closing is no new calculation); with none, or
+    /// with <paramref name="recompute"/> false, only the hole's size goes back to the size field, and with none the
+    /// standard fit is computed.
+    /// </summary>
     public void CloseFreePanel(bool recompute = true)
     {
         GO_FreeFits.Active = false;
@@ -301,7 +311,7 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         B_CloseFreeFits.Active = false;
         foreach (var w in StandardOnly) w.Active = true;
         RT_InputBlock.Active = true;
-        if (recompute) L_C.CloseFreeFits();
+        if (recompute && !FitShown) L_C.CloseFreeFits();
         else if (!Size_Pers_Hole.isFree) size.Size = Size_Pers_Hole.Size;
     }
 
@@ -315,14 +325,28 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         L_C.OpenFindFits();
     }
 
+    /// <summary>Closes the finder; a fit shown (an offer taken, or the finder's own result) stays shown and current.</summary>
     public void CloseFindPanel(bool recompute = true)
     {
         GO_FindFits.Active = false;
         B_OpenFindFits.Active = true;
         B_CloseFindFits.Active = false;
         FitBlock.Active = true;
-        if (recompute) L_C.CloseFindFits();
+        if (recompute && !FitShown) L_C.CloseFindFits();
         else L_C.ClearOffers();
+    }
+
+    /// <summary>
+    /// The save button: the fit shown joins the saved list and its file now, and the toast says which, so each
+    /// press keeps its own fit.
+    /// </summary>
+    public void SaveAtOnce()
+    {
+        if (!FitShown) return;
+        L_C.SaveData();
+        if (Constants.Buffer_Tip2.Variable is not Landing_gen record) return;
+        if (!Saves.Load_Save_Data.SaveNow(Engine.Data, record)) return;
+        Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Saved"), Saves.SavePanelDataStorage.SummaryOf(record)));
     }
 
     /// <summary>Escape closes an open panel before it leaves the page.</summary>

@@ -172,22 +172,26 @@ public sealed partial class Choose_Calculate : Behaviour
         CalculateISO(false);
     }
 
-    /// <summary>The first offer that is on becomes the page's class.</summary>
-    public void OnHidePanelAndCheckFits()
+    /// <summary>The first offer that is on becomes the page's class; false when none is on.</summary>
+    public bool OnHidePanelAndCheckFits()
     {
         foreach (var item in Buffer)
         {
             if (item is { Panel.IsOn: true })
             {
                 SM_Fits.SetData(item.data);
-                return;
+                return true;
             }
         }
+        return false;
     }
+
+    /// <summary>Limits from the given deviations are shown (at least one of them).</summary>
+    public bool HasResult => SM_Fits.SaveButton.Interactable && (NomSize_max != NotSet || NomSize_min != NotSet);
 
     public void Save()
     {
-        if (!SM_Fits.Panel_Additional.Active) return;
+        if (!SM_Fits.Panel_Additional.Active && !SM_Fits.SelectionKept) return;
         SaveDataChoose(Data);
         SM_Fits.SaveAtOnce();
     }

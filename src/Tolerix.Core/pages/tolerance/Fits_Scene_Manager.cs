@@ -95,6 +95,9 @@ public sealed class Fits_Scene_Manager : Behaviour, ICopyableResult
 
     public void SetChooseCalculate(bool calc) => ChooseCalculate = calc;
 
+    /// <summary>The selection panel was closed on its result, which is still the one shown, until the zone is computed again.</summary>
+    public bool SelectionKept;
+
     /// <summary>
     /// The save button: the record just handed over joins the saved list and its file now, and the toast says
     /// what was saved. Pressed twice for two calculations, it keeps both.

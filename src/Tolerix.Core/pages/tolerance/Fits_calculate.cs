@@ -46,6 +46,7 @@ public sealed class Fits_calculate : Behaviour
     {
         var sm = SM_Fits;
         if (sm.ChooseCalculate) return;
+        sm.SelectionKept = false;
 
         Data.TypeSystem = (int)sm.typeSystem.typeSustem;
         Data.Standart = sm.typeStandart.typeStandart;
@@ -180,7 +181,7 @@ public sealed class Fits_calculate : Behaviour
 
     public void Save()
     {
-        if (SM_Fits.ChooseCalculate) return;
+        if (SM_Fits.ChooseCalculate || SM_Fits.SelectionKept) return;
         SaveDataFits(Data);
         SM_Fits.SaveAtOnce();
     }

@@ -37,7 +37,13 @@ public sealed class SelectionPanel : Behaviour, IBackKeyHandler
         sm.B_OpenAddition.Active = true;
         zonePanel.Active = true;
         sm.SetChooseCalculate(false);
-        sm.Ch_C.OnHidePanelAndCheckFits();
+        // An offer that is on becomes the page's class; otherwise the limits shown stay shown and current,
+        // as closing is no new calculation.
+        if (!sm.Ch_C.OnHidePanelAndCheckFits() && sm.Ch_C.HasResult)
+        {
+            sm.SelectionKept = true;
+            return;
+        }
         sm.F_C.EnterData();
     }
 

@@ -256,6 +256,29 @@ public class AnglePageTests : AnglePageFixture
         Assert.Equal(0.5f, saved.ESEI, 6); // m over 10 up to 50 mm: ±30'
     }
 
+    // Closing the general classes is no new calculation: the result shown stays, and leaving saves it, not AT9.
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Back")]
+    [InlineData("Own")]
+    public void GeneralClass_PanelClosed_StaysShownAndIsTheOneSaved(string how)
+    {
+        Open(autosave: true);
+        TypeInto("ES_Taper", "20");
+        TypeInto("ES_L", "80");
+        Click("AdditToll");
+        var shown = Result;
+        Assert.Equal("2°51′51.1″±20′", shown);
+
+        ClosePanel(how, () => Click("CloseGeneral"));
+        Assert.False(Host.Find("GeneralAdd").Active);
+        Assert.Equal(shown, Result);
+        Leave();
+
+        var saved = Assert.IsType<FitsAngle>(StoredOnTop());
+        Assert.Equal((true, "m", 80f), (saved.general, saved.Tolerance, saved.L));
+    }
+
     public static TheoryData<FitsAngle, string, string, string> SavedRecords => new()
     {
         { new FitsAngle(30, "AT8", 0.027778f, PositionAT.upp, 50, TypeTaper.prism, false), "AT8", "30°+1′40″", "" },

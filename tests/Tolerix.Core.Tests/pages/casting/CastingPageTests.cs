@@ -203,6 +203,21 @@ public sealed class CastingPageTests : PageFixture
     }
 
     [Fact]
+    public void SaveButton_EachPressIsAnEntry_AndTheToastSaysWhich()
+    {
+        OpenPage();
+        DieCastSteel("80");
+        TypeInto("Mass_Size", "5");
+        Click("SaveButton");
+        Assert.Equal("Saved to the list: 7т-5-11-5т", Get<Casting_Scene_Manager>().Toast!.text.Value);
+        TypeInto("Mass_Size", "50");
+        Click("SaveButton");
+        Leave();
+
+        Assert.Equal([50f, 5f], Stored().Cast<Casting>().Select(c => c.Mass));
+    }
+
+    [Fact]
     public void Autosaved_BackOnTheMenu_TheListItemSummarisesItAndReopensIt()
     {
         OpenPage(autosave: true);

@@ -35,7 +35,7 @@ public sealed class ChainCalculationTests : ChainPageFixture
         Assert.False(Host.Find<Button>("B_FindAndCalculate").Interactable);
         var panel = Panel(c.Id);
         Assert.True(panel.Trailer_L.Connected && panel.Trailer_R.Connected);
-        Assert.Equal(("20.0", "33.0(ES)", "−39.0(EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
+        Assert.Equal(("20.0\u00A0mm", "+33\u00A0µm (ES)", "−39\u00A0µm (EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
 
         // Docked again after a round trip through the model, the chain computes the same.
         Host.Page.Get<RRC_Calculator>()!.CheckCalculate(null);
@@ -120,6 +120,34 @@ public sealed class ChainCalculationTests : ChainPageFixture
         TypeInto("MaxCloseSize", "2");
         Click("B_Accept");
         Assert.Single(Project.HomePanel, l => l.typeCell == TypeSizeCell.ClosingLink);
+    }
+
+    [Theory]
+    [InlineData("CM_SeparateLeft")]
+    [InlineData("CM_Delete")]
+    public void BrokenChain_ShowsNoOldResult(string button)
+    {
+        // The closing link over one 1 mm link of +150/−25 µm, joined at both ends.
+        var c = Link("WP1", 1, kind: TypeSizeCell.ClosingLink, x: 0, y: 20);
+        var a = Link("WP2", 1, 150, -25, x: 0, y: 0);
+        c.Id_left = c.Id_right = "WP2";
+        a.Id_left = a.Id_right = "WP1";
+        c.TypeLeftContinue = a.TypeLeftContinue = AligineLineManager.position.left;
+        c.TypeRightContinue = a.TypeRightContinue = AligineLineManager.position.right;
+        var project = Table([]);
+        project.WorkPanel.Add([c, a]);
+        Open(project);
+        Assert.Equal("1.0\u00A0mm", TextOf("size"));
+        Assert.Contains("0.15", Panel("WP1").HV.Label.ES);
+
+        Host.Page.Get<CanvasElementManager>()!.Open(Panel("WP2"), CentreOf("WP2"));
+        Host.Step();
+        Click(button);
+
+        Assert.Equal(("", "", ""), (TextOf("size"), TextOf("ES"), TextOf("EI")));
+        var label = Panel("WP1").HV.Label;
+        Assert.Equal(("", ""), (label.ES, label.EI));
+        Assert.DoesNotContain("1", label.Value);
     }
 
     [Theory]

@@ -69,6 +69,47 @@ public sealed class ChainEditorTests : ChainPageFixture
     }
 
     [Fact]
+    public void SymmetricButton_UpdatesThePreviewWithBothDeviations()
+    {
+        Open();
+        Click("B_AddLink");
+        Click("TogFreeFits");
+        TypeInto("Size", "12");
+        TypeInto("deviation_EI", "-0.02");
+        Click("B_Symmetric");
+
+        var preview = Host.Find<Tolerix.Controls.ResultBlock2>("RB_deviation");
+        Assert.Equal(("0.02", "-0.02"), (preview.ES, preview.EI));
+    }
+
+    [Theory]
+    [InlineData("TogFreeFits", "deviation_ES", "-0.05", "deviation_EI", "0.05", "RRC_UpperBelowLower")]
+    [InlineData("TogClosingLink", "MaxCloseSize", "10", "MinCloseSize", "10.2", "RRC_LargestBelowSmallest")]
+    public void LimitsInTheWrongOrder_TurnRedWithTheReason_AndNothingReachesTheChain(string kind, string upper, string upperText, string lower, string lowerText, string reason)
+    {
+        Open();
+        Click("B_AddLink");
+        Click(kind);
+        TypeInto("Size", "10");
+        TypeInto(upper, upperText);
+        TypeInto(lower, lowerText);
+
+        var red = Tolerix.Platform.UI.Palette.Unavailable;
+        Assert.Equal((red, red), (InputOf(upper).TextColor, InputOf(lower).TextColor));
+        Assert.True(Host.Find("DeviationCard").Active);
+        Assert.Equal(Host.Engine.Localization.Get(reason), Host.Find<Tolerix.Controls.ResultBlock2>("RB_deviation").Value);
+        Click("B_Accept");
+        Assert.Empty(Project.HomePanel);
+        Assert.True(Host.Find("CreateMenu").Active);
+
+        // Put right, the fields lose their colour and the link is made.
+        TypeInto(lower, upper == "deviation_ES" ? "-0.06" : "9.8");
+        Assert.NotEqual(red, InputOf(upper).TextColor);
+        Click("B_Accept");
+        Assert.Single(Project.HomePanel);
+    }
+
+    [Fact]
     public void EditedLink_KeepsIdAndNeighbours_ChainReplacedAroundNewWidth()
     {
         var a = Link("WP1", 10, x: -5);
@@ -123,6 +164,8 @@ public sealed class ChainEditorTests : ChainPageFixture
         TypeInto("Size", size);
         Click("B_Accept");
     }
+
+    private Tolerix.Platform.UI.InputField InputOf(string name) => Host.Find(name).Find<Tolerix.Platform.UI.InputField>("Input")!;
 
     private string Field(string name) => Host.Find(name).Find<Tolerix.Platform.UI.InputField>("Input")!.Value;
 }

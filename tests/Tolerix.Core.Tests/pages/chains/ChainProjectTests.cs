@@ -172,7 +172,7 @@ public sealed class ChainProjectTests : ChainPageFixture
             Assert.Equal(was.SizeDelta, now.SizeDelta);
             Assert.Equal((was.Item3, was.Item4), (now.Item3, now.Item4));
         }
-        Assert.Equal(("20.0", "33.0(ES)", "−39.0(EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
+        Assert.Equal(("20.0\u00A0mm", "+33\u00A0µm (ES)", "−39\u00A0µm (EI)"), (TextOf("size"), TextOf("ES"), TextOf("EI")));
         Assert.Equal(TypeLaw.Simpson, Project.typeLaw);
         Assert.Equal("Test", TextOf("T_PName"));
         // A closed loop of three links has three joints, each with its line.
@@ -240,7 +240,7 @@ public sealed class ChainProjectTests : ChainPageFixture
         Click("B_FindAndCalculate");
         Host.PressKey(Key.C, control: true);
         var copied = Host.Engine.UiContext.Clipboard.GetText();
-        Assert.Equal("Closing link: 20.0 33.0(ES) -39.0(EI); max 20.033, mean 19.997, min 19.961", copied);
+        Assert.Equal("Closing link: 20.0 mm +33 µm (ES) -39 µm (EI); max 20.033 mm, mean 19.997 mm, min 19.961 mm", copied);
     }
 
     [Fact]

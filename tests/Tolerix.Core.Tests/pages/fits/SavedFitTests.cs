@@ -35,6 +35,29 @@ public sealed class SavedFitTests : FitsPageFixture
         Assert.Equal("g6", saved.Val.Tolerance + saved.Val.Quality); // the page's later edits are its own
     }
 
+    // Each press keeps its own fit: the second does not replace the first on the way back to the menu.
+    [Fact]
+    public void SaveButton_EachPressIsAnEntry_AndTheToastSaysWhich()
+    {
+        Open();
+        IsoFit("40", "7", "k6");
+        Click("SaveButton");
+        Assert.StartsWith("Saved to the list: 40", Manager.Toast!.text.Value, StringComparison.Ordinal);
+        Pick("Swipe_Landing", "m6");
+        Click("SaveButton");
+        Leave();
+
+        var zones = Stored().Cast<Landing_gen>().Select(l => l.Otv.Tolerance + l.Otv.Quality + "/" + l.Val.Tolerance + l.Val.Quality);
+        Assert.Equal(["H7/m6", "H7/k6"], zones);
+    }
+
+    [Fact]
+    public void SaveButton_SitsWithTheResult_AboveTheDiagram()
+    {
+        Open(width: 360, height: 640);
+        Assert.True(RectOf("SaveButton").Bottom <= RectOf("FitDiagram").Y);
+    }
+
     [Fact]
     public void Autosave_EveryResultIsHandedOver_WithoutAButton()
     {
@@ -88,6 +111,70 @@ public sealed class SavedFitTests : FitsPageFixture
         Assert.True(IsShown("GO_FreeFits"));
         Assert.Equal(("H8", "f7"), (TextOf("T_Hole_Fits"), TextOf("T_Shaft_Fits")));
         Assert.Equal(("74", "20"), (TextOf("TR_max"), TextOf("TR_min")));
+    }
+
+    private static (int, float, string, float, string) Stored(object? record)
+    {
+        var l = Assert.IsType<Landing_gen>(record);
+        return (l.ModeCalculate, l.Otv.Size, l.Otv.Tolerance + l.Otv.Quality, l.Val.Size, l.Val.Tolerance + l.Val.Quality);
+    }
+
+    // Closing a panel is no new calculation: the fit shown stays, and leaving saves it.
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Back")]
+    [InlineData("Own")]
+    public void FreeFit_PanelClosed_StaysShownAndIsTheOneSaved(string how)
+    {
+        Open(autosave: true);
+        TypeInto("size", "25");
+        Click("B_OpenFreeFits");
+        Pick("Swipe_Qua_Hole", "8");
+        Pick("Swipe_Tol_Shaft", "g");
+        Pick("Swipe_Qua_Shaft", "6");
+        Assert.Equal(("H8", "g6", "53", "7"), (TextOf("T_Hole_Fits"), TextOf("T_Shaft_Fits"), TextOf("TR_max"), TextOf("TR_min")));
+
+        ClosePanel(how, () => Click("B_CloseFreeFits"));
+        Assert.False(IsShown("GO_FreeFits"));
+        Assert.Equal(("H8", "g6", "53", "7"), (TextOf("T_Hole_Fits"), TextOf("T_Shaft_Fits"), TextOf("TR_max"), TextOf("TR_min")));
+        Leave();
+
+        Assert.Equal((1, 25f, "H8", 25f, "g6"), Stored(StoredOnTop()));
+    }
+
+    [Fact]
+    public void QuickEntryFreeFit_PanelClosed_LeavingSavesTheTypedFit()
+    {
+        base.Open(Tolerix.Pages.PageNames.MainMenu, null, autosave: true);
+        Host.Type("25H7/24.99g6");
+        Host.PressKey(Tolerix.Platform.Key.Enter);
+        Settle();
+        Assert.True(IsShown("GO_FreeFits"));
+
+        ClosePanel("Escape", () => { });
+        Leave();
+
+        Assert.Equal((1, 25f, "H7", 24.99f, "g6"), Stored(StoredOnTop()));
+    }
+
+    [Fact]
+    public void FinderOffer_PanelClosed_LeavingSavesTheOffer()
+    {
+        Open(autosave: true);
+        TypeInto("size", "25");
+        Pick("Swipe_Basic_Quality", "7");
+        Click("B_OpenFindFits");
+        TypeInto("Size_limit1", "50");
+        TypeInto("Size_limit2", "10");
+        var f5 = Calculator.Buffer.First(o => o?.TolerancesT.Value == "f5")!;
+        Reveal(f5.Panel);
+        Host.Click(f5.Panel.WorldRect.Center);
+        Settle();
+
+        ClosePanel("Escape", () => { });
+        Leave();
+
+        Assert.Equal((1, 25f, "H7", 25f, "f5"), Stored(StoredOnTop()));
     }
 
     [Fact]

@@ -50,6 +50,45 @@ public class SavedCalculationTests : TolerancePageFixture
         Assert.NotEmpty(Manager.SwipeTolerance.instPans);
     }
 
+    // Closing the panel is no new calculation: the limits shown stay, and leaving saves them, not the zone under the panel.
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Back")]
+    [InlineData("Own")]
+    public void Selection_PanelClosed_StaysShownAndIsTheOneSaved(string how)
+    {
+        Open(autosave: true);
+        TypeInto("size", "50");
+        ClickButton("B_OpenAddition");
+        TypeInto("deviation_ES", "0.025");
+        TypeInto("deviation_EI", "0");
+        var shown = Limits();
+        Assert.Equal(("50.025", "50.0125", "50.000"), shown);
+
+        ClosePanel(how, () => ClickButton("B_HideAddition"));
+        Assert.False(Manager.Panel_Additional.Active);
+        Assert.Equal(shown, Limits());
+        Leave();
+
+        var saved = Assert.IsType<Choose_gen>(StoredOnTop());
+        Assert.Equal((50f, 0.025f, 0f), (saved.Size, saved.ES, saved.EI));
+    }
+
+    [Fact]
+    public void Selection_PanelClosed_SaveButtonSavesTheLimitsShown()
+    {
+        Open();
+        TypeInto("size", "50");
+        ClickButton("B_OpenAddition");
+        TypeInto("deviation_ES", "0.025");
+        TypeInto("deviation_EI", "0");
+        ClickButton("B_HideAddition");
+        ClickButton("SaveButton");
+
+        var saved = Assert.IsType<Choose_gen>(StoredOnTop());
+        Assert.Equal((50f, 0.025f, 0f), (saved.Size, saved.ES, saved.EI));
+    }
+
     [Fact]
     public void UnknownRecord_Opened_StartsEmpty()
     {

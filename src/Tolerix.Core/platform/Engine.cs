@@ -77,7 +77,7 @@ public sealed class Engine
 
         page.StartPending();
         Guard("input", this, static e => e.Pages.Current!.Root.ProcessInput(e.Input));
-        if (Input.Control && Input.WasPressed(Key.C) && page.Root.Focused is not UI.InputField) CopyResult(page);
+        if (Input.Control && Input.WasPressed(Key.C) && page.Root.Focused is not UI.InputField) Guard("copy", this, static e => e.CopyResult(e.Pages.Current!));
         for (var i = 0; i < fixedSteps && !page.IsDestroyed; i++) page.Each(b => b.FixedUpdate());
         page.Each(b => b.Update());
         Tasks.Tick();
@@ -116,6 +116,9 @@ public sealed class Engine
         }
     }
 
+    // Faults the frame guard has logged: the same one every frame is written once.
+    private readonly HashSet<string> loggedFaults = new(StringComparer.Ordinal);
+
     /// <summary>A fault in one widget is logged and the frame goes on, rather than closing the app.</summary>
     private static void Guard(string stage, Engine engine, Action<Engine> step)
     {
@@ -125,7 +128,7 @@ public sealed class Engine
         }
         catch (Exception e)
         {
-            Log.Write($"The page failed during {stage}: {e}");
+            if (engine.loggedFaults.Add($"{stage}|{e.GetType().FullName}|{e.TargetSite}")) Log.Write($"The page failed during {stage}: {e}");
         }
     }
 }

@@ -78,7 +78,7 @@ public static class ChainAnalysisCommand
     {
         "Analysis_NoLinks" => "has no component links",
         "Analysis_TooManyLinks" => $"has too many links (more than {(RRC2.MaxWalkSteps - 1).ToString(Inv)})",
-        "Analysis_NotFinite" => "holds a size, a deviation or a risk factor that is not a finite number",
+        "Analysis_NotFinite" => "holds a size, a deviation or a risk factor that is not a finite number or is beyond any size",
         "Analysis_Damaged" => "is damaged: a link or a family is missing",
         _ => "is not closed",
     };

@@ -136,14 +136,14 @@ public sealed class ChainStack
             return null;
         }
 
-        if (!float.IsFinite(project.t) || !family.All(c => float.IsFinite(c.Size) && float.IsFinite(c.ES) && float.IsFinite(c.EI)))
+        if (!Plausible(project.t) || !family.All(c => Plausible(c.Size) && Plausible(c.ES) && Plausible(c.EI)))
         {
             problemKey = "Analysis_NotFinite";
             return null;
         }
 
         var stack = new ChainStack(closing, links, project.typeLaw, project.t, project.typeCalculate == TypeCalculateRRC.DirectTask);
-        if (!double.IsFinite(stack.Nominal) || !double.IsFinite(stack.WorstES) || !double.IsFinite(stack.WorstEI)
+        if (!double.IsFinite(stack.Nominal) || !double.IsFinite(stack.Mean) || !double.IsFinite(stack.Sigma) || !double.IsFinite(stack.WorstES) || !double.IsFinite(stack.WorstEI)
             || !float.IsFinite(stack.StatisticalES) || !float.IsFinite(stack.StatisticalEI) || !stack.Shares.All(l => float.IsFinite(l.Tolerance)))
         {
             problemKey = "Analysis_NotFinite";
@@ -153,4 +153,9 @@ public sealed class ChainStack
         problemKey = null;
         return stack;
     }
+
+    // Far beyond any part, yet a thousand of them still sum exactly in decimal.
+    private const float Largest = 1e15f;
+
+    private static bool Plausible(float v) => float.IsFinite(v) && Math.Abs(v) <= Largest;
 }

@@ -328,7 +328,7 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Host.Step(2);
 
         Assert.False(Analysis.IsRunning);
-        Assert.StartsWith("This chain cannot be analysed: a size, a deviation or the risk factor is not a finite number.", TextOf("AnalysisMessage"), StringComparison.Ordinal);
+        Assert.StartsWith("This chain cannot be analysed: a size, a deviation or the risk factor is not a finite number or is beyond any size.", TextOf("AnalysisMessage"), StringComparison.Ordinal);
         Assert.False(Host.Find("AnalysisBody").ActiveInHierarchy);
         Assert.Empty(Host.Find<Histogram>("Histogram").Counts);
     }

@@ -18,7 +18,18 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
     public const int NameLimit = 50;
 
     public static string ProjectName = "";
-    public static bool ChangeProject;
+    private static bool changeProject;
+
+    /// <summary>The project differs from what was saved; every change sets it, and so becomes an undo step.</summary>
+    public static bool ChangeProject
+    {
+        get => changeProject;
+        set
+        {
+            changeProject = value;
+            if (value) ChainHistory.Pending = true;
+        }
+    }
 
     public Button LabelPName;
     public Text T_PName;
@@ -221,7 +232,13 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         if (parts.Panels.Exists(p => p.IsDragged)) return false;
         if (Constants.Autosave && ChangeProject && (Project.WorkPanel.Count > 0 || Project.HomePanel.Count > 0))
         {
-            Constants.Buffer_Tip2.Variable = Snapshot();
+            var snap = Snapshot();
+            var cells = Constants.BufferSave_Tip2.SaveData ?? [];
+            int index = cells.FindIndex(c => c is not null && c.Сomparison(snap));
+            var loc = Engine.Localization;
+            var text = string.Format(CultureInfo.InvariantCulture, loc.Get(RRC_Calculator.ChainClosed ? "RRC_SavedOnLeaving" : "RRC_SavedNotClosed"), ProjectName);
+            LeavingSave.Pending = new LeavingSave(snap, index >= 0 ? cells[index] : null, index, text);
+            Constants.Buffer_Tip2.Variable = snap;
             Constants.RefreshDataT1 = true;
             ChangeProject = false;
         }
@@ -284,6 +301,32 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
             HaveCloseLink = Project.HaveCloseLink,
         };
         return ChainSnapshot.Clone(snap);
+    }
+
+    /// <summary>Puts the page back to a state the history kept: panels, joints, settings, name and scale.</summary>
+    public void Restore(RRC2 state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (workTableElementManager is not null)
+        {
+            foreach (var line in workTableElementManager.Lines.ToList()) line.Remove();
+            workTableElementManager.Lines.Clear();
+        }
+        foreach (var h in parts.Panels.ToList()) h.DestroyPanel();
+        parts.Home.DestroyPlaceholder();
+        WorkingDimensional.CurrentName = null;
+        Project.ClearAllData();
+        Project.Copy(state);
+        Project.typeLaw = state.typeLaw;
+        ProjectName = Project.ProjectName;
+        Table.CurrentScale = state.Scale > 0 ? state.Scale : 1;
+        RRC_Calculator.Scale = Table.CurrentScale;
+        DrawProject();
+        parts.Page.Get<RRC_Calculator>()?.CheckCalculate(null);
+        ChainPageEvents.ConnectPanel();
+        buttonSettingPanel?.UpdateLabelSettingMetod();
+        ChangeProject = true;
+        ShowTitle();
     }
 
     /// <summary>Fits every chain into the table: centred, its extent filling 96 % of the width.</summary>

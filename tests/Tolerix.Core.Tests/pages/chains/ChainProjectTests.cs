@@ -237,6 +237,43 @@ public sealed class ChainProjectTests : ChainPageFixture
     }
 
     [Fact]
+    public void Leaving_SaysWhatWasSaved_AndUndoPutsTheSavedEntryBack()
+    {
+        // A saved closed chain of a closing link over one link, opened from the list.
+        var c = Link("WP1", 1, kind: TypeSizeCell.ClosingLink, x: 0, y: 20);
+        var a = Link("WP2", 1, 150, -25, x: 0, y: 0);
+        c.Id_left = c.Id_right = "WP2";
+        a.Id_left = a.Id_right = "WP1";
+        c.TypeLeftContinue = a.TypeLeftContinue = AligineLineManager.position.left;
+        c.TypeRightContinue = a.TypeRightContinue = AligineLineManager.position.right;
+        var saved = Table([]);
+        saved.ProjectName = "Gearbox shaft gap";
+        saved.WorkPanel.Add([c, a]);
+        var list = new SaveDataT2 { SaveData = [new SaveCell(saved)] };
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(list));
+        Constants.BufferSave_Tip2 = SaveFile.Decode(SaveFile.Encode(list));
+        Open(saved);
+        Constants.Autosave = true;
+
+        Host.Click(CentreOf("WP2"));
+        Host.Step(2);
+        Host.PressKey(Key.Delete);
+        Host.Step(2);
+        Host.Back();
+        Host.Step(3);
+
+        Assert.Equal(PageNames.MainMenu, Host.Page.Name);
+        Assert.True(Host.Find("UndoToast").Active);
+        Assert.Equal("Saved: Gearbox shaft gap\u00A0—\u00A0chain not closed", Host.Find("UndoToast").Find<Text>("Text")!.Value);
+        RRC2 Entry() => Assert.IsType<RRC2>(Assert.Single(SaveFile.Decode(Folder.Read(SaveFile.FileName)!).SaveData).Variable);
+        Assert.Single(Entry().WorkPanel.SelectMany(f => f));
+
+        Host.Click("Undo");
+        Host.Step(2);
+        Assert.Equal(["WP1", "WP2"], Entry().WorkPanel.SelectMany(f => f).Select(l => l.Id));
+    }
+
+    [Fact]
     public void EscapeDuringADrag_PutsThePanelBack()
     {
         Open(Table([Link("WP1", 40, x: 5, y: 5)]));

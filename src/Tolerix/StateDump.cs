@@ -54,9 +54,10 @@ internal sealed class StateDump
             if (w is InputField f && f.Value.Length > 0)
                 sb.Append(Path(w)).Append('=').Append(f.Value).Append('\n');
             // Where the things one can press are, so tests click them by name rather than by guess.
-            if (w.RaycastTarget) Rect(sb, "rect:", w, scale);
-            // Where each text and drawing lies, so tests can check the layout at any size and scale.
-            if (w is Text { Value.Length: > 0 } or InputField || Draws(w.GetType())) Rect(sb, "box:", w, scale);
+            if (w.RaycastTarget) Rect(sb, "rect:", w, scale, '=');
+            // Where each text and drawing lies, so tests can check the layout at any size and scale; a line of its
+            // own form, which readers of the name=value lines pass over.
+            if (w is Text { Value.Length: > 0 } or InputField || Draws(w.GetType())) Rect(sb, "box\t", w, scale, '\t');
         }
         var text = sb.ToString();
         if (text == last) return;
@@ -75,10 +76,10 @@ internal sealed class StateDump
         }
     }
 
-    private static void Rect(StringBuilder sb, string kind, Widget w, float scale)
+    private static void Rect(StringBuilder sb, string kind, Widget w, float scale, char separator)
     {
         var r = w.WorldRect;
-        sb.Append(CultureInfo.InvariantCulture, $"{kind}{Path(w)}={r.X * scale:0},{r.Y * scale:0},{r.Width * scale:0},{r.Height * scale:0}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"{kind}{Path(w)}{separator}{r.X * scale:0},{r.Y * scale:0},{r.Width * scale:0},{r.Height * scale:0}\n");
     }
 
     private static readonly Dictionary<Type, bool> drawing = new();

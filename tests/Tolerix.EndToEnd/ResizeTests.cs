@@ -32,12 +32,9 @@ public class ResizeTests
         app.WaitForPage(page);
         Tool.Run("xdotool", fx.Display, "windowsize", app.Window, I(width), I(height));
         app.WaitUntil(() => app.State().GetValueOrDefault("window") == $"{width}x{height}", $"the page laid out at {width}x{height}");
-        var boxes = app.State()
-            .Where(kv => kv.Key.StartsWith("box:", StringComparison.Ordinal) && !kv.Key.Contains("/Viewport/", StringComparison.Ordinal))
-            .Select(kv => (kv.Key, V: kv.Value.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray()))
-            .ToList();
-        Assert.Contains(boxes, b => b.Key == "box:Header" && b.V[2] == width);
-        Assert.All(boxes, b => Assert.True(b.V[0] >= 0 && b.V[1] >= 0 && b.V[0] + b.V[2] <= width + 1 && b.V[1] + b.V[3] <= height + 1, $"{b.Key} {string.Join(',', b.V)}"));
+        var boxes = app.Boxes().Where(b => !b.Key.Contains("/Viewport/", StringComparison.Ordinal)).ToList();
+        Assert.Equal(width, app.Boxes()["Header"].W);
+        Assert.All(boxes, b => Assert.True(b.Value.X >= 0 && b.Value.Y >= 0 && b.Value.X + b.Value.W <= width + 1 && b.Value.Y + b.Value.H <= height + 1, $"{b.Key} {b.Value}"));
     }
 
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);

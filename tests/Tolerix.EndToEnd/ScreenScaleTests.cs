@@ -121,14 +121,12 @@ public class ScreenScaleTests
     /// <summary>Every text, drawing and control outside a scrolled area lies inside the window.</summary>
     private static void AssertAllInside(AppProcess app, int width, int height)
     {
-        var rects = app.State().Where(kv => (kv.Key.StartsWith("rect:", StringComparison.Ordinal) || kv.Key.StartsWith("box:", StringComparison.Ordinal))
-            && !kv.Key.Contains("/Viewport/", StringComparison.Ordinal)).ToList();
+        var rects = app.State().Where(kv => kv.Key.StartsWith("rect:", StringComparison.Ordinal)).Select(kv => (kv.Key, V: Numbers(kv.Value)))
+            .Concat(app.Boxes().Select(b => (b.Key, V: new[] { b.Value.X, b.Value.Y, b.Value.W, b.Value.H })))
+            .Where(r => !r.Key.Contains("/Viewport/", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(rects);
-        Assert.All(rects, kv =>
-        {
-            var v = Numbers(kv.Value);
-            Assert.True(v[0] >= 0 && v[1] >= 0 && v[0] + v[2] <= width + 1 && v[1] + v[3] <= height + 1, $"{kv.Key}={kv.Value} is outside {width}x{height}");
-        });
+        Assert.All(rects, r =>
+            Assert.True(r.V[0] >= 0 && r.V[1] >= 0 && r.V[0] + r.V[2] <= width + 1 && r.V[1] + r.V[3] <= height + 1, $"{r.Key}={string.Join(',', r.V)} is outside {width}x{height}"));
     }
 
     private static (int X, int Y, int W, int H) RectOf(AppProcess app, string name)

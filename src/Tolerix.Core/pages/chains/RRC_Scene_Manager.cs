@@ -304,45 +304,52 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         ShowTitle();
     }
 
-    /// <summary>Fits every chain into the table: centred, its extent filling 96 % of the width.</summary>
+    /// <summary>
+    /// Fits every chain into the table: each panel's box, in width and in height, within 96 % of the table, centred.
+    /// Bars grow with the scale but a compact panel keeps its width and every panel its height, so the scale is
+    /// found by a few steps that each measure the boxes again.
+    /// </summary>
     public void B_FindAllPanels()
     {
         var handles = parts.Panels.Where(p => p.HV.CurrentCanvas == HandleVisual.WorkTable && !p.IsDestroyed).ToList();
         if (Project.WorkPanel.Count > 0 && handles.Count > 0)
         {
-            float pixels = RRC_Calculator.PixelPerMM * RRC_Calculator.Scale;
-            var lo = new System.Numerics.Vector2(float.MaxValue);
-            var hi = new System.Numerics.Vector2(float.MinValue);
-            float leftmost = float.MaxValue, rightmost = float.MinValue;
-            foreach (var h in handles)
+            var table = parts.Table.Tr_WorkTable.RectSize * 0.96f;
+            for (int step = 0; step < 12; step++)
             {
-                var half = h.WP.SizeDelta / 2;
-                lo = System.Numerics.Vector2.Min(lo, h.LocalPosition - half);
-                hi = System.Numerics.Vector2.Max(hi, h.LocalPosition + half);
-                float x = h.LocalPosition.X / pixels;
-                leftmost = MathF.Min(leftmost, x - h.MyData.Size / 2);
-                rightmost = MathF.Max(rightmost, x + h.MyData.Size / 2);
+                var (lo, hi) = Box(handles);
+                var size = hi - lo;
+                float k = MathF.Min(size.X > 0 ? table.X / size.X : float.MaxValue, size.Y > 0 ? table.Y / size.Y : float.MaxValue);
+                float scale = RRC_Calculator.Scale;
+                float next = Math.Clamp(scale * k, WorkTableManager.MinScale, WorkTableManager.MaxScale);
+                if (k == float.MaxValue || MathF.Abs(next - scale) <= scale * 1e-5f) break;
+                RRC_Calculator.ChangerScale((lo + hi) / 2, next);
+                Table.CurrentScale = next;
             }
-            var shift = -(lo + (hi - lo) * 0.5f);
-            foreach (var h in handles)
+            var (l, h) = Box(handles);
+            var shift = -(l + h) / 2;
+            foreach (var p in handles)
             {
-                h.MoveWorld(new System.Numerics.Vector3(shift, 0));
-                h.UpdateMyDataPosition();
-            }
-            float w = parts.WTM.RectSize.X;
-            float extent = rightmost - leftmost;
-            if (extent > 0)
-            {
-                float newScale = MathF.Max(WorkTableManager.MinScale, (w - w * 0.04f) / (extent * RRC_Calculator.PixelPerMM));
-                if (newScale != 1)
-                {
-                    RRC_Calculator.ChangerScale(System.Numerics.Vector2.Zero, newScale);
-                    Table.CurrentScale = newScale;
-                }
+                p.MoveWorld(new System.Numerics.Vector3(shift, 0));
+                p.UpdateMyDataPosition();
             }
         }
         ChainPageEvents.UpdateFrame();
         ChangeProject = true;
+    }
+
+    /// <summary>The smallest box, in table pixels, that holds every panel.</summary>
+    private static (System.Numerics.Vector2 Lo, System.Numerics.Vector2 Hi) Box(List<Handle> handles)
+    {
+        var lo = new System.Numerics.Vector2(float.MaxValue);
+        var hi = new System.Numerics.Vector2(float.MinValue);
+        foreach (var h in handles)
+        {
+            var half = h.WP.SizeDelta / 2;
+            lo = System.Numerics.Vector2.Min(lo, h.LocalPosition - half);
+            hi = System.Numerics.Vector2.Max(hi, h.LocalPosition + half);
+        }
+        return (lo, hi);
     }
 
     public string ResultText()

@@ -22,6 +22,8 @@ public sealed class HandleVisual : Behaviour
     public static readonly Rgba _Green = Palette.Green;
     public static readonly Rgba _Yellow = Palette.Orange;
     public static readonly Rgba _Red = Palette.Unavailable;
+    /// <summary>The connector a dragged panel will dock to when released.</summary>
+    public static readonly Rgba DockTarget = Palette.Text;
 
     public const string HomeTable = "HomeTable";
     public const string WorkTable = "WorkTable";

@@ -43,15 +43,19 @@ public sealed class ChainGestureTests : ChainPageFixture
     public void DockedPanel_DraggedOverShelf_StaysOnTable()
     {
         Open(Docked());
-        Drag(CentreOf("WP1"), Host.Find("HomeTable").WorldRect.Center, steps: 12);
+        // Straight down, so it stays docked.
+        Drag(CentreOf("WP1"), new Vector2(CentreOf("WP1").X, Host.Find("HomeTable").WorldRect.Center.Y), steps: 12);
         Assert.Equal(2, Project.WorkPanel[0].Count);
         Assert.Empty(Project.HomePanel);
     }
 
     [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(true, 60f)]
-    public void JoinedLink_MovesOnlyUpAndDown_UnlessWholeChainDragged(bool wholeChain, float otherShift)
+    // A little sideways: the link keeps its joint and moves only up and down; the whole chain follows both ways.
+    [InlineData(false, 20f, 0f, 0f, "WP2")]
+    [InlineData(true, 60f, 60f, 60f, "WP2")]
+    // Pulled well sideways, it lets go of its neighbour and follows the pointer.
+    [InlineData(false, 60f, 60f, 0f, "")]
+    public void JoinedLink_MovesUpAndDown_LetsGoWhenPulledAside_UnlessWholeChainDragged(bool wholeChain, float dx, float ownShift, float otherShift, string neighbour)
     {
         Open(Docked());
         if (wholeChain) Click("FamilyTransfer");
@@ -59,11 +63,40 @@ public sealed class ChainGestureTests : ChainPageFixture
         var b = Panel("WP2");
         var (ax, bx) = (a.LocalPosition.X, b.LocalPosition.X);
 
-        Drag(CentreOf("WP1"), CentreOf("WP1") + new Vector2(60, -30));
+        Drag(CentreOf("WP1"), CentreOf("WP1") + new Vector2(dx, -30));
 
-        Assert.Equal(ax + otherShift, a.LocalPosition.X, 2);
+        Assert.Equal(ax + ownShift, a.LocalPosition.X, 2);
         Assert.Equal(30, a.LocalPosition.Y, 2);
         Assert.Equal(bx + otherShift, b.LocalPosition.X, 2);
+        Assert.Equal(neighbour, a.MyData.Id_right);
+    }
+
+    [Fact]
+    public void DraggedPanel_DocksOnlyWhereReleased_AndShowsWhereItWill()
+    {
+        // A shelf link dragged across a free connector on the way to an empty spot stays undocked.
+        Open(Table([Link("WP1", 40, x: 0, y: 0)], [Link("WP2", 20)]));
+        var target = Panel("WP1").Trailer_R;
+        Drag(CentreOf("WP2"), Host.Find("WTM").WorldRect.Center + new Vector2(0, -120), steps: 12);
+        var moving = Panel("WP2");
+        var pass = CentreOf(target) - CentreOf(moving.Trailer_L) + CentreOf("WP2");
+        Host.Press(CentreOf("WP2"));
+        foreach (var p in new[] { pass, pass + new Vector2(0, -40), pass + new Vector2(60, -120) })
+        {
+            Host.MoveMouse(p);
+            Host.Step(2);
+            if (p == pass) Assert.Equal(HandleVisual.DockTarget, target.ImageConnector.Color);
+        }
+        Host.Release(pass + new Vector2(60, -120));
+        Host.Step(3);
+        Assert.Equal(2, Project.WorkPanel.Count);
+        Assert.Equal("", moving.MyData.Id_left);
+        Assert.NotEqual(HandleVisual.DockTarget, target.ImageConnector.Color);
+
+        // Released over it, it docks there.
+        Drag(CentreOf("WP2"), CentreOf("WP2") + CentreOf(target) - CentreOf(moving.Trailer_L), steps: 12);
+        Assert.Single(Project.WorkPanel);
+        Assert.Equal("WP1", moving.MyData.Id_left);
     }
 
     [Fact]

@@ -71,10 +71,16 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         WorkingDimensional.CurrentName = null;
         ProjectName = FreeName();
         Project.ProjectName = ProjectName;
+        tooLarge = false;
         if (Constants.LoadfromSavePanel)
         {
             switch (Constants.Buffer_Tip2.Variable)
             {
+                case RRC2 saved when LinksIn(saved) > MaxLinks:
+                    // Only a file the app did not write holds this many: laid out, it would keep the page busy for
+                    // minutes. The entry stays in the list as it is, and a new project opens instead.
+                    tooLarge = true;
+                    break;
                 case RRC legacy:
                     Project.CopyData(legacy);
                     break;
@@ -86,6 +92,8 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
                     break;
             }
             if (string.IsNullOrEmpty(Project.ProjectName)) Project.ProjectName = ProjectName;
+            // The field holds no more than this: a longer name comes from a file the app did not write.
+            Project.ProjectName = InputField.WholeCharacters(Project.ProjectName, NameLimit);
             ProjectName = Project.ProjectName;
             openedAs = ProjectName;
             Table.CurrentScale = Project.Scale > 0 ? Project.Scale : 1;
@@ -100,6 +108,18 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         parts.Page.Get<RRC_Calculator>()?.CheckCalculate(null);
         ChainPageEvents.ConnectPanel();
     }
+
+    // Said on the first frame: the toast listens only once every part of the page has started.
+    private bool tooLarge;
+
+    /// <summary>The most links a project opens with, table and shelf together: as many as a chain's walk takes.</summary>
+    public const int MaxLinks = RRC2.MaxWalkSteps - 1;
+
+    /// <summary>The error toast's code for a saved project with more links than <see cref="MaxLinks"/>.</summary>
+    public const int TooManyLinksCode = 6;
+
+    private static long LinksIn(RRC2 project) =>
+        (project.HomePanel?.Count ?? 0) + (project.WorkPanel?.Sum(f => Math.Max(1L, f?.Count ?? 0)) ?? 0);
 
     /// <summary>Panels for every link of the project, and the alignment lines along family 0.</summary>
     private void DrawProject()
@@ -153,6 +173,11 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
 
     public override void Update()
     {
+        if (tooLarge)
+        {
+            tooLarge = false;
+            ChainEvents.RaiseError(TooManyLinksCode);
+        }
         // Saving without a change does nothing, so the button says so.
         if (SaveButton is not null) SaveButton.Interactable = ChangeProject;
         if (ProjectName != Project.ProjectName && !InputPName.IsEditing) ProjectName = Project.ProjectName;

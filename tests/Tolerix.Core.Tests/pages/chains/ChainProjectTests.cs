@@ -179,6 +179,46 @@ public sealed class ChainProjectTests : ChainPageFixture
         Assert.Equal(3, Host.Page.GetAll<AligineLineManager>().Count(l => !l.IsDestroyed));
     }
 
+    [Theory]
+    [InlineData("😀", 49)] // the pair would end at 51: the whole emoji goes
+    [InlineData("e\u0301", 49)] // an accent is part of its letter
+    [InlineData("ab", 50)]
+    public void SavedNameLongerThanTheField_CutAtWholeCharacters_SavedAndLeft(string across, int kept)
+    {
+        var project = Table([Link("WP1", 40)]);
+        project.ProjectName = new string('a', 49) + across + new string('z', 20_000);
+        Open(project);
+
+        Assert.Equal(new string('a', 49) + across[..(kept - 49)], Project.ProjectName);
+        var p = CentreOf("WP1");
+        Drag(p, p + new System.Numerics.Vector2(0, 40));
+        Click("B_Save");
+        var stored = Assert.IsType<RRC2>(Assert.Single(SaveFile.Decode(Folder.Read(SaveFile.FileName)!).SaveData).Variable);
+        Assert.Equal(Project.ProjectName, stored.ProjectName);
+        Host.Back();
+        Host.Step(3);
+        Assert.Equal(PageNames.MainMenu, Host.Page.Name);
+    }
+
+    [Theory]
+    [InlineData(15_000, 1)] // families of one link each
+    [InlineData(1, 1001)] // one family
+    public void SavedProjectWithMoreLinksThanAChainHolds_NotLaidOut_ToldWhy(int families, int links)
+    {
+        var project = Table([]);
+        project.WorkPanel = [.. Enumerable.Range(0, families).Select(f => Enumerable.Range(0, links).Select(i => Link($"WP{f}_{i}", 1)).ToList())];
+        Constants.Autosave = true;
+        Open(project);
+
+        Assert.True(Host.Find("ErrorMessage").Active);
+        Assert.StartsWith("This saved project has more than 1000 links", Host.Find("ErrorMessage").Find<Text>("Text")!.Value, StringComparison.Ordinal);
+        Assert.Empty(Host.Page.GetAll<Handle>());
+        Host.Back();
+        Host.Step(3);
+        Assert.Equal(PageNames.MainMenu, Host.Page.Name);
+        Assert.Same(project, Constants.Buffer_Tip2.Variable); // nothing handed to the list in its place
+    }
+
     [Fact]
     public void AutomaticSaving_ChangedProjectHandedToTheListWhenLeaving()
     {

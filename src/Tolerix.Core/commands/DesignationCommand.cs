@@ -28,10 +28,22 @@ public static class DesignationCommand
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         var json = false;
+        string? sheet = null, lang = null;
         var words = new List<string>();
-        foreach (var a in args)
+        for (var i = 0; i < args.Count; i++)
         {
+            var a = args[i];
             if (a == "--json") json = true;
+            else if (a is "--sheet" or "--lang")
+            {
+                if (i + 1 >= args.Count)
+                {
+                    error.WriteLine($"Tolerix {command}: {a} needs a value. See Tolerix --help.");
+                    return 2;
+                }
+                if (a == "--sheet") sheet = args[++i];
+                else lang = args[++i];
+            }
             else if (a.StartsWith("--", StringComparison.Ordinal))
             {
                 error.WriteLine(SavedListCommand.Escape($"Tolerix {command}: unknown option '{a}'. See Tolerix --help."));
@@ -59,7 +71,8 @@ public static class DesignationCommand
         }
 
         output.WriteLine(d.Zone is { } z ? (json ? ZoneJson(d.Text, z) : ZoneText(d.Text, z)) : (json ? FitJson(d.Text, d.Fit!) : FitText(d.Text, d.Fit!, texts)));
-        return 0;
+        // The printed result stays on standard output alone; where the sheet went goes to the error stream.
+        return sheet is null ? 0 : SheetCommand.WriteDesignation(d, sheet, lang, error, error);
     }
 
     private static string Plain(string text) => NumberText.ForClipboard(text);

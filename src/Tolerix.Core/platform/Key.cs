@@ -23,4 +23,5 @@ public enum Key
     V,
     X,
     Z,
+    E,
 }

@@ -23,6 +23,10 @@ internal static class InputReader
 
     private static readonly Dictionary<KeyboardKey, PKey> ByRaylib = Map.ToDictionary(m => m.Raylib, m => m.Key);
 
+    // The printable keys of the main block and the keypad's digits and signs.
+    private static bool TypesCharacter(KeyboardKey k) =>
+        k is >= KeyboardKey.Space and <= KeyboardKey.Grave || k is >= KeyboardKey.Kp0 and <= KeyboardKey.KpEqual && k != KeyboardKey.KpEnter;
+
     public static void Read(InputFrame f, bool mouseWasDown)
     {
         f.Clear();
@@ -33,17 +37,22 @@ internal static class InputReader
         f.Wheel = Raylib.GetMouseWheelMove();
         f.Shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         f.Control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        // Keys and characters come in two queues, merged in the order typed: "12", Tab, "3" read in one
+        // frame put 12 in one field and 3 in the next.
+        var chars = new List<int>();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (!f.Control) chars.Add(c);
+        var presses = new List<(PKey, bool)>();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (ByRaylib.TryGetValue((KeyboardKey)k, out var key)) f.KeysPressed.Add(key);
+            presses.Add((ByRaylib.GetValueOrDefault((KeyboardKey)k), !f.Control && TypesCharacter((KeyboardKey)k)));
+        f.AddTyped(presses, chars);
         foreach (var (rk, key) in Map)
         {
             if (Raylib.IsKeyDown(rk)) f.KeysDown.Add(key);
             // Held keys repeat for editing; the press itself is already in the queue.
             if (key is PKey.Backspace or PKey.Delete or PKey.Left or PKey.Right or PKey.Up or PKey.Down
-                && Raylib.IsKeyPressedRepeat(rk)) f.KeysPressed.Add(key);
+                && Raylib.IsKeyPressedRepeat(rk)) f.AddKey(key);
         }
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (!f.Control) f.Chars.Add(c);
         f.ScreenWidth = Raylib.GetScreenWidth();
         f.ScreenHeight = Raylib.GetScreenHeight();
         f.Dpi = 96 * Raylib.GetWindowScaleDPI().X;

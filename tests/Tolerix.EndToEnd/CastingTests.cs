@@ -60,7 +60,7 @@ public partial class CastingTests
         var shot = Path.Combine(fx.ShotsDir, $"casting-80-steel-{width}x{height}-{language}.png");
         try
         {
-            app.WaitUntil(() => Tags().Replace(app.Value("T_CastingResult"), "") == "7т-0-11-5т", "the designation");
+            app.WaitUntil(() => Tags().Replace(app.Value("T_CastingResult"), "") == "7т-__-11-5т", "the designation");
         }
         finally
         {
@@ -71,15 +71,32 @@ public partial class CastingTests
         Assert.Contains("<color=red>11</color>", app.Value("T_CastingResult"), StringComparison.Ordinal);
         Assert.Equal("2.0", app.Value("T_accuaryMass"));
         Assert.Equal("1.0", app.Value("T_generalaccuary"));
-        Assert.Equal("0.5", app.Value("T_MinCastingAllowance"));
-        Assert.Equal("2.0", app.Value("T_GeneralCastingAllowance"));
+        // No allowance row and no machining chosen yet: no allowances, and the hint says what to choose.
+        Assert.Equal(("____", "____"), (app.Value("T_MinCastingAllowance"), app.Value("T_GeneralCastingAllowance")));
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
+
+        for (var i = 0; i < 20 && !Focus(app).EndsWith("Alowance", StringComparison.Ordinal); i++)
+        {
+            var before = Focus(app);
+            app.Key("Tab");
+            app.WaitUntil(() => Focus(app) != before, "the focus moving on");
+        }
+        for (var i = 0; i < 5; i++) app.Key("Right");
+        app.WaitUntil(() => app.Value("T_MinCastingAllowance") == "0.5", "the minimum allowance of row 5");
+        Assert.Equal("____", app.Value("T_GeneralCastingAllowance"));
+        // On to the machining list: Down steps a closed list along, four steps to fine machining.
+        var onRow = Focus(app);
+        app.Key("Tab");
+        app.WaitUntil(() => Focus(app) != onRow && Focus(app).EndsWith("dd_tFinalProcessing", StringComparison.Ordinal), "the machining list focused");
+        for (var i = 0; i < 4; i++) app.Key("Down");
+        app.WaitUntil(() => app.Value("T_GeneralCastingAllowance") == "2.0", "the general allowance of fine machining");
+        app.Screenshot(Path.Combine(fx.ShotsDir, $"casting-80-steel-allowances-{width}x{height}-{language}.png"));
 
         // The focus is on a picker, not in a field: Ctrl+C is the page's.
         Tool.Run("xdotool", fx.Display, "keydown", "ctrl", "keydown", "c", "sleep", "0.08", "keyup", "c", "keyup", "ctrl");
         app.WaitUntil(() => app.Log.Contains("Copied the result", StringComparison.Ordinal), "the copy");
         var copied = Tool.Run("xclip", fx.Display, "-o", "-selection", "clipboard");
-        Assert.StartsWith("7т-0-11-5т; ", copied, StringComparison.Ordinal);
+        Assert.StartsWith("7т-__-11-5т; ", copied, StringComparison.Ordinal);
         Assert.EndsWith(": 2.0", copied, StringComparison.Ordinal);
     }
 }

@@ -38,7 +38,7 @@ public class CommandTests
     [InlineData(new[] { "zone", "25H7" }, 0, "ES +0.021 mm, EI 0 mm")]
     [InlineData(new[] { "zone", "Ø25", "h7", "--json" }, 0, "\"unit\": \"mm\"")]
     [InlineData(new[] { "fit", "25H7/g6" }, 0, "maximum clearance 0.041 mm, minimum clearance 0.007 mm")]
-    [InlineData(new[] { "--verbose", "fit", "1.5in", "LC5" }, 0, "hole H7: ES +0.001 in, EI 0 in")] // an option before the command
+    [InlineData(new[] { "--verbose", "fit", "1.5in", "LC5" }, 0, "hole H7: ES +0.0010 in, EI 0 in")] // an option before the command
     [InlineData(new[] { "fit", "25H7/g6", "--data-dir", "DIR" }, 0, "ASME B4.1 class LC5")] // and after it
     [InlineData(new[] { "saved", "--csv" }, 0, "")]
     [InlineData(new[] { "--help" }, 0, "Tolerix zone DESIGNATION [--json]")]

@@ -53,7 +53,7 @@ public class FitsTests
         }
 
         Assert.Equal("+25.021", app.Value("T_Hole_max"));
-        Assert.Equal(" \u22120.020(ei)", app.Value("T_Shaft_Fits_EI"));
+        Assert.Equal("\u22120.020(ei)", app.Value("T_Shaft_Fits_EI"));
         Assert.True(Images.DistinctColours(shot, fx.Display) > 20, "the screenshot is blank");
     }
 

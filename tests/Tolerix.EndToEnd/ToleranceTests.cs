@@ -49,7 +49,7 @@ public class ToleranceTests
         app.WaitForPage("Tolerance");
         string Focus() => app.State().GetValueOrDefault("focus", "");
         var order = new List<string>();
-        foreach (var expected in new[] { "Back", "ISO286", "ASMEB41", "size/Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition" })
+        foreach (var expected in new[] { "Back", "ISO286", "ASMEB41", "General", "size/Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition" })
         {
             var before = Focus();
             app.Key("Tab");
@@ -63,7 +63,7 @@ public class ToleranceTests
             app.WaitUntil(() => app.Value("size/Input") == "25", "the 5 typed");
         }
 
-        Assert.Equal(["Back", "ISO286", "ASMEB41", "size/Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition"], order);
+        Assert.Equal(["Back", "ISO286", "ASMEB41", "General", "size/Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition"], order);
         // Back to the system pair: the arrow chooses the hole, Space on the button opens the selection.
         app.Key("shift+Tab");
         app.Key("shift+Tab");

@@ -1,4 +1,10 @@
+using System.Diagnostics;
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
 using Tolerix.Chains;
 using Tolerix.Chains.Analysis;
 using Tolerix.Core.Tests.Chains;
@@ -7,9 +13,11 @@ namespace Tolerix.Bench.Chains;
 
 /// <summary>
 /// 10^6 assemblies of a 20-link chain under the Gauss law: the analysis against the plain way of drawing every
-/// value with System.Random (Box–Muller) on one thread, in the same run.
+/// value with System.Random (Box–Muller) on one thread, and against a vectorised numpy run of the same work
+/// (numpy_montecarlo.py beside this file, timed in the same run; its columns say so when numpy is missing).
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(NumpyConfig))]
 public class MonteCarloBench
 {
     private const int Samples = 1_000_000;
@@ -58,5 +66,67 @@ public class MonteCarloBench
         }
 
         return Math.Sqrt(sumSquares / Samples - sum / Samples * (sum / Samples));
+    }
+}
+
+/// <summary>Adds the numpy figure and how many times slower it is than each row.</summary>
+public sealed class NumpyConfig : ManualConfig
+{
+    public NumpyConfig()
+    {
+        AddColumn(new NumpyColumn(ratio: false), new NumpyColumn(ratio: true));
+    }
+}
+
+/// <summary>The numpy run's best time, or its ratio to the row's mean; the script runs once per process.</summary>
+public sealed class NumpyColumn(bool ratio) : IColumn
+{
+    private static readonly Lazy<double?> Milliseconds = new(RunScript);
+
+    public string Id => ratio ? "NumpyRatio" : "NumpyMs";
+    public string ColumnName => ratio ? "numpy / row" : "numpy ms";
+    public bool AlwaysShow => true;
+    public ColumnCategory Category => ColumnCategory.Custom;
+    public int PriorityInCategory => ratio ? 1 : 0;
+    public bool IsNumeric => true;
+    public UnitType UnitType => UnitType.Dimensionless;
+    public string Legend => ratio ? "numpy's time over the row's mean" : "best of five vectorised numpy runs of the same work, ms";
+
+    public bool IsAvailable(Summary summary) => true;
+
+    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
+
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+    {
+        if (Milliseconds.Value is not { } ms) return "no numpy";
+        if (!ratio) return ms.ToString("0.0", CultureInfo.InvariantCulture);
+        var mean = summary[benchmarkCase]?.ResultStatistics?.Mean;
+        return mean is > 0 ? (ms * 1e6 / mean.Value).ToString("0.0", CultureInfo.InvariantCulture) : "?";
+    }
+
+    /// <summary>Each python3 on the path that has numpy, then the system's; null when none has.</summary>
+    private static double? RunScript()
+    {
+        var script = Path.Combine(AppContext.BaseDirectory, "chains", "numpy_montecarlo.py");
+        foreach (var python in new[] { "python3", "/usr/bin/python3" })
+        {
+            try
+            {
+                using var process = Process.Start(new ProcessStartInfo(python, [script]) { RedirectStandardOutput = true, UseShellExecute = false });
+                if (process is null) continue;
+                var output = process.StandardOutput.ReadToEnd();
+                process.WaitForExit();
+                var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("ms=", StringComparison.Ordinal));
+                if (process.ExitCode == 0 && line is not null && double.TryParse(line[3..], CultureInfo.InvariantCulture, out var ms))
+                    return ms;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+            }
+        }
+
+        return null;
     }
 }

@@ -13,7 +13,7 @@ public static class CommandLine
     public const string Chain = "chain";
 
     /// <summary>The subcommands in the order the usage lists them.</summary>
-    public static readonly string[] Subcommands = [DesignationCommand.Zone, DesignationCommand.Fit, Saved, Chain, SheetCommand.Name];
+    public static readonly string[] Subcommands = [DesignationCommand.Zone, DesignationCommand.Fit, GeneralCommand.Name, Saved, Chain, SheetCommand.Name];
 
     /// <summary>The pages --page opens, as the usage lists them.</summary>
     public static IReadOnlyList<string> Pages => PageNames.All;
@@ -42,6 +42,7 @@ public static class CommandLine
         return command switch
         {
             DesignationCommand.Zone or DesignationCommand.Fit => DesignationCommand.Run(command, rest, output, error),
+            GeneralCommand.Name => GeneralCommand.Run(rest, output, error),
             Saved or Chain or SheetCommand.Name when paths.Problem is { } problem && !(command == Chain && rest.Any(a => a is "--help" or "-h")) => NoFolder(problem, error),
             Saved => SavedListCommand.Run(args, paths, output, error),
             Chain => ChainAnalysisCommand.Run(args, paths, output, error),
@@ -78,6 +79,8 @@ public static class CommandLine
                                                      a tolerance zone: 25H7, "25 h7", Ø25H7, "25,4 H7", "1.5in H8"
               Tolerix fit DESIGNATION [--json] [--sheet FILE]
                                                      a fit: 25H7/g6, 25H7/24.99g6, "1.5in LC5" (RC5S: shaft basis)
+              Tolerix general SIZE CLASS [--edge] [--json]
+                                                     general tolerance ISO 2768-1, CLASS f, m, c or v: general 120 m
               Tolerix saved [--json | --csv]         the saved list, without opening the window
               Tolerix chain N [--samples K] [--seed S] [--json]
                                                      saved chain N: shares of the links, limits, Monte Carlo

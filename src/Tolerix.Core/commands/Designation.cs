@@ -81,7 +81,7 @@ public sealed partial class Designation
             return null;
         }
 
-        if (!Size(m.Groups["size"].Value, out var size, out problem)) return null;
+        if (!Size(m.Groups["size"].Value, out var size, out var exact, out problem)) return null;
         var inches = m.Groups["unit"].Value is "in" or "\"";
         var letters = m.Groups["zone"].Value;
         var grade = m.Groups["grade"].Value;
@@ -95,7 +95,7 @@ public sealed partial class Designation
                 problem = new Problem("Entry_AsmeInInches", letters + grade);
                 return null;
             }
-            return AsmeFit(size, letters, grade, shaftBasis, out problem);
+            return AsmeFit(exact, letters, grade, shaftBasis, out problem);
         }
         if (shaftBasis)
         {
@@ -104,25 +104,27 @@ public sealed partial class Designation
         }
 
         var standart = inches ? TypeStandart.ASMEB41 : TypeStandart.ISO286;
-        if (!second) return OneZone(size, standart, letters, grade, out problem);
+        if (!second) return OneZone(size, exact, standart, letters, grade, out problem);
 
-        var size2 = size;
-        if (m.Groups["size2"].Success && !Size(m.Groups["size2"].Value, out size2, out problem)) return null;
+        var (size2, exact2) = (size, exact);
+        if (m.Groups["size2"].Success && !Size(m.Groups["size2"].Value, out size2, out exact2, out problem)) return null;
         if (m.Groups["unit2"].Success && (m.Groups["unit2"].Value is "in" or "\"") != inches)
         {
             problem = new Problem("Entry_OneUnit");
             return null;
         }
-        return IsoOrAsmeFit(size, size2, standart, letters + grade, m.Groups["zone2"].Value + m.Groups["grade2"].Value, out problem);
+        return IsoOrAsmeFit(exact, exact2, standart, letters + grade, m.Groups["zone2"].Value + m.Groups["grade2"].Value, out problem);
     }
 
     private static string Shown(string text) => text.Trim().Length > 40 ? text.Trim()[..40] + "…" : text.Trim();
 
-    private static bool Size(string digits, out float size, out Problem problem)
+    private static bool Size(string digits, out float size, out decimal exact, out Problem problem)
     {
         problem = default;
+        exact = 0;
         // A group separator is no decimal separator here: "1,000.5" is not a size.
-        if (NumberText.TryRead(digits, out size) is null || digits.Count(c => c is '.' or ',') > 1 || float.IsInfinity(size))
+        if (NumberText.TryRead(digits, out size) is null || digits.Count(c => c is '.' or ',') > 1 || float.IsInfinity(size)
+            || !NumberText.TryReadExact(digits, out exact))
         {
             problem = new Problem("Entry_NoSize", digits);
             return false;
@@ -132,25 +134,25 @@ public sealed partial class Designation
 
     private const char UnitMark = '\u0001';
 
-    private static string SizeText(float size, bool inches) =>
-        NumberText.General(size) + UnitMark + (inches ? "unit_in" : "unit_mm");
+    private static string SizeText(decimal size, bool inches) =>
+        Exact.Text(size) + UnitMark + (inches ? "unit_in" : "unit_mm");
 
     private static bool IsHole(string zone) => zone.Length > 0 && char.IsUpper(zone[0]);
 
     private static bool Known(string letters, bool hole, bool asme) =>
         (asme ? (hole ? Constants.TolASME_O : Constants.TolASME_V) : (hole ? Constants.ToleranceZoneO : Constants.ToleranceZoneV)).Contains(letters);
 
-    private static Designation? OneZone(float size, TypeStandart standart, string letters, string grade, out Problem problem)
+    private static Designation? OneZone(float size, decimal exact, TypeStandart standart, string letters, string grade, out Problem problem)
     {
         problem = default;
         var asme = standart == TypeStandart.ASMEB41;
-        var zone = new Fits_gen { Size = size, Tolerance = letters, Quality = grade, Standart = standart, TypeSystem = IsHole(letters) ? 1 : 0 };
+        var zone = new Fits_gen { Size = size, TypedSize = exact, Tolerance = letters, Quality = grade, Standart = standart, TypeSystem = IsHole(letters) ? 1 : 0 };
         if (!Compute(zone, asme))
         {
-            problem = new Problem("Entry_NoZone", letters + grade, SizeText(size, asme));
+            problem = new Problem("Entry_NoZone", letters + grade, SizeText(exact, asme));
             return null;
         }
-        return new Designation(NumberText.General(size) + (asme ? "in " : "") + letters + grade, zone, PageNames.Tolerance);
+        return new Designation(Exact.Text(exact) + (asme ? "in " : "") + letters + grade, zone, PageNames.Tolerance);
     }
 
     /// <summary>Fills the zone's deviations; false when the standard has no such zone at its size.</summary>
@@ -170,8 +172,9 @@ public sealed partial class Designation
         return true;
     }
 
-    private static Designation? IsoOrAsmeFit(float size, float size2, TypeStandart standart, string hole, string shaft, out Problem problem)
+    private static Designation? IsoOrAsmeFit(decimal exact, decimal exact2, TypeStandart standart, string hole, string shaft, out Problem problem)
     {
+        var (size, size2) = ((float)exact, (float)exact2);
         problem = default;
         var asme = standart == TypeStandart.ASMEB41;
         if (!IsHole(hole) || IsHole(shaft))
@@ -184,35 +187,37 @@ public sealed partial class Designation
         fit.Clear();
         fit.Size = size;
         fit.Val.Size = size2;
-        if (size != size2) fit._size = 0;
+        (fit.Otv.TypedSize, fit.Val.TypedSize) = (exact, exact2);
+        if (exact != exact2) fit._size = 0;
         (fit.Otv.Tolerance, fit.Otv.Quality) = SetFits.Split(hole);
         (fit.Val.Tolerance, fit.Val.Quality) = SetFits.Split(shaft);
         if (!Compute(fit.Otv, asme))
         {
-            problem = new Problem("Entry_NoZone", hole, SizeText(size, asme));
+            problem = new Problem("Entry_NoZone", hole, SizeText(exact, asme));
             return null;
         }
         if (!Compute(fit.Val, asme))
         {
-            problem = new Problem("Entry_NoZone", shaft, SizeText(size2, asme));
+            problem = new Problem("Entry_NoZone", shaft, SizeText(exact2, asme));
             return null;
         }
 
         // A fit the standard fit lists offer at this size opens in them; any other pair is a free fit.
-        if (!asme && size == size2)
+        if (!asme && exact == exact2)
         {
             if (fit.Otv.Tolerance == "H" && Landing_calculate.Offered(TypeSystem.Hole, fit.Otv.Quality!, shaft, size))
                 (fit.ModeCalculate, fit.typeBasicSystem) = (0, TypeSystem.Hole);
             else if (fit.Val.Tolerance == "h" && Landing_calculate.Offered(TypeSystem.Shaft, fit.Val.Quality!, hole, size))
                 (fit.ModeCalculate, fit.typeBasicSystem) = (0, TypeSystem.Shaft);
         }
-        var text = NumberText.General(size) + (asme ? "in " : "") + hole + "/" + (size != size2 ? NumberText.General(size2) : "") + shaft;
+        var text = Exact.Text(exact) + (asme ? "in " : "") + hole + "/" + (exact != exact2 ? Exact.Text(exact2) : "") + shaft;
         return new Designation(text, fit, PageNames.Fits);
     }
 
-    private static Designation? AsmeFit(float size, string fitClass, string grade, bool shaftBasis, out Problem problem)
+    private static Designation? AsmeFit(decimal exact, string fitClass, string grade, bool shaftBasis, out Problem problem)
     {
         problem = default;
+        var size = (float)exact;
         var fit = new Landing_gen
         {
             Standart = TypeStandart.ASMEB41,
@@ -222,13 +227,14 @@ public sealed partial class Designation
         };
         fit.Clear();
         fit.Size = size;
+        (fit.Otv.TypedSize, fit.Val.TypedSize) = (exact, exact);
         Landing_calculate.AssignAsmeZones(fit);
         var name = fitClass + grade + (shaftBasis ? "S" : "");
         if (size <= 0 || size > Landing_calculate.AsmeSizeUpTo || !Landing_calculate.CalculateASME(fit, null, null, null, null))
         {
-            problem = new Problem("Entry_NoFit", name, SizeText(size, true));
+            problem = new Problem("Entry_NoFit", name, SizeText(exact, true));
             return null;
         }
-        return new Designation(NumberText.General(size) + "in " + name, fit, PageNames.Fits);
+        return new Designation(Exact.Text(exact) + "in " + name, fit, PageNames.Fits);
     }
 }

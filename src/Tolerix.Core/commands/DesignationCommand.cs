@@ -22,6 +22,9 @@ public static class DesignationCommand
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
+    // The tables are read once: a script that runs many designations in one process pays for them once.
+    private static readonly Lazy<Localization> Texts = new(Localization.FromAssets);
+
     public static int Run(string command, IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(args);
@@ -57,7 +60,7 @@ public static class DesignationCommand
             return 2;
         }
 
-        var texts = Localization.FromAssets();
+        var texts = Texts.Value;
         var d = Designation.Parse(string.Join(' ', words), out var problem);
         if (d is null)
         {
@@ -83,10 +86,19 @@ public static class DesignationCommand
 
     private static string StandardName(TypeStandart s) => Inches(s) ? "ASME B4.1" : "ISO 286";
 
-    private static string Dev(float thousandths, TypeStandart s) =>
-        thousandths + 0f == 0 ? "0" : NumberText.Format((thousandths / 1000) + 0f, Inches(s) ? "+0.0####;-0.0####" : "+0.000##;-0.000##");
+    private static string Dev(float thousandths, TypeStandart s) => Exact.Signed(Exact.InSizeUnit(thousandths), Inches(s) ? 4 : 3);
 
-    private static string Size(float v, TypeStandart s) => NumberText.Format(v, Inches(s) ? NumberText.LimitIn : "0.000");
+    private static int LimitDecimals(TypeStandart s) => Inches(s) ? NumberText.LimitInDecimals : NumberText.LimitMmDecimals;
+
+    // Both limits with the decimals the finer one needs: never rounded, so never outside the zone.
+    private static string Limits(Fits p, TypeStandart s)
+    {
+        var (lower, upper) = Exact.Pair(Exact.Lower(p), Exact.Upper(p), LimitDecimals(s));
+        return lower + "…" + upper;
+    }
+
+    // A length derived from the tables' values (tolerance, clearance), in the size's unit.
+    private static string Length(decimal thousandths) => Exact.Text(thousandths / 1000);
 
     private static string Roughness(Fits z, TypeStandart s) =>
         Constants.RangeRoughness(Inches(s) ? z.Size * 25.4f : z.Size, z.Quality ?? "").Replace(" ... ", "…", StringComparison.Ordinal);
@@ -97,8 +109,8 @@ public static class DesignationCommand
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"{name} ({StandardName(z.Standart)}, {(z.TypeSystem == 1 ? "hole" : "shaft")})\n");
         sb.Append(CultureInfo.InvariantCulture, $"{(z.TypeSystem == 1 ? "ES" : "es")} {Dev(z.ES, z.Standart)} {u}, {(z.TypeSystem == 1 ? "EI" : "ei")} {Dev(z.EI, z.Standart)} {u}\n");
-        sb.Append(CultureInfo.InvariantCulture, $"limits {Size(z.Min_Size, z.Standart)}…{Size(z.Max_Size, z.Standart)} {u}, mean {NumberText.General(z.Midle_Size)} {u}\n");
-        sb.Append(CultureInfo.InvariantCulture, $"tolerance {NumberText.Format((z.ES - z.EI) / 1000, "0.0####")} {u}");
+        sb.Append(CultureInfo.InvariantCulture, $"limits {Limits(z, z.Standart)} {u}, mean {NumberText.Limit(Exact.Mean(z), Inches(z.Standart))} {u}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"tolerance {Length(Exact.ToleranceThousandths(z))} {u}");
         var ra = Roughness(z, z.Standart);
         if (ra.Length > 0) sb.Append(CultureInfo.InvariantCulture, $"\nrecommended roughness Ra {ra} µm");
         return sb.ToString();
@@ -108,18 +120,16 @@ public static class DesignationCommand
     {
         var s = f.Standart;
         var u = Unit(s);
-        var a = (float)Math.Round(f.fit_max * 1000, 2, MidpointRounding.ToEven);
-        var c = (float)Math.Round(f.fit_min * 1000, 2, MidpointRounding.ToEven);
-        string Kind(float v) => v > 0 ? "clearance" : "interference";
-        var (big, small) = a < 0 && c < 0 ? (-c, -a) : (a, c);
+        var (a, c) = Exact.Differences(f.Otv, f.Val);
+        var kind = Exact.KindOf(a, c);
         var sb = new StringBuilder();
         var basis = f.ModeCalculate == 0 ? (f.typeBasicSystem == TypeSystem.Shaft ? ", shaft-basis system" : ", hole-basis system") : "";
         sb.Append(CultureInfo.InvariantCulture, $"{name} ({StandardName(s)}{basis})\n");
         sb.Append(Part("hole", f.Otv, "ES", "EI", s)).Append('\n');
         sb.Append(Part("shaft", f.Val, "es", "ei", s)).Append('\n');
-        sb.Append(CultureInfo.InvariantCulture, $"maximum {(a < 0 && c < 0 ? "interference" : Kind(a))} {NumberText.Format(Math.Abs(big) / 1000, "0.0####")} {u}, ");
-        sb.Append(CultureInfo.InvariantCulture, $"minimum {(a < 0 && c < 0 ? "interference" : Kind(c))} {NumberText.Format(Math.Abs(small) / 1000, "0.0####")} {u}\n");
-        sb.Append(CultureInfo.InvariantCulture, $"fit tolerance {NumberText.Format(Math.Abs(a - c) / 1000, "0.0####")} {u}");
+        sb.Append(KindName(kind)).Append('\n');
+        sb.Append(FitLimits(kind, a, c, u)).Append('\n');
+        sb.Append(CultureInfo.InvariantCulture, $"fit tolerance {Length(a - c)} {u}");
         var key = Landing_calculate.GetNameFits(f);
         if (key != 0) sb.Append("\nASME B4.1 class ").Append(Plain(texts.Get(((Switch_Label_FitsName.InfoMessageKey)key).ToString(), Localization.Fallback)));
         return sb.ToString();
@@ -129,8 +139,27 @@ public static class DesignationCommand
     {
         var u = Unit(s);
         var zone = p.Tolerance + p.Quality;
-        return $"{part}{(zone.Length > 0 ? " " + zone : "")}: {upper} {Dev(p.ES, s)} {u}, {lower} {Dev(p.EI, s)} {u}, limits {Size(p.Min_Size, s)}…{Size(p.Max_Size, s)} {u}";
+        return $"{part}{(zone.Length > 0 ? " " + zone : "")}: {upper} {Dev(p.ES, s)} {u}, {lower} {Dev(p.EI, s)} {u}, limits {Limits(p, s)} {u}";
     }
+
+    private static string KindName(FitKind kind) => kind switch
+    {
+        FitKind.Clearance => "clearance fit",
+        FitKind.Interference => "interference fit",
+        _ => "transition fit",
+    };
+
+    /// <summary>
+    /// The two values a fit of this kind is read by: a clearance fit its largest and smallest clearance, an
+    /// interference fit its largest and smallest interference, a transition fit its largest clearance and largest
+    /// interference.
+    /// </summary>
+    private static string FitLimits(FitKind kind, decimal largest, decimal smallest, string u) => kind switch
+    {
+        FitKind.Clearance => $"maximum clearance {Length(largest)} {u}, minimum clearance {Length(smallest)} {u}",
+        FitKind.Interference => $"maximum interference {Length(-smallest)} {u}, minimum interference {Length(-largest)} {u}",
+        _ => $"maximum clearance {Length(largest)} {u}, maximum interference {Length(-smallest)} {u}",
+    };
 
     private static string ZoneJson(string name, Fits_gen z)
     {
@@ -160,20 +189,19 @@ public static class DesignationCommand
     private static void PartValues(Utf8JsonWriter w, Fits p, TypeStandart s)
     {
         var u = Unit(s);
-        Value(w, "size", p.Size, u);
-        Value(w, "upperDeviation", (p.ES / 1000) + 0f, u);
-        Value(w, "lowerDeviation", (p.EI / 1000) + 0f, u);
-        Value(w, "maximumSize", p.Max_Size, u);
-        Value(w, "meanSize", p.Midle_Size, u);
-        Value(w, "minimumSize", p.Min_Size, u);
-        Value(w, "tolerance", (p.ES - p.EI) / 1000, u);
+        Value(w, "size", Exact.SizeOf(p), u);
+        Value(w, "upperDeviation", Exact.InSizeUnit(p.ES), u);
+        Value(w, "lowerDeviation", Exact.InSizeUnit(p.EI), u);
+        Value(w, "maximumSize", Exact.Upper(p), u);
+        Value(w, "meanSize", Exact.Mean(p), u);
+        Value(w, "minimumSize", Exact.Lower(p), u);
+        Value(w, "tolerance", Exact.ToleranceThousandths(p) / 1000, u);
     }
 
-    private static void Value(Utf8JsonWriter w, string name, float value, string unit)
+    private static void Value(Utf8JsonWriter w, string name, decimal value, string unit)
     {
         w.WriteStartObject(name);
-        // Rounded as the pages show values, so 0.021 is not written 0.020999998.
-        w.WriteNumber("value", Math.Round((double)value, 6));
+        w.WriteNumber("value", Exact.Normal(value));
         w.WriteString("unit", unit);
         w.WriteEndObject();
     }
@@ -181,8 +209,7 @@ public static class DesignationCommand
     private static string FitJson(string name, Landing_gen f)
     {
         var s = f.Standart;
-        var a = (float)Math.Round(f.fit_max * 1000, 2, MidpointRounding.ToEven) / 1000;
-        var c = (float)Math.Round(f.fit_min * 1000, 2, MidpointRounding.ToEven) / 1000;
+        var (a, c) = Exact.Differences(f.Otv, f.Val);
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
@@ -199,10 +226,10 @@ public static class DesignationCommand
                 w.WriteEndObject();
             }
             // Hole minus shaft: a clearance is positive, an interference negative.
-            Value(w, "largestDifference", a, Unit(s));
-            Value(w, "smallestDifference", c, Unit(s));
-            w.WriteString("kind", c >= 0 ? "clearance" : a <= 0 ? "interference" : "transition");
-            Value(w, "fitTolerance", Math.Abs(a - c), Unit(s));
+            Value(w, "largestDifference", a / 1000, Unit(s));
+            Value(w, "smallestDifference", c / 1000, Unit(s));
+            w.WriteString("kind", Exact.KindOf(a, c).ToString().ToLowerInvariant());
+            Value(w, "fitTolerance", (a - c) / 1000, Unit(s));
             var key2 = Landing_calculate.GetNameFits(f);
             if (key2 != 0) w.WriteString("asmeClass", ((Switch_Label_FitsName.InfoMessageKey)key2).ToString());
             w.WriteEndObject();

@@ -122,21 +122,36 @@ public sealed class EnterSizePanel : Behaviour
 
     public void SetFree() => Size = MinSize - 1;
 
-    /// <summary>Writes the parsed value back in the field's format; a value out of range stays as it was typed.</summary>
+    /// <summary>The typed number as the decimal it names, while it is in range: the digits a float or the format would lose.</summary>
+    public decimal? Typed =>
+        NumberText.TryReadExact(input.Value, out var v) && v >= (decimal)MinSize && v <= (decimal)MaxSize ? v : null;
+
+    /// <summary>
+    /// Writes the parsed value back with the point; a number in range keeps every digit typed (9999.9999 is not
+    /// rounded to 10000), a value out of range stays as it was typed.
+    /// </summary>
     public void SetSize()
     {
         if (!OutOfRange)
         {
+            if (Typed is { } typed)
+            {
+                input.SetValueWithoutNotify(Standards.Exact.Text(typed));
+                if (iOpenKeyBoard && input.Interactable) OnEnterSize?.Invoke();
+                return;
+            }
             Size = Size;
             return;
         }
         if (iOpenKeyBoard && input.Interactable) OnEnterSize?.Invoke();
     }
 
+    /// <summary>A new format is applied to the value shown, digits beyond it rounded: the caller asked for it.</summary>
     public void SetFormat(string format)
     {
         FormatText = format;
-        SetSize();
+        if (OutOfRange) SetSize();
+        else Size = Size;
     }
 
     public void ShowKeyboard(bool show) => iOpenKeyBoard = show;

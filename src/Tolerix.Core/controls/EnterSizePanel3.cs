@@ -18,7 +18,7 @@ public sealed class EnterSizePanel3 : Behaviour
     public NumberStyles style;
     public CultureInfo? culture;
     public bool trig;
-    public float MaxSize = 120;
+    public float MaxSize = 180;
 
     private bool measured;
 
@@ -78,6 +78,10 @@ public sealed class EnterSizePanel3 : Behaviour
         }
     }
 
+    /// <summary>The largest degrees, minutes and seconds a field takes.</summary>
+    public static readonly float[] Max = [180, 59, 59.99f];
+
+    /// <summary>The typed number as it is (not clamped, so a wrong part is seen as typed); 0 when it is none.</summary>
     public float Parse(string text)
     {
         style = NumberText.Style;
@@ -89,24 +93,28 @@ public sealed class EnterSizePanel3 : Behaviour
             return 0;
         }
         NumberText.LogRead(text, culture, value, "orange");
-        value = Math.Abs(value);
-        if (value > MaxSize) value = MaxSize;
         return value;
     }
 
-    /// <summary>Addresses a field; degrees, minutes and seconds clamp to 120, 59 and 59.9.</summary>
+    /// <summary>Addresses a field and its largest value.</summary>
     public void SetCurrent(int Cur)
     {
         Current = Cur;
-        switch (Cur)
-        {
-            case 0: MaxSize = 120; break;
-            case 1: MaxSize = 59; break;
-            case 2: MaxSize = 59.9f; break;
-        }
+        if (Cur >= 0 && Cur < Max.Length) MaxSize = Max[Cur];
     }
 
-    public void SetSize() => Size = Size;
+    /// <summary>Out of its range the part stays as typed (the page marks it); otherwise it is written back in the field's format.</summary>
+    public bool OutOfRange => Field is { } f && NumberText.TryRead(f.Value, out var v) is not null && (v < 0 || v > MaxSize);
+
+    public void SetSize()
+    {
+        if (Field is { } f && (OutOfRange || NumberText.TryRead(f.Value, out _) is null))
+        {
+            if (iOpenKeyBoard) OnEnterSize?.Invoke();
+            return;
+        }
+        Size = Size;
+    }
 
     public void ShowKeyboard(bool show) => iOpenKeyBoard = show;
 

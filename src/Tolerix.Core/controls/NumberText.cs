@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tolerix.Platform;
+using Tolerix.Standards;
 
 namespace Tolerix.Controls;
 
@@ -59,23 +60,44 @@ public static class NumberText
         return null;
     }
 
+    /// <summary>The typed number as the decimal it names, read by the same rules as <see cref="TryRead"/>; false when it is none.</summary>
+    public static bool TryReadExact(string? text, out decimal value)
+    {
+        value = 0;
+        text = text?.Trim().Replace(Minus, '-');
+        if (string.IsNullOrEmpty(text) || !text.AsSpan().ContainsAnyInRange('0', '9')) return false;
+        if (decimal.TryParse(text, Style, EnUs, out value) || decimal.TryParse(text, Style, RuRu, out value))
+        {
+            value = Standards.Exact.Normal(value);
+            return true;
+        }
+        value = 0;
+        return false;
+    }
+
     /// <summary>A value in a pattern format ("0.######", "+0.######; -0.######") with the decimal point.</summary>
     public static string Format(float value, string format) => value.ToString(format, EnUs);
 
     /// <summary>
     /// A limit size from a size and a deviation in the size's unit, summed as decimals: a float keeps seven
-    /// digits, so 3000 + 0.0675 would show as 3000.067, the fourth decimal lost.
+    /// digits, so 3000 + 0.0675 would show as 3000.067, the fourth decimal lost. A deviation typed or converted
+    /// from the other unit may have endless decimals: the sum is written in the named formats.
     /// </summary>
-    public static string Limit(float size, float deviation, bool inches) => Limit(Exact(size) + Exact(deviation), inches);
+    public static string Limit(float size, float deviation, bool inches) => Rounded(Dec(size) + Dec(deviation), inches);
 
     /// <summary>The mean of two limits, each a size and a deviation in its unit, summed as decimals.</summary>
     public static string MeanLimit(float size, float upper, float lower, bool inches) =>
-        Limit((Exact(size) + Exact(upper) + Exact(size) + Exact(lower)) / 2, inches);
+        Rounded((Dec(size) + Dec(upper) + Dec(size) + Dec(lower)) / 2, inches);
 
-    private static string Limit(decimal value, bool inches) => value.ToString(inches ? LimitIn : LimitMm, EnUs);
+    private static string Rounded(decimal value, bool inches) => value.ToString(inches ? LimitIn : LimitMm, EnUs);
 
-    // A float as the decimal it was written as (its seven significant digits): 25.4f is 25.4, not 25.399999.
-    private static decimal Exact(float value) => float.IsFinite(value) ? (decimal)value : 0;
+    /// <summary>A limit size with the decimals it needs, never rounded: three at least in mm, four in inches.</summary>
+    public static string Limit(decimal value, bool inches) => Standards.Exact.Text(value, inches ? LimitInDecimals : LimitMmDecimals);
+
+    public const int LimitMmDecimals = 3;
+    public const int LimitInDecimals = 4;
+
+    private static decimal Dec(float value) => Standards.Exact.Of(value);
 
     /// <summary>A value with its unit, joined so that they stay on one line: "0.98425 in".</summary>
     public static string WithUnit(string number, string unit) => unit.Length == 0 ? number : number + UnitSpace + unit;

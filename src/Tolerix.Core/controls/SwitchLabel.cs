@@ -40,6 +40,9 @@ public abstract class SwitchLabel<TKey> : Behaviour where TKey : struct, Enum
     {
         page.Add(label.targetLocalizeStringEvent);
         label.targetLocalizeStringEvent.Refresh();
+        // The label starts as what it shows: a key the layout chose is then switched away from and back to.
+        if (Enum.TryParse<TKey>(label.targetLocalizeStringEvent.Key, out var shown))
+            label.previosMessage = label.currentInfoMessage = shown;
         page.Add(label);
         return label;
     }

@@ -82,7 +82,7 @@ public sealed class Engine
 
         page.StartPending();
         Guard("input", this, static e => e.Pages.Current!.Root.ProcessInput(e.Input));
-        if (Input.Control && Input.WasPressed(Key.C) && page.Root.Focused is not UI.InputField) CopyResult(page);
+        if (Input.Control && Input.WasPressed(Key.C) && page.Root.Focused is not UI.InputField) Guard("copy", this, static e => e.CopyResult(e.Pages.Current!));
         if (Input.Control && Input.WasPressed(Key.E) && Sheets.SheetAction.Applies(page)) Guard("the sheet", this, static e => Sheets.SheetAction.Run(e.Pages.Current!));
         for (var i = 0; i < fixedSteps && !page.IsDestroyed; i++) page.Each(b => b.FixedUpdate());
         page.Each(b => b.Update());
@@ -122,6 +122,9 @@ public sealed class Engine
         }
     }
 
+    // Faults the frame guard has logged: the same one every frame is written once.
+    private readonly HashSet<string> loggedFaults = new(StringComparer.Ordinal);
+
     /// <summary>A fault in one widget is logged and the frame goes on, rather than closing the app.</summary>
     private static void Guard(string stage, Engine engine, Action<Engine> step)
     {
@@ -131,7 +134,7 @@ public sealed class Engine
         }
         catch (Exception e)
         {
-            Log.Write($"The page failed during {stage}: {e}");
+            if (engine.loggedFaults.Add($"{stage}|{e.GetType().FullName}|{e.TargetSite}")) Log.Write($"The page failed during {stage}: {e}");
         }
     }
 }

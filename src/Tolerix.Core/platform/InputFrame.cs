@@ -26,6 +26,39 @@ public sealed class InputFrame
 
     public HashSet<Key> KeysDown { get; } = new();
 
+    /// <summary>The key presses and characters in the order they were typed: an Enter between two digits stays between them.</summary>
+    public List<TypedInput> Sequence { get; } = new();
+
+    public void AddKey(Key key)
+    {
+        KeysPressed.Add(key);
+        Sequence.Add(TypedInput.Pressed(key));
+    }
+
+    public void AddChar(int codepoint)
+    {
+        Chars.Add(codepoint);
+        Sequence.Add(TypedInput.Character(codepoint));
+    }
+
+    /// <summary>
+    /// Adds a backend's two queues in the order typed: each key press that types a character takes the next
+    /// character; characters no key accounts for (a held key's repeats, composed ones) follow the keys.
+    /// A press of a key the app does not know has <see cref="Key.None"/>.
+    /// </summary>
+    public void AddTyped(IEnumerable<(Key Key, bool TypesCharacter)> presses, IEnumerable<int> chars)
+    {
+        ArgumentNullException.ThrowIfNull(presses);
+        ArgumentNullException.ThrowIfNull(chars);
+        var waiting = new Queue<int>(chars);
+        foreach (var (key, types) in presses)
+        {
+            if (key != Key.None) AddKey(key);
+            if (types && waiting.TryDequeue(out var c)) AddChar(c);
+        }
+        while (waiting.TryDequeue(out var rest)) AddChar(rest);
+    }
+
     public bool Shift { get; set; }
     public bool Control { get; set; }
 
@@ -43,6 +76,7 @@ public sealed class InputFrame
         Chars.Clear();
         KeysPressed.Clear();
         KeysDown.Clear();
+        Sequence.Clear();
         CloseRequested = false;
     }
 

@@ -31,6 +31,11 @@ public sealed class InputState
     public IReadOnlyList<int> Chars => frame.Chars;
     public IReadOnlyList<Key> KeysPressed => frame.KeysPressed;
 
+    /// <summary>Keys and characters in the order typed; a frame filled without order gives its keys first.</summary>
+    public IReadOnlyList<TypedInput> Typed => frame.Sequence.Count == frame.Chars.Count + frame.KeysPressed.Count
+        ? frame.Sequence
+        : [.. frame.KeysPressed.Select(TypedInput.Pressed), .. frame.Chars.Select(TypedInput.Character)];
+
     /// <summary>The back key went up this frame.</summary>
     public bool BackReleased { get; private set; }
 

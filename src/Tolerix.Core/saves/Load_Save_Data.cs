@@ -251,7 +251,7 @@ public sealed class Load_Save_Data : Behaviour
                 PlateSave.Spacing = SaveItemView.Gap * unit;
             }
 
-            var view = PlateSave.Add(SaveItemView.Make(item, unit));
+            var view = PlateSave.Add(SaveItemView.Make(item, unit, Engine.Localization.Get("Saved_Mark_Radial"), Engine.Localization.Get("Saved_Mark_Axial")));
             if (view is Platform.UI.Button button)
             {
                 button.Clicked += () => item.LoadData(Engine.Pages);

@@ -58,6 +58,25 @@ public class SaveCell
         };
     }
 
+    /// <summary>
+    /// <see cref="Same"/>, and also a record of the older list against the current record its page makes of it
+    /// (a zone, limits or a fit, all ISO): reopening an old entry hands back the newer form, which replaces it.
+    /// </summary>
+    internal static bool SameCalculation(object? a, object? b)
+    {
+        if (Same(a, b)) return true;
+        return (Older(a, b) ?? Older(b, a)) == true;
+
+        static bool? Older(object? old, object? current) => (old, current) switch
+        {
+            (Fits x, Fits_gen y) when x.GetType() == typeof(Fits) => y.Standart == TypeStandart.ISO286 && Zone(x, y),
+            (Choose x, Choose_gen y) when x.GetType() == typeof(Choose) => y.Standart == TypeStandart.ISO286 && Limits(x, y),
+            (Landing x, Landing_gen y) when x.GetType() == typeof(Landing) => y.Standart == TypeStandart.ISO286
+                && x.Otv?.Size == y.Otv?.Size && Class(x.Otv, y.Otv) && Class(x.Val, y.Val),
+            _ => null,
+        };
+    }
+
     private static bool Eq(string? a, string? b) => string.Equals(a, b, StringComparison.Ordinal);
 
     private static bool Zone(Fits x, Fits y) => x.Size == y.Size && Eq(x.Tolerance, y.Tolerance) && Eq(x.Quality, y.Quality);

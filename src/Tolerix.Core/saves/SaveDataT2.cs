@@ -13,7 +13,7 @@ public class SaveDataT2
     /// <summary>Length the main menu keeps the list at.</summary>
     public const int MenuLimit = 20;
 
-    /// <summary>Length the chain editor's own save keeps the list at.</summary>
+    /// <summary>Chain projects the list keeps; the other calculations are not counted against it.</summary>
     public const int ChainLimit = 15;
 
     public List<SaveCell> SaveData = [];
@@ -49,11 +49,25 @@ public class SaveDataT2
             SideFile.CarryOver(older, record);
         }
 
-        SaveData.RemoveAll(cell => cell is not null && cell.Сomparison(record));
+        SaveData.RemoveAll(cell => cell is not null && SaveCell.SameCalculation(cell.Variable, record));
         SaveData.Insert(0, new SaveCell(record));
         if (SaveData.Count > limit)
         {
             SaveData.RemoveAt(SaveData.Count - 1);
+        }
+    }
+
+    /// <summary>
+    /// A chain project on top: the list keeps its <see cref="MenuLimit"/>, and of the chain projects only the
+    /// <see cref="ChainLimit"/> newest; no other calculation goes for a project.
+    /// </summary>
+    public void PutChainOnTop(object record)
+    {
+        PutOnTop(record, MenuLimit);
+        var chains = SaveData.Where(c => c?.Variable is Chains.RRC2 or Chains.RRC).ToList();
+        foreach (var old in chains.Skip(ChainLimit))
+        {
+            SaveData.Remove(old);
         }
     }
 
@@ -78,7 +92,7 @@ public class SaveDataT2
         }
 
         // What another window saved meanwhile is kept: the change is applied to the list stored now.
-        var stored = Load_Save_Data.Update(folder, name, this, list => list.PutOnTop(record, ChainLimit));
+        var stored = Load_Save_Data.Update(folder, name, this, list => list.PutChainOnTop(record));
         if (stored is null)
         {
             return false;

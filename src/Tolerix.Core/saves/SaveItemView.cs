@@ -13,7 +13,8 @@ public static class SaveItemView
     public const float TallHeight = 211;
     public const float Gap = 10;
 
-    public static Widget Make(SavePanelDataStorage item, float unit)
+    /// <param name="radialMark">The mark of a radial runout in the list's language; <paramref name="axialMark"/> that of an axial one.</param>
+    public static Widget Make(SavePanelDataStorage item, float unit, string radialMark = "R", string axialMark = "A")
     {
         ArgumentNullException.ThrowIfNull(item);
         bool tall = item.Template is ItemTemplate.Landing or ItemTemplate.Geometric;
@@ -44,7 +45,7 @@ public static class SaveItemView
                 Place(pole1, 0.76f, 0.9f, 0.5f, 1);
                 var pole2 = view.Add(new Text("Pole2", item.Pole2) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 20, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
                 Place(pole2, 0.76f, 0.9f, 0, 0.5f);
-                var marks = view.Add(new Text("TypeBienie", (item.TypeBienie_R == true ? "R" : "") + (item.TypeBienie_T == true ? "T" : "")) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 18, Color = Palette.Orange, Alignment = TextAnchor.MiddleCenter });
+                var marks = view.Add(new Text("TypeBienie", (item.TypeBienie_R == true ? radialMark : "") + (item.TypeBienie_T == true ? axialMark : "")) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 18, Color = Palette.Orange, Alignment = TextAnchor.MiddleCenter });
                 Place(marks, 0.9f, 0.99f);
                 break;
             default:

@@ -357,7 +357,8 @@ public static partial class Constants
         },
         {   // 41: 10 to 11 mm
             { -1, -1, -1, -1, 6.5f, 6.5f, 6.7f, 6.9f, 7.1f, 7.5f, 8, 8.5f, 9, 9.8f, 11, 12, 14, 16 }, // rough
-            { -1, -1, -1, -1, 8.5f, 8.8f, 8.8f, 9.3f, 9.3f, 9.8f, 10, 8.5f, 11, 12.5f, 13.5f, 14.5f, 16.5f, 18.5f }, // semi-finishing
+            // Row 12 reads 8.5 in the printed table, under its row's 10 and 11 and its column's 10.5: the larger bound, so metal is left to machine.
+            { -1, -1, -1, -1, 8.5f, 8.8f, 8.8f, 9.3f, 9.3f, 9.8f, 10, 11, 11, 12.5f, 13.5f, 14.5f, 16.5f, 18.5f }, // semi-finishing
             { -1, -1, -1, -1, 10, 10, 10.5f, 10.5f, 11, 11.5f, 12, 12.5f, 13, 14, 15, 16, 18.5f, 20.5f }, // finishing
             { -1, -1, -1, -1, 11, 11.5f, 11.5f, 12, 12, 12.5f, 13, 13.5f, 14, 15.5f, 16.5f, 17.5f, 19.5f, 22 }, // fine
         },

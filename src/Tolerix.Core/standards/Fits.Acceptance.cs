@@ -29,9 +29,9 @@ public partial class Fits
         }
 
         var size = Size;
-        if (!(size > 0f && size < 10000f))
+        if (!(size > 0f && size <= 10000f))
         {
-            return false; // also NaN; 10 000 mm itself is rejected
+            return false; // also NaN
         }
 
         var letter = Constants.LetterCode(Tolerance);

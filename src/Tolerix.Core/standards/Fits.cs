@@ -6,6 +6,13 @@ public partial class Fits
 {
     public float Size;
 
+    /// <summary>
+    /// The size as it was typed, for the digits a float cannot hold (9999.9999 is 10000 as a float). Used while it
+    /// still names <see cref="Size"/>; not kept in the saved list.
+    /// </summary>
+    [NonSerialized]
+    public decimal? TypedSize;
+
     /// <summary>Upper deviation.</summary>
     public float ES;
 
@@ -44,6 +51,7 @@ public partial class Fits
     public void Clear()
     {
         Size = 0;
+        TypedSize = null;
         ES = 0;
         EI = 0;
         TypeSystem = -1;

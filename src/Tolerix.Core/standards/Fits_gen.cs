@@ -18,6 +18,7 @@ public class Fits_gen : Fits
         }
 
         Size = data.Size;
+        TypedSize = data.TypedSize;
         ES = data.ES;
         EI = data.EI;
         TypeSystem = data.TypeSystem;

@@ -61,6 +61,24 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
         using var json = JsonDocument.Parse(first.Out);
         Assert.Equal(3, json.RootElement.GetProperty("links").GetArrayLength());
         Assert.Equal(5000, json.RootElement.GetProperty("monteCarlo").GetProperty("histogram").EnumerateArray().Sum(c => c.GetInt64()));
+        // Worst-case limits hold every assembly: none seen, yet the interval reaches up to z²/(n + z²).
+        var share = json.RootElement.GetProperty("monteCarlo").GetProperty("outsideClosingShare");
+        Assert.Equal(0, share.GetProperty("observed").GetDouble());
+        Assert.Equal(3.8415 / 5003.8415, share.GetProperty("high95").GetDouble(), 6);
+        Assert.InRange(share.GetProperty("normal").GetDouble(), 1e-12, 1e-4);
+    }
+
+    [Fact]
+    public void Run_Text_SharesOutsideCarryTheirIntervalAndTheNormalEstimate()
+    {
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(ThreeLinks("P"))));
+
+        var lines = Run("1", "--samples", "100000").Out.Split(Environment.NewLine);
+
+        Assert.Contains(lines, l => l.StartsWith("  outside the closing link's limits: < 38.4 PPM (95 %), none of 100000; normal estimate ", StringComparison.Ordinal));
+        // The statistical limits (t = 3) leave about 0.27 %: seen, with an interval around it.
+        var statistical = lines.Single(l => l.StartsWith("  outside the statistical limits: ", StringComparison.Ordinal));
+        Assert.Matches(@"\d+(\.\d+)? % \(\d+ PPM\), 95 %: \d+\.\.\.\d+ PPM; normal estimate \d+ PPM$", statistical);
     }
 
     [Fact]

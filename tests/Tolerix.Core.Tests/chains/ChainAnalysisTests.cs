@@ -64,6 +64,86 @@ public sealed class ChainAnalysisTests : ChainTest
         Assert.Equal(closing.Size, (float)stack.Nominal, 3);
     }
 
+    [Theory]
+    [InlineData(TypeLaw.Simpson, 6)]
+    [InlineData(TypeLaw.Equal, 3)]
+    [InlineData(TypeLaw.Gaus, 9)]
+    public void MonteCarloSpread_IsTheLawsOwnSigma(TypeLaw law, double divisor)
+    {
+        // Each link's σ is its half-tolerance over √D: a Simpson draw of half the width would give half of it.
+        float[] t = [40, 25, 10, 62, 33];
+        var stack = Stack(Ring(law, 3, t));
+
+        var run = MonteCarlo.Run(stack, samples: 1_000_000, seed: 9);
+
+        var exact = Math.Sqrt(t.Sum(x => x / 2.0 * (x / 2.0)) / divisor);
+        Assert.Equal(exact, stack.Sigma, 9);
+        Assert.InRange(run.StdDev / exact, 0.995, 1.005);
+    }
+
+    [Fact]
+    public void Uniform_ShareOutsideTheClosingLimits_IsTheExactOne()
+    {
+        // One uniform link of 0/−60 µm against limits 5 µm inside each end: 10 of 60 µm lie outside.
+        var project = Ring(TypeLaw.Equal, 3, 60);
+        var closing = project.WorkPanel[0][0];
+        var stack = Stack(project);
+        (closing.ES, closing.EI) = ((float)stack.Mean + 25, (float)stack.Mean - 25);
+
+        var run = MonteCarlo.Run(stack, samples: 1_000_000, seed: 4);
+
+        Assert.InRange(1.0 / 6, run.Closing.Low, run.Closing.High);
+        Assert.InRange(run.Closing.High - run.Closing.Low, 0.0005, 0.002);
+        // The normal law of the same σ (17.3 µm) puts 14.8 % outside ±25: both are shown, and they differ.
+        Assert.Equal(2 * NormalTail.Upper(25 / stack.Sigma), run.Closing.Normal, 12);
+        Assert.True(run.Closing.Normal < run.Closing.Low);
+    }
+
+    [Theory]
+    // One link, and one link that dominates four small ones: a sum of normals is normal, so the share is exact.
+    [InlineData(4.0, new float[] { 60 })]
+    [InlineData(4.5, new float[] { 60 })]
+    [InlineData(4.0, new float[] { 60, 4, 3, 5, 2 })]
+    [InlineData(4.5, new float[] { 60, 4, 3, 5, 2 })]
+    public void Gauss_TailsBeyondFourSigma_MatchTheNormalLaw(double sigmas, float[] tolerances)
+    {
+        var project = Ring(TypeLaw.Gaus, 3, tolerances);
+        var closing = project.WorkPanel[0][0];
+        var stack = Stack(project);
+        (closing.ES, closing.EI) = ((float)(stack.Mean + sigmas * stack.Sigma), (float)(stack.Mean - sigmas * stack.Sigma));
+
+        var run = MonteCarlo.Run(stack, samples: MonteCarlo.MaxSamples, seed: 2);
+
+        var exact = stack.NormalShareOutside(closing.ES, closing.EI);
+        Assert.Equal(2 * NormalTail.Upper(sigmas), exact, 7);
+        Assert.InRange(exact, run.Closing.Low, run.Closing.High);
+        Assert.True(run.OutsideClosing > 0);
+    }
+
+    [Theory]
+    [InlineData(0.0, 0.5)]
+    [InlineData(1.0, 0.15865525393145707)]
+    [InlineData(3.0, 0.0013498980316301)]
+    [InlineData(4.0, 3.167124183311998e-05)]
+    [InlineData(4.5, 3.397673124730062e-06)]
+    [InlineData(6.0, 9.865876450376946e-10)]
+    [InlineData(-2.0, 0.9772498680518208)]
+    public void NormalTail_MatchesTheTable(double x, double q)
+        => Assert.Equal(1, NormalTail.Upper(x) / q, 10);
+
+    [Theory]
+    // None seen of 10^6: the interval runs from 0 to z²/(n + z²), 3.84 PPM.
+    [InlineData(0L, 1_000_000L, 0.0, 3.8414e-6)]
+    // 50 of 100: 40.4 % to 59.6 %.
+    [InlineData(50L, 100L, 0.4038, 0.5962)]
+    [InlineData(100L, 100L, 0.9630, 1.0)]
+    public void Wilson_KnownIntervals(long k, long n, double low, double high)
+    {
+        var (l, h) = NormalTail.Wilson(k, n);
+        Assert.Equal(low, l, 4);
+        Assert.Equal(1, h / high, 3);
+    }
+
     [Fact]
     public void Shares_SumToOne_LargestFirst_SignedByDirection()
     {

@@ -34,17 +34,29 @@ public sealed class DesignationCommandTests
             "25H7/g6 (ISO 286, hole-basis system)\n"
             + "hole H7: ES +0.021 mm, EI 0 mm, limits 25.000…25.021 mm\n"
             + "shaft g6: es -0.007 mm, ei -0.020 mm, limits 24.980…24.993 mm\n"
+            + "clearance fit\n"
             + "maximum clearance 0.041 mm, minimum clearance 0.007 mm\n"
             + "fit tolerance 0.034 mm\n"
             + "ASME B4.1 class LC5 — locational clearance fit\n",
             output);
     }
 
+    // Each kind is read by its own pair of values, the larger first; a minimum of exactly 0 keeps the kind's word.
     [Theory]
-    [InlineData("25H7/s6", "maximum interference 0.048 mm, minimum interference 0.014 mm")]
-    [InlineData("25H7/k6", "maximum clearance 0.019 mm, minimum interference 0.015 mm")]
-    public void Fit_InterferenceAndTransition_NamedByKind(string fit, string line)
-        => Assert.Contains(line, Run("fit", fit).Output, StringComparison.Ordinal);
+    [InlineData("25H7/s6", "interference fit\nmaximum interference 0.048 mm, minimum interference 0.014 mm")]
+    [InlineData("10H7/p6", "interference fit\nmaximum interference 0.024 mm, minimum interference 0 mm")]
+    [InlineData("5H7/p6", "interference fit\nmaximum interference 0.02 mm, minimum interference 0 mm")]
+    [InlineData("25H7/k6", "transition fit\nmaximum clearance 0.019 mm, maximum interference 0.015 mm")]
+    [InlineData("25H7/m6", "transition fit\nmaximum clearance 0.013 mm, maximum interference 0.021 mm")]
+    [InlineData("25H7/js6", "transition fit\nmaximum clearance 0.0275 mm, maximum interference 0.0065 mm")]
+    [InlineData("100H7/h6", "clearance fit\nmaximum clearance 0.057 mm, minimum clearance 0 mm\nfit tolerance 0.057 mm")]
+    [InlineData("400H7/g6", "maximum clearance 0.111 mm, minimum clearance 0.018 mm\nfit tolerance 0.093 mm")]
+    [InlineData("1000H7/s6", "maximum interference 0.526 mm, minimum interference 0.38 mm\nfit tolerance 0.146 mm")]
+    [InlineData("150in LC5", "clearance fit\nmaximum clearance 0.0218 in, minimum clearance 0.0018 in\nfit tolerance 0.02 in")]
+    [InlineData("1.5in LN2", "interference fit\nmaximum interference 0.0016 in, minimum interference 0 in")]
+    [InlineData("1.5in LC1", "clearance fit\nmaximum clearance 0.001 in, minimum clearance 0 in")]
+    public void Fit_KindAndItsTwoValues_ExactDecimals(string fit, string lines)
+        => Assert.Contains(lines, Run("fit", fit).Output, StringComparison.Ordinal);
 
     [Fact]
     public void Json_EveryValueWithItsUnit()

@@ -38,12 +38,13 @@ public sealed class LabelTests
     }
 
     [Fact]
-    public void StartValue_KeepsTheLayoutEntryUntilTheValueChanges()
+    public void StartValue_IsTheLayoutEntry_SoSwitchingToTheStartMemberShowsIt()
     {
-        Assert.Equal(Switch_Label_HelpTitle.InfoMessageKey.Label_Clear, help!.previosMessage);
+        // The label starts as what the layout shows; the class's own start member is then a real change.
+        Assert.Equal(Switch_Label_HelpTitle.InfoMessageKey.GD_T_HT_Pl, help!.previosMessage);
         help.currentInfoMessage = Switch_Label_HelpTitle.InfoMessageKey.Label_Clear;
         app.Host.Step();
-        Assert.Equal("GD_T_HT_Pl", help.targetLocalizeStringEvent.Key);
+        Assert.Equal("Label_Clear", help.targetLocalizeStringEvent.Key);
         help.currentInfoMessage = Switch_Label_HelpTitle.InfoMessageKey.GD_T_HT_Kr;
         app.Host.Step();
         Assert.Equal("Roundness", help.Text.Value);

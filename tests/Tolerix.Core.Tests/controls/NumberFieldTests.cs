@@ -72,14 +72,18 @@ public sealed class NumberFieldTests
     }
 
     [Fact]
-    public void SetFormat_FiveDecimals_RoundsToThreeWithoutTrailingZeros()
+    public void SetFormat_Rounds_ButTheEndOfAnEditKeepsEveryTypedDigit()
     {
         Field.input.SetValueWithoutNotify("2.50049");
         Field.SetFormat("0.###");
         Assert.Equal("2.5", Field.input.Value);
-        Field.input.SetValueWithoutNotify("2.12345");
-        Field.SetSize();
-        Assert.Equal("2.123", Field.input.Value);
+        // What was typed is not rounded behind the user's back: 9999.9999 is not 10000.
+        foreach (var (typed, kept) in new[] { ("2.12345", "2.12345"), ("9999,9999", "9999.9999"), ("25.40", "25.4") })
+        {
+            Field.input.SetValueWithoutNotify(typed);
+            Field.SetSize();
+            Assert.Equal(kept, Field.input.Value);
+        }
     }
 
     [Theory]
@@ -155,18 +159,22 @@ public sealed class DegreesFieldTests
         ControlPage.Build(page => dms = EnterSizePanel3.Create(page, ControlPage.Slot(page, 0, 0, 300, 48), "DMS"));
 
     [Theory]
-    [InlineData(0, "200", 120f)]
-    [InlineData(1, "-20", 20f)]
-    [InlineData(1, "75", 59f)]
-    [InlineData(2, "70", 59.9f)]
-    [InlineData(2, "12,5", 12.5f)]
-    [InlineData(0, "x", 0f)]
-    public void SetCurrent_SelectsFieldAndItsLimit(int current, string text, float expected)
+    [InlineData(0, "200", 200f, true)]
+    [InlineData(0, "180", 180f, false)]
+    [InlineData(1, "-20", -20f, true)]
+    [InlineData(1, "75", 75f, true)]
+    [InlineData(2, "70", 70f, true)]
+    [InlineData(2, "59.99", 59.99f, false)]
+    [InlineData(2, "12,5", 12.5f, false)]
+    [InlineData(0, "x", 0f, false)]
+    public void SetCurrent_SelectsFieldAndItsLimit_AValueOutOfItStaysAsTyped(int current, string text, float expected, bool outOfRange)
     {
         var f = dms!;
         f.SetCurrent(current);
         f.input[current].SetValueWithoutNotify(text);
-        Assert.Equal(expected, f.Size);
+        Assert.Equal((expected, outOfRange), (f.Size, f.OutOfRange));
+        f.SetSize();
+        if (outOfRange) Assert.Equal(text, f.input[current].Value);
     }
 
     [Fact]

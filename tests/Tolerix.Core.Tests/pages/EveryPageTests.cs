@@ -45,6 +45,48 @@ public sealed class EveryPageTests : PageFixture
             Assert.True(t.PreferredTextHeight <= t.WorldRect.Height + 1, $"{t} '{t.PlainText}' needs {t.PreferredTextHeight} px of height"));
     }
 
+    // The page's scrolling brings a picker under the still pointer, down to the end and up to the top: the turns
+    // that go on, and those after a short pause at the end, are the page's and go nowhere; a rested wheel turns it.
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Wheel_ScrollingThePage_NeverTurnsAPickerBroughtUnderTheStillPointer(string page)
+    {
+        Open(page);
+        if (Page.Root.FindDeep("Scroll") is not ScrollView view) return;
+        foreach (var down in new[] { true, false })
+        {
+            var pickers = Page.GetAll<SnapScrolling>().Where(p => p.scrollRect.ActiveInHierarchy).ToList();
+            view.NormalizedPosition = new System.Numerics.Vector2(0, down ? 0 : 1);
+            Host.Step();
+            var there = pickers.Select(p => p.scrollRect.WorldRect).ToList();
+            view.NormalizedPosition = new System.Numerics.Vector2(0, down ? 1 : 0);
+            Settle();
+            var i = Enumerable.Range(0, pickers.Count).LastOrDefault(k => pickers[k].panCount > 1
+                && view.WorldRect.Contains(there[k].Center) && !pickers[k].scrollRect.WorldRect.Contains(there[k].Center), -1);
+            if (i < 0) continue; // no picker comes to rest under a point of the page
+            var at = there[i].Center;
+            var turn = down ? -1 : 1;
+            var values = pickers.Select(p => p.Value).ToList();
+            var handed = Tolerix.Standards.Constants.Buffer_Tip2.Variable;
+
+            for (var n = 0; n < 40; n++) Host.Wheel(turn, at);
+            for (var guard = 0; guard < 300 && view.IsMoving; guard++) Host.Step();
+            Host.Wait(0.5);
+            for (var n = 0; n < 10; n++) Host.Wheel(turn, at);
+            for (var guard = 0; guard < 300 && view.IsMoving; guard++) Host.Step();
+
+            Assert.Equal(down ? 0 : 1, view.NormalizedPosition.Y, 2);
+            Assert.True(pickers[i].scrollRect.WorldRect.Contains(at), "the picker is under the pointer now");
+            Assert.Equal(values, pickers.Select(p => p.Value));
+            Assert.Same(handed, Tolerix.Standards.Constants.Buffer_Tip2.Variable);
+
+            Host.Wait(1.5);
+            Host.Wheel(pickers[i].Value > 0 ? 1 : -1, at);
+            Settle();
+            Assert.NotEqual(values[i], pickers[i].Value);
+        }
+    }
+
     private static bool InPicker(Widget w)
     {
         for (var at = w.Parent; at is not null; at = at.Parent)

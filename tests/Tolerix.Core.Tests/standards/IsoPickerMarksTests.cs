@@ -95,7 +95,7 @@ public class IsoPickerMarksTests
     [Fact]
     public void RejectedSize_OnlyResetsThePickers()
     {
-        var (letters, grades, accepted) = Test(10000, "h", "7", 8);
+        var (letters, grades, accepted) = Test(10000.001f, "h", "7", 8);
         Assert.False(accepted);
         Assert.Empty(letters.Red);
         Assert.Empty(grades.Red);

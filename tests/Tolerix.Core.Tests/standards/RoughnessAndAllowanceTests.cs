@@ -73,8 +73,9 @@ public class RoughnessAndAllowanceTests
         }
     }
 
-    // The published table dips in three cells; they are kept as published and listed here so that any other dip fails.
-    private static readonly HashSet<(int, int, int)> PublishedDips = [(32, 3, 4), (35, 1, 4), (41, 1, 11)];
+    // The published table dips in two cells (5.2 then 5.1); they are kept as published and listed here so that any other
+    // dip fails. Its third, 8.5 at [41, 1, 11], is mended to 11.
+    private static readonly HashSet<(int, int, int)> PublishedDips = [(32, 3, 4), (35, 1, 4)];
 
     [Fact]
     public void GeneralAllowance_EveryRow_RisesWithTheAllowanceRow()

@@ -100,9 +100,28 @@ public static class ChainAnalysisCommand
             b.AppendLine(Inv, $"  {Printable(s.Id),-8} {(s.Sign > 0 ? "increasing" : "decreasing"),-10} {s.Size.ToString("0.####", Inv),10} mm  T {s.Tolerance.ToString("0.###", Inv),8} µm  {(s.WorstShare * 100).ToString("0.0", Inv),5} %  {(s.VarianceShare * 100).ToString("0.0", Inv),5} %");
         b.AppendLine(Inv, $"Monte Carlo: {run.Samples} samples, seed {run.Seed}");
         b.AppendLine(Inv, $"  mean {Um(run.Mean)} µm, standard deviation {run.StdDev.ToString("0.###", Inv)} µm, from {Um(run.Min)} to {Um(run.Max)} µm");
-        b.AppendLine(Inv, $"  outside the closing link's limits: {(run.ShareOutsideClosing * 100).ToString("0.###", Inv)} % ({(run.ShareOutsideClosing * 1e6).ToString("0", Inv)} PPM)");
-        b.AppendLine(Inv, $"  outside the statistical limits: {(run.ShareOutsideStatistical * 100).ToString("0.###", Inv)} % ({(run.ShareOutsideStatistical * 1e6).ToString("0", Inv)} PPM)");
+        b.AppendLine("  outside the closing link's limits: " + OutsideText(run.Closing));
+        b.AppendLine("  outside the statistical limits: " + OutsideText(run.Statistical));
         return b.ToString();
+    }
+
+    /// <summary>"0.957 % (9570 PPM), 95 %: 9380…9760 PPM; normal estimate 9500 PPM"; none seen reads "&lt; 3.8 PPM (95 %)".</summary>
+    public static string OutsideText(OutsideShare o)
+    {
+        var observed = o.Count == 0
+            ? $"< {OutsideShare.Ppm(o.High)} PPM (95 %), none of {o.Samples.ToString(Inv)}"
+            : $"{(o.Share * 100).ToString("0.###", Inv)} % ({OutsideShare.Ppm(o.Share)} PPM), 95 %: {OutsideShare.Ppm(o.Low)}...{OutsideShare.Ppm(o.High)} PPM";
+        return observed + $"; normal estimate {OutsideShare.Ppm(o.Normal)} PPM";
+    }
+
+    private static void WriteShare(Utf8JsonWriter w, string name, OutsideShare o)
+    {
+        w.WriteStartObject(name);
+        w.WriteNumber("observed", o.Share);
+        w.WriteNumber("low95", o.Low);
+        w.WriteNumber("high95", o.High);
+        w.WriteNumber("normal", o.Normal);
+        w.WriteEndObject();
     }
 
     private static string Json(RRC2 project, ChainStack stack, MonteCarloResult run)
@@ -149,6 +168,8 @@ public static class ChainAnalysisCommand
             w.WriteNumber("max_um", run.Max);
             w.WriteNumber("outsideClosing", run.OutsideClosing);
             w.WriteNumber("outsideStatistical", run.OutsideStatistical);
+            WriteShare(w, "outsideClosingShare", run.Closing);
+            WriteShare(w, "outsideStatisticalShare", run.Statistical);
             w.WriteNumber("histogramLow_um", run.Low);
             w.WriteNumber("histogramHigh_um", run.High);
             w.WriteStartArray("histogram");

@@ -1,3 +1,5 @@
+using Tolerix.Standards;
+
 namespace Tolerix.Chains.Analysis;
 
 /// <summary>One component link's share of the closing link's spread.</summary>
@@ -22,20 +24,27 @@ public sealed class ChainStack
         RiskFactor = t;
         IsDirectTask = direct;
 
-        double nominal = 0, es = 0, ei = 0, sumT = 0, sumT2 = 0;
+        // Sums of the links' decimals: a float sum gives a nominal of 0.3000001907348633 for 0.3.
+        decimal nominal = 0, es = 0, ei = 0;
+        double sumT = 0, sumT2 = 0;
         foreach (var k in links)
         {
-            nominal += (k.Increasing ? 1 : -1) * (double)k.Size;
-            es += k.Increasing ? k.ES : -k.EI;
-            ei += k.Increasing ? k.EI : -k.ES;
+            nominal += (k.Increasing ? 1 : -1) * Exact.Of(k.Size);
+            es += k.Increasing ? Exact.Of(k.ES) : -Exact.Of(k.EI);
+            ei += k.Increasing ? Exact.Of(k.EI) : -Exact.Of(k.ES);
             double tk = k.ES - k.EI;
             sumT += tk;
             sumT2 += tk * tk;
         }
 
-        Nominal = nominal;
-        WorstES = es;
-        WorstEI = ei;
+        Nominal = (double)nominal;
+        double mean = 0;
+        foreach (var k in links) mean += (k.Increasing ? 1 : -1) * (k.ES + k.EI) / 2.0;
+        Mean = mean;
+        // Each link's σ is its half-tolerance over √D: T/6 for Gauss, T/(2√6) Simpson, T/(2√3) uniform.
+        Sigma = Math.Sqrt(sumT2 / (4 * RRC2.Divisor(law)));
+        WorstES = (double)es;
+        WorstEI = (double)ei;
         var (_, sES, sEI) = RRC2.StatisticalClosing(links, law, t);
         StatisticalES = sES;
         StatisticalEI = sEI;
@@ -75,6 +84,19 @@ public sealed class ChainStack
     public float StatisticalES { get; }
 
     public float StatisticalEI { get; }
+
+    /// <summary>The closing link's mean deviation, µm from <see cref="Nominal"/>.</summary>
+    public double Mean { get; }
+
+    /// <summary>The closing link's standard deviation under the project's law, µm.</summary>
+    public double Sigma { get; }
+
+    /// <summary>The share outside two limits (µm) if the closing link were normal with <see cref="Mean"/> and <see cref="Sigma"/>.</summary>
+    public double NormalShareOutside(double es, double ei)
+    {
+        if (!(Sigma > 0)) return Mean > es || Mean < ei ? 1 : 0;
+        return NormalTail.Upper((es - Mean) / Sigma) + NormalTail.Upper((Mean - ei) / Sigma);
+    }
 
     /// <summary>Every component link's share, largest first.</summary>
     public IReadOnlyList<LinkShare> Shares { get; }

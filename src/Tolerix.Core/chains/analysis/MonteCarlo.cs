@@ -32,6 +32,12 @@ public sealed class MonteCarloResult
 
     public bool Cancelled { get; init; }
 
+    /// <summary>The share outside the closing link's limits with its 95 % interval and the normal estimate.</summary>
+    public required OutsideShare Closing { get; init; }
+
+    /// <summary>The share outside the statistical limits, likewise.</summary>
+    public required OutsideShare Statistical { get; init; }
+
     public double ShareOutsideClosing => Samples > 0 ? (double)OutsideClosing / Samples : 0;
 
     public double ShareOutsideStatistical => Samples > 0 ? (double)OutsideStatistical / Samples : 0;
@@ -138,6 +144,8 @@ public static class MonteCarlo
             High = high,
             OutsideStatistical = outStat,
             OutsideClosing = outClosing,
+            Closing = OutsideShare.Of(outClosing, total, stack.NormalShareOutside(closingES, closingEI)),
+            Statistical = OutsideShare.Of(outStat, total, stack.NormalShareOutside(statES, statEI)),
             Cancelled = cancel.IsCancellationRequested,
         };
     }
@@ -166,7 +174,7 @@ public static class MonteCarlo
                 for (var i = 0; i < half.Length; i++) s += half[i] * (rng.NextUnit() + rng.NextUnit() - 1);
                 break;
             default:
-                for (var i = 0; i < half.Length; i++) s += half[i] * InverseNormal.Sample(rng.Next32()) * (1.0 / 3);
+                for (var i = 0; i < half.Length; i++) s += half[i] * NormalZiggurat.Sample(ref rng) * (1.0 / 3);
                 break;
         }
 
@@ -196,7 +204,7 @@ public static class MonteCarlo
     }
 
     /// <summary>xoshiro256**, seeded through SplitMix64 from the run's seed and the slice number.</summary>
-    private struct Xoshiro
+    private struct Xoshiro : IRandomBits
     {
         private ulong s0, s1, s2, s3;
         private uint spare;
@@ -254,5 +262,8 @@ public static class MonteCarlo
         /// <summary>Uniform on [0, 1).</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public double NextUnit() => Next32() * (1.0 / 4294967296.0);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public double NextOpenUnit() => ((Next64() >> 11) + 1) * (1.0 / (1UL << 53));
     }
 }

@@ -24,7 +24,7 @@ public static class AnglePage
         ac.ES_TypeDetal = page.Add(new GroupTypeCalculateEnum(cone, prism));
 
         // The angle three ways, then the length.
-        ac.ES_Angle = NumberRow(page, content, "AngleRow", "Angle_Degrees", "ES_Angle", 0, 180, "0.######");
+        ac.ES_Angle = NumberRow(page, content, "AngleRow", "Angle_Degrees", "ES_Angle", 0, 180, "0.######", out _);
         var (_, dmsHolder) = PageLayout.CaptionValue(page, content, "AngleDMSRow", "Angle_DMS", new Widget("Holder"), 45, 55);
         ac.ES_AngleDMS = EnterSizePanel3.Create(page, dmsHolder, "ES_AngleDMS");
         foreach (var f in ac.ES_AngleDMS.input)
@@ -32,7 +32,8 @@ public static class AnglePage
             f.Placeholder.Value = "0";
             f.CharacterLimit = 9;
         }
-        ac.ES_Taper = NumberRow(page, content, "TaperRow", "Angle_Taper", "ES_Taper", 0, 100000, "0.#####");
+        ac.ES_Taper = NumberRow(page, content, "TaperRow", null, "ES_Taper", 0, 100000, "0.#####", out var taperCaption);
+        sm.TaperCaption = LocalizedText.Create(page, taperCaption, "Angle_Taper");
 
         var lCaption = content.Add(new Text("L_mode") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.LowerLeft, PreferredHeight = 44 });
         sm.L_mode = Switch_Label_L.Create(page, PageLayout.Fit(lCaption), "Lable_LCone2");
@@ -85,9 +86,13 @@ public static class AnglePage
         scheme.Note = schemeNote.Target.Value;
         schemeNote.Changed += s => scheme.Note = s;
 
-        sm.T_AT_alpha = ResultRow(page, content, "Angle_AT_alpha", "T_AT_alpha");
-        sm.T_AT_alpha_urad = ResultRow(page, content, "Angle_AT_alpha_urad", "T_AT_alpha_urad");
-        sm.T_AT_alpha_shtrih = ResultRow(page, content, "Angle_AT_alpha_shtrih", "T_AT_alpha_shtrih");
+        // The tolerance as the standard gives it, in µrad and in angular units, the rounded value, its deviations.
+        (sm.T_AT_alpha_urad, _) = SwitchedRow(page, content, "Angle_AT_alpha_urad", "T_AT_alpha_urad");
+        (sm.T_AT_alpha, sm.AT_alpha_caption) = SwitchedRow(page, content, "Angle_AT_alpha", "T_AT_alpha");
+        (sm.T_AT_rounded, _) = SwitchedRow(page, content, "Angle_AT_rounded", "T_AT_rounded");
+        (sm.T_AT_alpha_shtrih, sm.Deviation_caption) = SwitchedRow(page, content, "Angle_Dev_sym", "T_AT_alpha_shtrih");
+        sm.AT_alpha_caption.Changed += _ => sm.FormatCaptions();
+        sm.Deviation_caption.Changed += _ => sm.FormatCaptions();
         sm.T_alpha_max = ResultRow(page, content, "Angle_Max", "T_alpha_max");
         sm.T_alpha_middle = ResultRow(page, content, "Angle_Middle", "T_alpha_middle");
         sm.T_alpha_min = ResultRow(page, content, "Angle_Min", "T_alpha_min");
@@ -158,9 +163,9 @@ public static class AnglePage
         return toggles;
     }
 
-    private static EnterSizePanel NumberRow(Page page, Widget content, string rowName, string captionKey, string name, float min, float max, string format)
+    private static EnterSizePanel NumberRow(Page page, Widget content, string rowName, string? captionKey, string name, float min, float max, string format, out Text caption)
     {
-        var (_, holder) = PageLayout.CaptionValue(page, content, rowName, captionKey, new Widget("Holder"), 45, 55);
+        (caption, var holder) = PageLayout.CaptionValue(page, content, rowName, captionKey, new Widget("Holder"), 45, 55);
         var field = EnterSizePanel.Create(page, holder, name, min, max, format);
         field.input.Placeholder.Value = "0";
         field.input.CharacterLimit = 12;

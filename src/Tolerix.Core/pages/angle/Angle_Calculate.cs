@@ -37,6 +37,12 @@ public sealed class Angle_Calculate : Behaviour
     public DMS alpha_min = new();
     public bool CanSave;
 
+    /// <summary>The rounded angle tolerance the limit deviations come from, degrees; 0 for a general class.</summary>
+    public float AT_rounded;
+
+    /// <summary>The height's deviation, mm: the radius's on a cone, the side's own turn L·cos α·δα on a prism.</summary>
+    public float h_deviation;
+
     /// <summary>Linear tolerances, µm: across the side at L, and of the diameter.</summary>
     public float ATh;
     public float ATD;
@@ -59,7 +65,21 @@ public sealed class Angle_Calculate : Behaviour
         // Over 90° (and at 0°, where x has no end) there is no taper to show.
         if (Angle > 90 || Angle <= 0) return -1;
         // A taper is the change of diameter over a length: 1 : x = 2·tan(α/2).
-        var x = 1 / (2 * MathF.Tan(Angle / 2 * DegToRad));
+        return RoundX(1 / (2 * MathF.Tan(Angle / 2 * DegToRad)));
+    }
+
+    /// <summary>x of the slope 1 : x of a prism side at <paramref name="Angle"/> (degrees): x = 1 / tan α; -1 from 90° on.</summary>
+    public static float SlopeOfAngle(float Angle)
+    {
+        if (Angle >= 90 || Angle <= 0) return -1;
+        return RoundX(1 / MathF.Tan(Angle * DegToRad));
+    }
+
+    /// <summary>The prism angle, degrees, of a slope 1 : <paramref name="Slope"/>.</summary>
+    public static float AngleOfSlope(float Slope) => MathF.Atan2(1, Slope) * RadToDeg;
+
+    private static float RoundX(float x)
+    {
         if (x >= 10) return MathF.Round(x, 2, MidpointRounding.ToEven);
         if (x >= 1) return MathF.Round(x, 5, MidpointRounding.ToEven);
         return x;
@@ -71,36 +91,54 @@ public sealed class Angle_Calculate : Behaviour
     /// <summary>Steeper than 1 : 3, an angle over 90° and a flat end are all steep.</summary>
     public static bool IsSlender(float taper) => taper > 0 && 1 / taper <= SlenderLimit;
 
+    private bool IsPrism => ES_TypeDetal.typetaper == TypeTaper.prism;
+
+    /// <summary>The third input: a cone's taper, a prism's slope.</summary>
+    private float XOf(float angle) => IsPrism ? SlopeOfAngle(angle) : TaperToAngle(angle);
+
     public void onEnterAngle()
     {
         // Empty, not a number or out of range: the other inputs show no angle rather than another one.
         if (!Usable(ES_Angle))
         {
+            ResetDmsColors();
             ClearAngleInputs(keep: ES_Angle.input);
             return;
         }
+        ResetDmsColors();
+        ES_Taper.ResetColor();
         fitsangle.angle = ES_Angle.Size;
         WriteDms(fitsangle.angle);
-        Taper = TaperToAngle(fitsangle.angle);
-        ES_Taper.Size = Taper;
-        if (ES_TypeDetal.typetaper == TypeTaper.cone) SchemeUpdate();
+        Taper = XOf(fitsangle.angle);
+        WriteTaper(Taper);
+        if (!IsPrism) SchemeUpdate();
         Calculate();
     }
 
     public void onEnterTaper()
     {
+        // Passing through the field leaves a taper the page wrote: read back, its rounding would move the angle typed.
+        if (string.Equals(ES_Taper.input.Value, writtenTaper, StringComparison.Ordinal)) return;
         ES_Taper.ResetColor();
-        if (!Usable(ES_Taper))
+        // The angle is what the taper is read into: emptied, 1 : 0 or no number, the taper gives none, and the
+        // angle stays as it was (the toast says why).
+        if (ES_Taper.input.Value.Length == 0) return;
+        var unreadable = NumberText.TryRead(ES_Taper.input.Value, out var typed) is null;
+        if (unreadable || typed == 0 || ES_Taper.OutOfRange)
         {
-            OutOfRange(ES_Taper);
-            ClearAngleInputs(keep: ES_Taper.input);
+            ES_Taper.SetBadSize();
+            var why = unreadable ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Angle_Toast_NotNumber"), ES_Taper.input.Value)
+                : typed == 0 ? Engine.Localization.Get(IsPrism ? "Angle_Toast_SlopeZero" : "Angle_Toast_TaperZero")
+                : RangeText(ES_Taper.MinSize, ES_Taper.MaxSize);
+            Say(ES_Taper.input.Value, why);
             return;
         }
         Taper = ES_Taper.Size;
-        fitsangle.angle = AngleToTaper(Taper);
-        ES_Angle.Size = fitsangle.angle;
+        fitsangle.angle = IsPrism ? AngleOfSlope(Taper) : AngleToTaper(Taper);
+        WriteAngle(fitsangle.angle);
+        ResetDmsColors();
         WriteDms(fitsangle.angle);
-        if (ES_TypeDetal.typetaper == TypeTaper.cone) SchemeUpdate();
+        if (!IsPrism) SchemeUpdate();
         Calculate();
     }
 
@@ -108,28 +146,59 @@ public sealed class Angle_Calculate : Behaviour
     {
         if (ES_AngleDMS.input.TrueForAll(f => f.Value.Length == 0))
         {
+            ResetDmsColors();
             ClearAngleInputs(keep: null);
             return;
         }
-        var editing = ES_AngleDMS.Current;
         var parts = new float[3];
+        string? why = null, whyFor = null;
         for (var i = 0; i < 3; i++)
         {
-            ES_AngleDMS.SetCurrent(i);
-            parts[i] = ES_AngleDMS.Size;
+            var f = ES_AngleDMS.input[i];
+            f.TextColor = EnterSizePanel.NormalColor;
+            if (f.Value.Length == 0) continue;
+            if (NumberText.TryRead(f.Value, out var v) is null)
+            {
+                f.TextColor = Palette.Unavailable;
+                (why, whyFor) = (string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Angle_Toast_NotNumber"), f.Value), f.Value);
+                continue;
+            }
+            // Degrees up to 180, minutes up to 59, seconds below 60; a part out of range is never rewritten.
+            float min = 0, max = EnterSizePanel3.Max[i];
+            if (v < min || v > max)
+            {
+                f.TextColor = Palette.Unavailable;
+                (why, whyFor) = (RangeText(min, max), f.Value);
+                continue;
+            }
+            parts[i] = v;
         }
-        ES_AngleDMS.SetCurrent(editing);
+        if (why is not null)
+        {
+            Say(whyFor!, why);
+            ClearAngleInputs(keep: null, keepDms: true);
+            return;
+        }
         fitsangle.angle = new DMS(parts[0], parts[1], parts[2]).Deconvert();
-        ES_Angle.Size = fitsangle.angle;
-        Taper = TaperToAngle(fitsangle.angle);
-        ES_Taper.Size = Taper;
-        if (ES_TypeDetal.typetaper == TypeTaper.cone) SchemeUpdate();
+        WriteAngle(fitsangle.angle);
+        Taper = XOf(fitsangle.angle);
+        ES_Taper.ResetColor();
+        WriteTaper(Taper);
+        if (!IsPrism) SchemeUpdate();
         Calculate();
     }
 
     public void onEnterTypeDetal()
     {
         fitsangle.TypeDetal = ES_TypeDetal.typetaper;
+        SM_Angle.TaperCaption.Key = IsPrism ? "Angle_Slope" : "Angle_Taper";
+        // The third input is a cone's taper or a prism's slope: rewritten from the angle, which stays.
+        if (Usable(ES_Angle))
+        {
+            ES_Taper.ResetColor();
+            Taper = XOf(ES_Angle.Size);
+            WriteTaper(Taper);
+        }
         if (fitsangle.TypeDetal == TypeTaper.prism)
         {
             ShemeManager.EnabledSheme(true);
@@ -143,17 +212,41 @@ public sealed class Angle_Calculate : Behaviour
         Calculate();
     }
 
+    private void ResetDmsColors()
+    {
+        foreach (var f in ES_AngleDMS.input) f.TextColor = EnterSizePanel.NormalColor;
+    }
+
+    private string RangeText(float min, float max) => string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        Engine.Localization.Get("Angle_Toast_Range"), NumberText.General(min), NumberText.General(max));
+
     private static bool Usable(EnterSizePanel field) =>
         !field.isFree && !field.OutOfRange && NumberText.TryRead(field.input.Value, out _) is not null;
 
     /// <summary>An angle input emptied empties the other two (and the result), not a 0 written in its place.</summary>
-    private void ClearAngleInputs(InputField? keep)
+    private void ClearAngleInputs(InputField? keep, bool keepDms = false)
     {
-        foreach (var f in ES_AngleDMS.input.Append(ES_Angle.input).Append(ES_Taper.input))
+        foreach (var f in (keepDms ? Enumerable.Empty<InputField>() : ES_AngleDMS.input).Append(ES_Angle.input).Append(ES_Taper.input))
             if (!ReferenceEquals(f, keep)) f.SetValueWithoutNotify("");
         Taper = 0;
         Calculate();
     }
+
+    private string? writtenTaper;
+
+    /// <summary>Writes the taper (or slope) derived from the angle, remembered so that it is not read back as typed.</summary>
+    private void WriteTaper(float x)
+    {
+        ES_Taper.Size = x;
+        writtenTaper = ES_Taper.input.Value;
+    }
+
+    /// <summary>
+    /// Writes the angle with every digit the float holds: seven significant digits would turn 30°59′ (30.983334)
+    /// into 30.98333, which reads back as 30°58′59.99″.
+    /// </summary>
+    public void WriteAngle(float angle) =>
+        ES_Angle.input.SetValueWithoutNotify(((double)angle).ToString(ES_Angle.FormatText, NumberText.EnUs));
 
     private void WriteDms(float angle)
     {
@@ -228,6 +321,7 @@ public sealed class Angle_Calculate : Behaviour
             AT_alpha = new DMS(2 * u);
             var t = AT_alpha.Deconvert();
             AT_alpha_urad = t * DegToRad * 1e6f;
+            AT_rounded = 0;
             fitsangle.posAT = PositionAT.sym;
             if (slender)
             {
@@ -276,8 +370,11 @@ public sealed class Angle_Calculate : Behaviour
                 Steep(prism, L, alpha);
             }
             fitsangle.posAT = ES_posAT.typeAT;
-            s *= 0.001f;
-            var esei = new DMS(s).Deconvert();
+            // The table holds whole angular values to three decimals of a thousandth (1666.67 is 1°40′): snapped
+            // to the whole second they stand for, so the limits carry no stray hundredths of a second.
+            s = WholeSeconds(s * 0.001f);
+            AT_rounded = s;
+            var esei = s;
             switch (fitsangle.posAT)
             {
                 case PositionAT.upp:
@@ -292,6 +389,18 @@ public sealed class Angle_Calculate : Behaviour
                     (fitsangle.ESEI, prefix, max, mid, min) = SymmetricOutput(alpha, s / 2);
                     break;
             }
+        }
+
+        // A cone's height moves with the radius (ATD / 2); a prism's side L turning by δα moves its end by
+        // L·cos α·δα across the base, δα being the deviation itself (the half value when symmetric).
+        if (prism)
+        {
+            h_deviation = L * MathF.Cos(alpha * DegToRad) * fitsangle.ESEI * DegToRad;
+        }
+        else
+        {
+            var k = fitsangle.posAT == PositionAT.sym ? 4000f : 2000f;
+            h_deviation = ATD / k;
         }
 
         alpha_max = new DMS(max);
@@ -312,14 +421,19 @@ public sealed class Angle_Calculate : Behaviour
     {
         if (!field.OutOfRange) return false;
         field.SetBadSize();
-        if (!string.Equals(toastedFor, field.input.Value, StringComparison.Ordinal))
-        {
-            toastedFor = field.input.Value;
-            SM_Angle.Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Angle_Toast_Range"),
-                NumberText.General(field.MinSize), NumberText.General(field.MaxSize)));
-        }
+        Say(field.input.Value, RangeText(field.MinSize, field.MaxSize));
         return true;
     }
+
+    /// <summary>Says why a text gives no result, once per text typed (every keystroke recalculates).</summary>
+    private void Say(string typed, string why)
+    {
+        if (string.Equals(toastedFor, typed, StringComparison.Ordinal)) return;
+        toastedFor = typed;
+        SM_Angle.Toast?.ShowText(why);
+    }
+
+    private static float WholeSeconds(float degrees) => (float)(Math.Round(degrees * 3600.0, MidpointRounding.ToEven) / 3600);
 
     private void Steep(bool prism, float L, float alpha)
     {

@@ -18,6 +18,15 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
 
     /// <summary>The angle tolerance in microradians.</summary>
     public Text T_AT_alpha_urad = null!;
+    /// <summary>The rounded angle tolerance the limit deviations come from.</summary>
+    public Text T_AT_rounded = null!;
+
+    /// <summary>Captions that name the tolerance: a grade's AT′α, or the general tolerance and its class.</summary>
+    public LocalizedText AT_alpha_caption = null!;
+    public LocalizedText Deviation_caption = null!;
+
+    /// <summary>"Taper 1 :" for a cone, "Slope 1 :" for a prism.</summary>
+    public LocalizedText TaperCaption = null!;
     public Text T_AT_h = null!;
     public Text T_AT_h05 = null!;
     public Text T_AT_D = null!;
@@ -49,7 +58,7 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
     /// <summary>The name of the chosen general class.</summary>
     public Switch_Label_Accuary AccuaryName = null!;
 
-    public Text[] Results => [T_AT_alpha, T_AT_alpha_urad, T_AT_alpha_shtrih, T_AT_h, T_AT_h05, T_AT_D, T_AT_D05, T_alpha05, T_alpha_max, T_alpha_middle, T_alpha_min, T_L, T_L1];
+    public Text[] Results => [T_AT_alpha, T_AT_alpha_urad, T_AT_rounded, T_AT_alpha_shtrih, T_AT_h, T_AT_h05, T_AT_D, T_AT_D05, T_alpha05, T_alpha_max, T_alpha_middle, T_alpha_min, T_L, T_L1];
 
     private AngleScheme Scheme => AC_Angle.ShemeManager.Sheme;
 
@@ -70,7 +79,7 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         }
 
         SwipeAngleTolerance.AddOptions(Constants.AngleTolerance.ToList());
-        calc.ES_Angle.Size = saved.angle;
+        calc.WriteAngle(saved.angle);
         calc.ES_L.Size = saved.L;
         if (saved.general)
         {
@@ -122,6 +131,9 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
 
     public void ClearResults()
     {
+        var c = AC_Angle;
+        if (c.ES_TypeDetal is not null && c.AS_GenTol is not null)
+            ApplyCase(c.ES_TypeDetal.typetaper == TypeTaper.prism, c.AS_GenTol.GeneralAdd.Active, c.AS_GenTol.GeneralTolerance, c.ES_posAT.typeAT);
         foreach (var t in Results) t.Value = "";
         RB_Result.TextShowResult(NoValue, "", "", "");
         h_result.Clear();
@@ -139,21 +151,22 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         var mm = Engine.Localization.Get("unit_mm");
         T_AT_alpha_shtrih.Value = NumberText.ForScreen(new DMS(f.ESEI).ToStringDMS(prefix));
         T_AT_alpha.Value = c.AT_alpha.ToStringDMS("");
-        T_AT_alpha_urad.Value = NumberText.Format(c.AT_alpha_urad, "0.#") + " " + Engine.Localization.Get("Angle_unit_urad");
+        // A general class is a permitted deviation: it has no µrad value of the grades, nor a rounded one.
+        T_AT_alpha_urad.Value = f.general ? "" : NumberText.Format(c.AT_alpha_urad, "0.#") + " " + Engine.Localization.Get("Angle_unit_urad");
+        T_AT_rounded.Value = f.general ? "" : new DMS(c.AT_rounded).ToStringDMS("");
         T_AT_h.Value = Micrometres(c.ATh, um);
+        // A prism has no diameters and no half angle; the rows go, not just their values.
         T_AT_h05.Value = prism ? "" : Micrometres(c.ATh / 2, um);
-        T_AT_D.Value = Micrometres(c.ATD, um);
+        T_AT_D.Value = prism ? "" : Micrometres(c.ATD, um);
         T_AT_D05.Value = prism ? "" : Micrometres(c.ATD / 2, um);
         L_caption.Key = prism ? "Angle_LengthBase" : "Angle_LengthAxis";
         L1_caption.Key = prism ? "Angle_LengthPrismSide" : "Angle_LengthSide";
         T_L.Value = Millimetres(along, mm);
         T_L1.Value = Millimetres(side, mm);
-        // The height moves by the radius (a quarter of ATD either way when symmetric) on a cone, by ATh on a prism.
-        var k = prism ? 1000f : 2000f;
-        if (f.posAT == PositionAT.sym) k *= 2;
-        h_result.TextShowResult(NumberText.Format(c.h, "0.###"), NumberText.Format(c.ATD / k, "0.#####"), f.posAT, mm);
+        h_result.TextShowResult(NumberText.Format(c.h, "0.###"), NumberText.Format(c.h_deviation, "0.#####"), f.posAT, mm);
         RB_Result.ShowResult(f.angleDMS, f.ESEI_DMS, f.posAT);
-        T_alpha05.Value = new DMS(f.angle / 2).ToStringDMS("");
+        T_alpha05.Value = prism ? "" : new DMS(f.angle / 2).ToStringDMS("");
+        ApplyCase(prism, f.general, f.Tolerance, f.posAT);
         T_alpha_max.Value = max > 0 ? new DMS(max).ToStringDMS("") : "";
         T_alpha_middle.Value = mid > 0 ? new DMS(mid).ToStringDMS("") : "";
         T_alpha_min.Value = min > 0 ? new DMS(min).ToStringDMS("") : "";
@@ -168,6 +181,37 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
         s.MaxLabel = T_alpha_max.Value.Length > 0 ? "αmax " + T_alpha_max.Value : "";
         s.MinLabel = T_alpha_min.Value.Length > 0 ? "αmin " + T_alpha_min.Value : "";
     }
+
+    private string captionClass = "";
+
+    /// <summary>Puts the general class into the captions that name it (again after a change of language).</summary>
+    public void FormatCaptions()
+    {
+        foreach (var cap in new[] { AT_alpha_caption, Deviation_caption })
+        {
+            var text = cap.GetLocalizedString();
+            if (text.Contains("{0}", StringComparison.Ordinal))
+                cap.Target.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, captionClass);
+        }
+    }
+
+    /// <summary>Captions name the grade's AT′α or the general class, and rows that do not belong to the case are hidden.</summary>
+    private void ApplyCase(bool prism, bool general, string generalClass, PositionAT position)
+    {
+        captionClass = general ? generalClass : "";
+        AT_alpha_caption.Key = general ? "Angle_General_alpha" : "Angle_AT_alpha";
+        Deviation_caption.Key = general ? "Angle_General_Dev" : position switch
+        {
+            PositionAT.upp => "Angle_Dev_upp",
+            PositionAT.low => "Angle_Dev_low",
+            _ => "Angle_Dev_sym",
+        };
+        FormatCaptions();
+        foreach (var t in new[] { T_AT_h05, T_AT_D, T_AT_D05, T_alpha05 }) Row(t).Active = !prism;
+        foreach (var t in new[] { T_AT_alpha_urad, T_AT_rounded }) Row(t).Active = !general;
+    }
+
+    private static Widget Row(Text value) => value.Parent!;
 
     private static string Micrometres(float v, string unit) => NumberText.Format(v, "0.#") + " " + unit;
 

@@ -23,36 +23,23 @@ public class DMS
         this.Second = Second;
     }
 
-    public void Convert(float Angle)
+    /// <summary>
+    /// Splits decimal degrees into parts. The angle is rounded once, to hundredths of a second, and then carried,
+    /// so no part ever reads 60; the float's own noise (30°59′ kept as 30.983334) does not reach the seconds.
+    /// </summary>
+    public void Convert(float Angle) => SetFromSeconds(Math.Round((double)Angle * 3600, 2, MidpointRounding.ToEven));
+
+    private void SetFromSeconds(double total)
     {
-        Degree = Minute = Second = 0;
-        float angle = Angle;
-        Degree = MathF.Floor(angle);
-        if (MathF.Abs(angle - Degree) < 1e-10f)
-        {
-            return;
-        }
-
-        angle = (angle - Degree) * 60;
-        Minute = MathF.Floor(angle);
-        if (MathF.Abs(angle - Minute) < 1e-10f)
-        {
-            return;
-        }
-
-        angle = (angle - Minute) * 60;
-        Second = MathF.Round(angle, 2, MidpointRounding.ToEven);
-        if (Second == 60)
-        {
-            Second = 0;
-            Minute += 1;
-        }
-
-        if (Minute == 60)
-        {
-            Minute = 0;
-            Degree += 1;
-        }
+        var negative = total < 0;
+        total = Math.Abs(total);
+        var degrees = Math.Floor(total / 3600);
+        var rest = total - (degrees * 3600);
+        var minutes = Math.Floor(rest / 60);
+        var seconds = Math.Round(rest - (minutes * 60), 2, MidpointRounding.ToEven);
+        Degree = (float)(negative ? -degrees : degrees);
+        Minute = (float)minutes;
+        Second = (float)seconds;
     }
 
     public float Deconvert()
@@ -75,25 +62,19 @@ public class DMS
         return Degree + (Minute / 60) + (Second / 3600);
     }
 
-    /// <summary>"30°30′", "10″" with the prime and double prime; an angle of 0 gives the prefix alone.</summary>
+    /// <summary>
+    /// "30°30′", "10″" with the prime and double prime; an angle of 0 gives the prefix alone. Rounded once to a
+    /// tenth of a second and then carried: 30°58′59.96″ reads 30°59′, never 30°58′60″.
+    /// </summary>
     public string ToStringDMS(string Prefix)
     {
+        double d = Degree is -1 ? 0 : Degree, m = Minute is -1 ? 0 : Minute, sec = Second is -1 ? 0 : Second;
+        var shown = new DMS();
+        shown.SetFromSeconds(Math.Round((d * 3600) + (m * 60) + sec, 1, MidpointRounding.ToEven));
         var text = Prefix;
-        if (Degree is not 0 and not -1)
-        {
-            text += Degree.ToString(CultureInfo.InvariantCulture) + "°";
-        }
-
-        if (Minute is not 0 and not -1)
-        {
-            text += Minute.ToString(CultureInfo.InvariantCulture) + "′";
-        }
-
-        if (Second is not 0 and not -1)
-        {
-            text += Second.ToString("0.#", CultureInfo.InvariantCulture) + "″";
-        }
-
+        if (shown.Degree != 0) text += shown.Degree.ToString(CultureInfo.InvariantCulture) + "°";
+        if (shown.Minute != 0) text += shown.Minute.ToString(CultureInfo.InvariantCulture) + "′";
+        if (shown.Second != 0) text += shown.Second.ToString("0.#", CultureInfo.InvariantCulture) + "″";
         return text;
     }
 }

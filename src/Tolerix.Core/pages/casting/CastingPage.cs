@@ -94,6 +94,9 @@ public static class CastingPage
         sm.T_MinCastingAllowance = Result(page, sm, column, "MinAllowanceRow", "Casting_Label_MinAllowance", "T_MinCastingAllowance");
         sm.T_GeneralCastingAllowance = Result(page, sm, column, "GenAllowanceRow", "Casting_Label_GenAllowance", "T_GeneralCastingAllowance");
 
+        // Wrapped to the lines it needs: the hint is long in the smallest window.
+        var hint = column.Add(new Text("AllowanceHint") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.UpperLeft, Wrap = true });
+        sm.AllowanceHint = LocalizedText.Create(page, hint, "Casting_Hint_RowAndMachining");
         sm.SaveButton = PageLayout.SaveRow(page, column);
         sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
 

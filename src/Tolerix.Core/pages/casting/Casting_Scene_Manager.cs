@@ -15,7 +15,8 @@ public sealed class Casting_Scene_Manager : Behaviour, ICopyableResult
     public const int StartWarping = 5;
     public const int StartSurface = 11;
     public const int StartMassClass = 5;
-    public const int StartAllowance = 5;
+    // No allowance row until one is chosen: its minimum allowance is not the casting's before that.
+    public const int StartAllowance = 0;
 
     /// <summary>The row of the two toggles (layout only).</summary>
     public Widget AreaToggleGroup = null!;
@@ -35,8 +36,17 @@ public sealed class Casting_Scene_Manager : Behaviour, ICopyableResult
 
     public Button SaveButton = null!;
 
-    /// <summary>Says what the save button saved.</summary>
+    /// <summary>Says why the general allowance is not shown yet: the row or the machining to choose.</summary>
+    public LocalizedText AllowanceHint = null!;
+
+    /// <summary>Says what the save button saved, and the range of a size out of it.</summary>
     public ErrorMessage? Toast;
+
+    public void ShowAllowanceHint(bool noRow, bool noMachining)
+    {
+        AllowanceHint.Target.Active = noRow || noMachining;
+        AllowanceHint.Key = noRow && noMachining ? "Casting_Hint_RowAndMachining" : noRow ? "Casting_Hint_Row" : "Casting_Hint_Machining";
+    }
 
     /// <summary>The page's calculator.</summary>
     public Casting_calculate CC = null!;

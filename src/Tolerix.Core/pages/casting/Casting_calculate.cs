@@ -74,14 +74,14 @@ public sealed class Casting_calculate : Behaviour, ITehnologyRestrictions
 
     public void GabaritSizeEnter()
     {
-        Data.OverallSize = gabarit_Size.Size;
+        Data.OverallSize = Read(gabarit_Size);
         RestrictProcesses();
         Calculate();
     }
 
     public void MassSizeEnter()
     {
-        Data.Mass = Mass_Size.Size;
+        Data.Mass = Read(Mass_Size);
         RestrictProcesses();
         Calculate();
     }
@@ -95,13 +95,13 @@ public sealed class Casting_calculate : Behaviour, ITehnologyRestrictions
 
     public void ThicknessSizeEnter()
     {
-        Data.Thickness = Thickness_Size.Size;
+        Data.Thickness = Read(Thickness_Size);
         Calculate();
     }
 
     public void LengthSizeEnter()
     {
-        Data.Length = length_Size.Size;
+        Data.Length = Read(length_Size);
         Calculate();
     }
 
@@ -152,10 +152,11 @@ public sealed class Casting_calculate : Behaviour, ITehnologyRestrictions
     {
         var sm = SM_Casting;
         sm.ClearResults();
-        Res_fit_size = Tag(SizeColor, "0");
-        Res_fit_form = Tag(WarpingColor, "0");
-        Res_fit_agitation = Tag(SurfaceColor, "0");
-        Res_fit_mass = Tag(MassColor, "0");
+        // A part not known yet is a blank to fill, never the class "0", which does not exist.
+        Res_fit_size = Tag(SizeColor, Blank);
+        Res_fit_form = Tag(WarpingColor, Blank);
+        Res_fit_agitation = Tag(SurfaceColor, Blank);
+        Res_fit_mass = Tag(MassColor, Blank);
         CanSave = true;
 
         // Every pass starts without values: a value from an earlier input must not outlive it.
@@ -194,6 +195,7 @@ public sealed class Casting_calculate : Behaviour, ITehnologyRestrictions
         Alowance.ResetAllColor(Rgba.Red);
         Data.NumAlowance = Selected(Alowance);
         Data.TypeProcessing = (typefinalprocessing)dd_tFinalProcessing.Value;
+        sm.ShowAllowanceHint(Alowance.Value <= 0, Data.TypeProcessing == typefinalprocessing.free);
         if (Casting.AdmittedAllowanceRows(Data.DegreeSurface) is not { } rows) return;
 
         for (var p = rows.First; p <= rows.Last && p < Alowance.panCount; p++) Alowance.pansText[p].Color = Rgba.Black;
@@ -202,6 +204,8 @@ public sealed class Casting_calculate : Behaviour, ITehnologyRestrictions
 
         var min = Data.MinCastingAllowance();
         if (min >= 0) sm.T_MinCastingAllowance.Value = Marked(Format(min), admitted);
+        // The general allowance depends on the machining: until one is chosen there is none to show.
+        if (Data.TypeProcessing == typefinalprocessing.free) return;
         var general = Data.GenCastingAllowance(at - 1);
         if (general >= 0) sm.T_GeneralCastingAllowance.Value = Marked(Format(general), admitted);
     }
@@ -299,7 +303,7 @@ public sealed class Casting_calculate : Behaviour, ITehnologyRestrictions
         var possible = range.IsNone || range.Admits(DegreeWarping.Value);
         Data.fit_form = Constants.CalculateFormAccuare(Math.Max(Data.Thickness, Data.Length), degree);
         if (Data.fit_form != -1) sm.T_accuaryform.Value = Marked(Format(Data.fit_form), possible);
-        Res_fit_form = Tag(WarpingColor, degree);
+        Res_fit_form = Tag(possible ? WarpingColor : ImpossibleColor, degree);
     }
 
     private void Surface()
@@ -325,11 +329,21 @@ public sealed class Casting_calculate : Behaviour, ITehnologyRestrictions
             return;
         }
 
+        // Without a mass the class cannot be checked, so it is not written yet.
+        if (!(Data.Mass > 0))
+        {
+            CanSave = false;
+            return;
+        }
         var range = Data.TestForMassAccuary();
         if (!range.IsNone)
         {
             PaintOutside(Mass, range, 0);
-            if (!range.Admits(Mass.Value)) return;
+            if (!range.Admits(Mass.Value))
+            {
+                Res_fit_mass = Tag(ImpossibleColor, cls);
+                return;
+            }
         }
 
         Data.fit_mass = Constants.CalculateMassAccure(Data.Mass, cls);
@@ -360,6 +374,25 @@ public sealed class Casting_calculate : Behaviour, ITehnologyRestrictions
         {
             if (i < range.Finest || i > range.Coarsest) picker.pansText[i].Color = Rgba.Red;
         }
+    }
+
+    /// <summary>A part of the designation not known yet.</summary>
+    public const string Blank = "__";
+
+    private string? toastedFor;
+
+    /// <summary>The field's value; -1 (none) for a number out of its range, which stays red as typed, and the toast says the range.</summary>
+    private float Read(EnterSizePanel field)
+    {
+        if (!field.OutOfRange) return field.Size;
+        field.SetBadSize();
+        if (!string.Equals(toastedFor, field.input.Value, StringComparison.Ordinal))
+        {
+            toastedFor = field.input.Value;
+            SM_Casting.Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Casting_Toast_Range"),
+                NumberText.General(field.MinSize), NumberText.General(field.MaxSize)));
+        }
+        return -1;
     }
 
     private static string Tag(string colour, string text) => "<color=" + colour + ">" + text + "</color>";

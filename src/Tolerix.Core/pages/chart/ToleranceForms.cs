@@ -11,7 +11,7 @@ namespace Tolerix.Pages.Chart;
 /// from its lower to its upper deviation about the zero line, on a scale in µm that gives room near the line as well
 /// as at the far letters; pointing at a zone or pressing it shows its deviations.
 /// </summary>
-public sealed class ToleranceForms : Behaviour
+public sealed class ToleranceForms : Behaviour, ICopyableResult
 {
     public const string HintKey = "Forms_Hint";
     public const string NotDefinedKey = "Forms_NotDefined";
@@ -147,6 +147,13 @@ public sealed class ToleranceForms : Behaviour
         {
             Show(field.Size, Grade);
         }
+    }
+
+    /// <summary>Ctrl+C: the zone pointed at, else the one pressed last; nothing while none is read.</summary>
+    public string ResultText()
+    {
+        var zone = shownBar?.Tag is int i && i < Zones.Count ? Zones[i] : Selected;
+        return zone is { } z ? NumberText.ForClipboard(Describe(Size, Grade, z, Engine.Localization)) : "";
     }
 
     public override void Update()

@@ -129,8 +129,8 @@ public static class FitsPage
         LocalizedText.Create(page, sm.TLable_Shaft, "Label_Shaft");
         sm.TLable_Hole.Color = sm.TLable_Shaft.Color = Palette.TextMuted;
         (sm.T_Hole_Fits, sm.T_Shaft_Fits) = PartRow(page, content, "ZoneRow", "Fits_Label_Zone", "T_Hole_Fits", "T_Shaft_Fits");
-        (sm.T_Hole_Fits_ES, sm.T_Shaft_Fits_ES) = PartRow(page, content, "UpperRow", "Label_UpperDeviation", "T_Hole_Fits_ES", "T_Shaft_Fits_ES");
-        (sm.T_Hole_Fits_EI, sm.T_Shaft_Fits_EI) = PartRow(page, content, "LowerRow", "Label_LowerDeviation", "T_Hole_Fits_EI", "T_Shaft_Fits_EI");
+        (sm.T_Hole_Fits_ES, sm.T_Shaft_Fits_ES) = PartRow(page, content, "UpperRow", "Label_UpperDeviation", "T_Hole_Fits_ES", "T_Shaft_Fits_ES", out sm.UpperCaption);
+        (sm.T_Hole_Fits_EI, sm.T_Shaft_Fits_EI) = PartRow(page, content, "LowerRow", "Label_LowerDeviation", "T_Hole_Fits_EI", "T_Shaft_Fits_EI", out sm.LowerCaption);
         (sm.T_Hole_max, sm.T_Shaft_max) = PartRow(page, content, "MaxRow", "Label_MaxSize", "T_Hole_max", "T_Shaft_max");
         (sm.T_Hole_mid, sm.T_Shaft_mid) = PartRow(page, content, "MidRow", "Label_MidSize", "T_Hole_mid", "T_Shaft_mid");
         (sm.T_Hole_min, sm.T_Shaft_min) = PartRow(page, content, "MinRow", "Label_MinSize", "T_Hole_min", "T_Shaft_min");
@@ -138,7 +138,7 @@ public static class FitsPage
         // The fit values, their unit in the section's corner.
         var fitHead = PageLayout.Row(content, "FitHead", Palette.SectionHeight);
         var section = fitHead.Add(new Text("Section") { FontSize = Palette.FontLarge, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.LowerLeft });
-        LocalizedText.Create(page, PageLayout.Fit(PageLayout.Share(section, 70)), "Fits_Section_Fit");
+        sm.FitSection = LocalizedText.Create(page, PageLayout.Fit(PageLayout.Share(section, 70)), "Fits_Section_Fit");
         var units = PageLayout.Share(fitHead.Add(new Text("TDimension") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.LowerRight }), 30);
         sm.TDimension = Switch_Label_units.Create(page, units, "RoughnessDimension");
         (sm.Sw_Label_Size_MAX, sm.TR_max, var maxCaption) = FitValueRow(page, content, "MaxFitRow", "Sw_Label_Size_MAX", "TR_max");
@@ -214,7 +214,7 @@ public static class FitsPage
 
     private static EnterSizePanel NumberField(Page page, Widget holder, string name)
     {
-        var field = EnterSizePanel.Create(page, holder, name, 0, 9999.999f, "0.###");
+        var field = EnterSizePanel.Create(page, holder, name, 0, Tolerance.Fits_calculate.IsoMaxSize, "0.###");
         field.input.Placeholder.Value = "0";
         field.input.FontSize = Palette.FontLarge;
         field.input.CharacterLimit = 12;
@@ -241,11 +241,14 @@ public static class FitsPage
         return (kind, field);
     }
 
-    private static (Text Hole, Text Shaft) PartRow(Page page, Widget parent, string rowName, string captionKey, string holeName, string shaftName)
+    private static (Text Hole, Text Shaft) PartRow(Page page, Widget parent, string rowName, string captionKey, string holeName, string shaftName) =>
+        PartRow(page, parent, rowName, captionKey, holeName, shaftName, out _);
+
+    private static (Text Hole, Text Shaft) PartRow(Page page, Widget parent, string rowName, string captionKey, string holeName, string shaftName, out LocalizedText captionText)
     {
         var row = PageLayout.Row(parent, rowName, ValueRowHeight);
         var caption = PageLayout.Share(row.Add(new Text("Caption") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft }), 40);
-        LocalizedText.Create(page, PageLayout.Fit(caption), captionKey);
+        captionText = LocalizedText.Create(page, PageLayout.Fit(caption), captionKey);
         return (PageLayout.Share(row.Add(Value(holeName)), 30), PageLayout.Share(row.Add(Value(shaftName)), 30));
     }
 

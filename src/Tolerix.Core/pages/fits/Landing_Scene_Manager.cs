@@ -103,21 +103,54 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
     public LocalizedText MaxCaption = null!;
     public LocalizedText MinCaption = null!;
 
-    public override void Update()
+    /// <summary>The section's title, which names the fit's kind once there is one.</summary>
+    public LocalizedText FitSection = null!;
+
+    /// <summary>The captions of the parts' deviation rows: their unit is the standard's.</summary>
+    public LocalizedText UpperCaption = null!;
+    public LocalizedText LowerCaption = null!;
+
+    /// <summary>The kind of the fit shown; null while no fit is.</summary>
+    public FitKind? ShownKind { get; private set; }
+
+    public void ShowKind(FitKind? kind)
     {
-        MaxCaption.Key = Sw_Label_Size_MAX.currentInfoMessage switch
+        ShownKind = kind;
+        // The hidden switches keep their two states: they say what each value is, for the copied line.
+        Sw_Label_Size_MAX.currentInfoMessage = kind switch
         {
-            Switch_Label_MAXMIN.InfoMessageKey.Fit_result_Land_Zazor => "Fits_MaxClearance",
-            Switch_Label_MAXMIN.InfoMessageKey.Fit_result_Land_Natyag => "Fits_MaxInterference",
-            _ => "Label_Clear",
+            null => Switch_Label_MAXMIN.InfoMessageKey.Label_Clear,
+            FitKind.Interference => Switch_Label_MAXMIN.InfoMessageKey.Fit_result_Land_Natyag,
+            _ => Switch_Label_MAXMIN.InfoMessageKey.Fit_result_Land_Zazor,
         };
-        MinCaption.Key = Sw_Label_Size_MIN.currentInfoMessage switch
+        Sw_Label_Size_MIN.currentInfoMessage = kind switch
         {
-            Switch_Label_MAXMIN.InfoMessageKey.Fit_result_Land_Zazor => "Fits_MinClearance",
-            Switch_Label_MAXMIN.InfoMessageKey.Fit_result_Land_Natyag => "Fits_MinInterference",
-            _ => "Label_Clear",
+            null => Switch_Label_MAXMIN.InfoMessageKey.Label_Clear,
+            FitKind.Clearance => Switch_Label_MAXMIN.InfoMessageKey.Fit_result_Land_Zazor,
+            _ => Switch_Label_MAXMIN.InfoMessageKey.Fit_result_Land_Natyag,
         };
+        Sw_Label_Size_MAX.Apply();
+        Sw_Label_Size_MIN.Apply();
+        Captions();
     }
+
+    /// <summary>The table keys of the kind's name and of its two values' captions.</summary>
+    public static (string Kind, string First, string Second) KindKeys(FitKind kind) => kind switch
+    {
+        FitKind.Clearance => ("Fit_TypeLanding_Clear", "Fits_MaxClearance", "Fits_MinClearance"),
+        FitKind.Interference => ("Fit_TypeLanding_Natyag", "Fits_MaxInterference", "Fits_MinInterference"),
+        _ => ("Fit_TypeLanding_Perech", "Fits_MaxClearance", "Fits_MaxInterference"),
+    };
+
+    private void Captions()
+    {
+        var (kind, first, second) = ShownKind is { } k ? KindKeys(k) : ("Fits_Section_Fit", "Label_Clear", "Label_Clear");
+        MaxCaption.Key = first;
+        MinCaption.Key = second;
+        if (FitSection is not null) FitSection.Key = kind;
+    }
+
+    public override void Update() => Captions();
 
     /// <summary>The diagram of what is shown: the parts against the hole's nominal size and, with both, the fit.</summary>
     public void ShowDiagram(Landing_gen data, bool hole, bool shaft)
@@ -132,17 +165,18 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         FitDiagram.Bar Bar(Fits p, string partKey, float offset)
         {
             var zone = p.Tolerance + p.Quality;
-            var limits = NumberText.Format(p.Min_Size, iso ? "0.000" : "0.0000") + "…" + NumberText.Format(p.Max_Size, iso ? "0.000" : "0.0000");
+            var (lower, upper) = Exact.Pair(Exact.Lower(p), Exact.Upper(p), iso ? NumberText.LimitMmDecimals : NumberText.LimitInDecimals);
             var name = zone.Length > 0 ? loc.Get(partKey) + " " + zone : loc.Get(partKey);
-            var detail = NumberText.ForScreen($"{name}: {Deviation(p.ES, iso)}/{Deviation(p.EI, iso)}") + NumberText.UnitSpace + $"{sizeUnit}, {limits}";
+            var detail = NumberText.ForScreen($"{name}: {Deviation(p.ES, iso)}/{Deviation(p.EI, iso)}") + NumberText.UnitSpace + $"{sizeUnit}, {lower}…{upper}";
             return new FitDiagram.Bar(zone, p.ES + offset, p.EI + offset, detail);
         }
         Diagram.SetParts(hole ? Bar(data.Otv, "Label_Hole", 0) : null, shaft ? Bar(data.Val, "Label_Shaft", hole ? shift : 0) : null, unit);
         if (!hole || !shaft) return;
-        var a = (float)Math.Round(data.fit_max * 1000, 2, MidpointRounding.ToEven);
-        var c = (float)Math.Round(data.fit_min * 1000, 2, MidpointRounding.ToEven);
-        var tolerance = loc.Get("Fits_FitTolerance") + " " + NumberText.WithUnit(NumberText.Format(MathF.Abs(a - c), NumberText.Micrometres), unit);
-        Diagram.SetFit(new FitDiagram.Limits(a, c), loc.Get("Fit_result_Land_Zazor"), loc.Get("Fit_result_Land_Natyag"), tolerance);
+        var (a, c) = Exact.Differences(data.Otv, data.Val);
+        // In µm under ISO; an inch fit's tolerance reads in inches, as its deviations do.
+        var fitTolerance = iso ? NumberText.WithUnit(Exact.Text(a - c), unit) : NumberText.WithUnit(Exact.Text((a - c) / 1000), sizeUnit);
+        var tolerance = loc.Get("Fits_FitTolerance") + " " + fitTolerance;
+        Diagram.SetFit(new FitDiagram.Limits((float)a, (float)c), loc.Get("Fit_result_Land_Zazor"), loc.Get("Fit_result_Land_Natyag"), tolerance);
     }
 
     /// <summary>The finder's two limits beside the fit they gave.</summary>
@@ -152,7 +186,7 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         Diagram.SetWindow(loc.Get("Fits_Diagram_Window") + " " + NumberText.ForScreen(NumberText.Format(lo, NumberText.Micrometres) + "…" + NumberText.Format(hi, NumberText.Micrometres)));
     }
 
-    private static string Deviation(float v, bool iso) => v == 0 ? "0" : NumberText.Format(v / 1000, iso ? "+0.000##;-0.000##" : "+0.0####;-0.0####");
+    private static string Deviation(float v, bool iso) => Exact.Signed(Exact.InSizeUnit(v), iso ? NumberText.LimitMmDecimals : NumberText.LimitInDecimals);
 
     public override void Start()
     {
@@ -178,8 +212,7 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         RB_Denominator.Layout();
         GO_FractionBar.Active = false;
         SaveButton.Interactable = false;
-        Sw_Label_Size_MAX.currentInfoMessage = Switch_Label_MAXMIN.InfoMessageKey.Label_Clear;
-        Sw_Label_Size_MIN.currentInfoMessage = Switch_Label_MAXMIN.InfoMessageKey.Label_Clear;
+        ShowKind(null);
         Diagram.Clear();
     }
 
@@ -383,25 +416,29 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
         return NumberText.WithUnit(NumberText.Format(value, format), localization.Get(unitKey));
     }
 
-    /// <summary>The fit as one line, for Ctrl+C: "25 H7/g6: hole +0.021/0, shaft -0.007/-0.020, clearance 0.041…0.007 mm".</summary>
+    /// <summary>
+    /// The fit as one line, for Ctrl+C: "25 H7/g6: hole +0.021/0, shaft -0.007/-0.020, clearance fit, maximum
+    /// clearance 0.041, minimum clearance 0.007 mm".
+    /// </summary>
     public string ResultText()
     {
-        if (TR_max.Value.Length == 0) return "";
+        if (TR_max.Value.Length == 0 || ShownKind is not { } kind) return "";
         var d = L_C.Data;
         var loc = Engine.Localization;
         var asme = d.Standart == TypeStandart.ASMEB41;
-        var factor = 1000f;
         string Dev(float v) => Deviation(v, !asme);
         string Zone(Fits p) => p.Tolerance + p.Quality;
         var name = asme ? d.GlobalTolerance + d.GlobalGrade + (d.typeBasicSystem == TypeSystem.Shaft ? "S" : "") : Zone(d.Otv) + "/" + Zone(d.Val);
-        var sizes = d.Otv.Size == d.Val.Size ? NumberText.General(d.Otv.Size) : NumberText.General(d.Otv.Size) + "/" + NumberText.General(d.Val.Size);
+        var (hole, shaft) = (Exact.SizeOf(d.Otv), Exact.SizeOf(d.Val));
+        var sizes = Exact.Text(hole) + (hole == shaft ? "" : "/" + Exact.Text(shaft));
         var unit = loc.Get(asme ? "unit_in" : "unit_mm");
-        var max = Sw_Label_Size_MAX.Text.Value.ToLowerInvariant();
-        var min = Sw_Label_Size_MIN.Text.Value.ToLowerInvariant();
-        var big = NumberText.Format(float.Parse(TR_max.Value, NumberText.EnUs) / factor, "0.0####");
-        var small = NumberText.Format(float.Parse(TR_min.Value, NumberText.EnUs) / factor, "0.0####");
-        var fit = max == min ? $"{max} {big}…{small}" : $"{max} {big}, {min} {small}";
-        return $"{sizes} {name}: {loc.Get("Label_Hole").ToLowerInvariant()} {Dev(d.Otv.ES)}/{Dev(d.Otv.EI)}, "
-            + $"{loc.Get("Label_Shaft").ToLowerInvariant()} {Dev(d.Val.ES)}/{Dev(d.Val.EI)}, {fit} {unit}";
+        if (asme) sizes = NumberText.WithUnit(sizes, unit);
+        var (a, c) = Exact.Differences(d.Otv, d.Val);
+        var (first, second) = Landing_calculate.FitValues(kind, a, c);
+        var (kindKey, firstKey, secondKey) = KindKeys(kind);
+        string Lower(string key) => loc.Get(key).ToLowerInvariant();
+        var fit = $"{Lower(kindKey)}, {Lower(firstKey)} {Exact.Text(first / 1000)}, {Lower(secondKey)} {Exact.Text(second / 1000)}";
+        return $"{sizes} {name}: {Lower("Label_Hole")} {Dev(d.Otv.ES)}/{Dev(d.Otv.EI)}, "
+            + $"{Lower("Label_Shaft")} {Dev(d.Val.ES)}/{Dev(d.Val.EI)}, {fit} {unit}";
     }
 }

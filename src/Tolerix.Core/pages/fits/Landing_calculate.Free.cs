@@ -80,11 +80,13 @@ public sealed partial class Landing_calculate
         {
             Data.Otv.Size = sm.Size_Pers_Hole.Size;
             Data.Val.Size = sm.Size_Pers_Shaft.Size;
+            (Data.Otv.TypedSize, Data.Val.TypedSize) = (sm.Size_Pers_Hole.Typed, sm.Size_Pers_Shaft.Typed);
         }
         else
         {
             Data.Size = sm.Size_Pers_Hole.Size;
             sm.Size_Pers_Shaft.Size = Data._size;
+            Data.Otv.TypedSize = Data.Val.TypedSize = sm.Size_Pers_Hole.Typed;
         }
 
         Data.Otv.Tolerance = Landing_Scene_Manager.SelectedText(sm.Swipe_Tol_Hole);

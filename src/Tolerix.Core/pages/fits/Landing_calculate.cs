@@ -276,6 +276,7 @@ public sealed partial class Landing_calculate : Behaviour
         sm.ClearAllParametr();
         Data.Clear();
         Data.Size = sm.size.isFree ? 0 : sm.size.Size;
+        Data.Otv.TypedSize = Data.Val.TypedSize = sm.size.Typed;
         Data.Standart = sm.typeStandart.typeStandart;
         Data.typeBasicSystem = sm.typeSystem.typeSustem;
         var fit = sm.Swipe_Landing;
@@ -359,6 +360,8 @@ public sealed partial class Landing_calculate : Behaviour
             sm.B_OpenFreeFits.Interactable = false;
             sm.TDimension.currentInfoMessage = Switch_Label_units.InfoMessageKey.unit_microin;
             sm.Sw_Label_NomSize.currentInfoMessage = Switch_Label_unitsNomSize.InfoMessageKey.Label_NominalSize_in;
+            sm.UpperCaption.Key = "Label_UpperDeviation_in";
+            sm.LowerCaption.Key = "Label_LowerDeviation_in";
             // The format follows the unit even in an empty field: a size typed later is in inches.
             field.FormatText = "0.#####";
             if (had) Data.Size = from / MmPerInch;
@@ -371,6 +374,8 @@ public sealed partial class Landing_calculate : Behaviour
             sm.B_OpenFreeFits.Interactable = true;
             sm.TDimension.currentInfoMessage = Switch_Label_units.InfoMessageKey.RoughnessDimension;
             sm.Sw_Label_NomSize.currentInfoMessage = Switch_Label_unitsNomSize.InfoMessageKey.Label_NominalSize;
+            sm.UpperCaption.Key = "Label_UpperDeviation";
+            sm.LowerCaption.Key = "Label_LowerDeviation";
             field.FormatText = "0.###";
             if (had) Data.Size = from * MmPerInch;
         }
@@ -424,14 +429,14 @@ public sealed partial class Landing_calculate : Behaviour
         if (ShowHole)
         {
             if (iso) sm.RB_Numerator.FillingData(data.Otv, !common, true, true);
-            Part(data.Otv, sm.T_Hole_Fits, sm.T_Hole_max, sm.T_Hole_mid, sm.T_Hole_min, sm.T_Hole_Fits_ES, sm.T_Hole_Fits_EI, "(ES)", "(EI)");
+            Part(data.Otv, sm.T_Hole_Fits, sm.T_Hole_max, sm.T_Hole_mid, sm.T_Hole_min, sm.T_Hole_Fits_ES, sm.T_Hole_Fits_EI, "(ES)", "(EI)", !iso);
         }
         // The bar divides the two zone blocks, which only ISO fills; under ASME the class stands there.
         sm.GO_FractionBar.Active = iso;
         sm.ShowDiagram(data, ShowHole, ShowShaft);
         if (!ShowShaft) return;
         if (iso) sm.RB_Denominator.FillingData(data.Val, !common, true, true);
-        Part(data.Val, sm.T_Shaft_Fits, sm.T_Shaft_max, sm.T_Shaft_mid, sm.T_Shaft_min, sm.T_Shaft_Fits_ES, sm.T_Shaft_Fits_EI, "(es)", "(ei)");
+        Part(data.Val, sm.T_Shaft_Fits, sm.T_Shaft_max, sm.T_Shaft_mid, sm.T_Shaft_min, sm.T_Shaft_Fits_ES, sm.T_Shaft_Fits_EI, "(es)", "(ei)", !iso);
         if (!ShowHole) return;
         sm.SaveButton.Interactable = true;
         if (!iso)
@@ -440,44 +445,43 @@ public sealed partial class Landing_calculate : Behaviour
                 + (data.typeBasicSystem == TypeSystem.Shaft ? "S" : "");
         }
 
-        var a = (float)Math.Round(data.fit_max * 1000, 2, MidpointRounding.ToEven);
-        var c = (float)Math.Round(data.fit_min * 1000, 2, MidpointRounding.ToEven);
-        const Switch_Label_MAXMIN.InfoMessageKey clearance = Switch_Label_MAXMIN.InfoMessageKey.Fit_result_Land_Zazor;
-        const Switch_Label_MAXMIN.InfoMessageKey interference = Switch_Label_MAXMIN.InfoMessageKey.Fit_result_Land_Natyag;
-        if (a < 0 && c < 0)
-        {
-            sm.Sw_Label_Size_MAX.currentInfoMessage = interference;
-            sm.Sw_Label_Size_MIN.currentInfoMessage = interference;
-            sm.TR_max.Value = NumberText.Format(MathF.Abs(c), "0.##");
-            sm.TR_min.Value = NumberText.Format(MathF.Abs(a), "0.##");
-        }
-        else
-        {
-            // Exactly 0 counts as interference.
-            sm.Sw_Label_Size_MAX.currentInfoMessage = a > 0 ? clearance : interference;
-            sm.TR_max.Value = NumberText.Format(MathF.Abs(a), "0.##");
-            sm.Sw_Label_Size_MIN.currentInfoMessage = c > 0 ? clearance : interference;
-            sm.TR_min.Value = NumberText.Format(MathF.Abs(c), "0.##");
-        }
-        sm.Sw_Label_Size_MAX.Apply();
-        sm.Sw_Label_Size_MIN.Apply();
-        sm.T_FitTolerance.Value = NumberText.Format(MathF.Abs(a - c), "0.##");
+        var (a, c) = Exact.Differences(data.Otv, data.Val);
+        var kind = Exact.KindOf(a, c);
+        var (first, second) = FitValues(kind, a, c);
+        sm.ShowKind(kind);
+        sm.TR_max.Value = Exact.Text(first);
+        sm.TR_min.Value = Exact.Text(second);
+        sm.T_FitTolerance.Value = Exact.Text(a - c);
         sm.TLandingClass.currentInfoMessage = (Switch_Label_FitsName.InfoMessageKey)GetNameFits(data);
         sm.TLandingClass.Apply();
         if (Constants.Autosave) SaveDataLanding(Data);
     }
 
-    private static void Part(Fits part, Text zone, Text max, Text mid, Text min, Text es, Text ei, string esTag, string eiTag)
+    /// <summary>
+    /// The two values a fit is read by, as magnitudes: a clearance fit its maximum and minimum clearance, an
+    /// interference fit its maximum and minimum interference, a transition fit its maximum clearance and maximum
+    /// interference. <paramref name="largest"/> and <paramref name="smallest"/> are hole minus shaft.
+    /// </summary>
+    public static (decimal First, decimal Second) FitValues(FitKind kind, decimal largest, decimal smallest) => kind switch
     {
-        const string f = "+0.000##; -0.000##;";
-        // Adding 0 turns a table's -0 into 0, which the format writes +0.000.
+        FitKind.Clearance => (largest, smallest),
+        FitKind.Interference => (-smallest, -largest),
+        _ => (largest, -smallest),
+    };
+
+    private static void Part(Fits part, Text zone, Text max, Text mid, Text min, Text es, Text ei, string esTag, string eiTag, bool inches)
+    {
+        var decimals = inches ? NumberText.LimitInDecimals : NumberText.LimitMmDecimals;
+        string Size(decimal v, int n) => (v > 0 ? "+" : "") + Exact.Text(v, n);
         zone.Value = part.Tolerance + part.Quality;
-        max.Value = NumberText.Format(part.Max_Size, f);
-        mid.Value = NumberText.Format(part.Midle_Size, f);
-        min.Value = NumberText.Format(part.Min_Size, f);
-        // Minus signs on screen; the copied line keeps hyphens.
-        es.Value = NumberText.ForScreen(NumberText.Format((part.ES / 1000) + 0f, f)) + esTag;
-        ei.Value = NumberText.ForScreen(NumberText.Format((part.EI / 1000) + 0f, f)) + eiTag;
+        var (lower, upper) = (Exact.Lower(part), Exact.Upper(part));
+        var n = Math.Max(decimals, Math.Max(Exact.Decimals(lower), Exact.Decimals(upper)));
+        max.Value = Size(upper, n);
+        mid.Value = Size(Exact.Mean(part), decimals);
+        min.Value = Size(lower, n);
+        // Minus signs on screen; the copied line keeps hyphens. A zero deviation is "0", without a sign.
+        es.Value = NumberText.ForScreen(Exact.Signed(Exact.InSizeUnit(part.ES), decimals)) + esTag;
+        ei.Value = NumberText.ForScreen(Exact.Signed(Exact.InSizeUnit(part.EI), decimals)) + eiTag;
     }
 
     /// <summary>The key of the ASME class an ISO fit corresponds to; 0 (none) for any other fit.</summary>

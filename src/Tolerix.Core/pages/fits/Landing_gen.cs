@@ -86,6 +86,7 @@ public partial class Landing_gen : Landing
             Size = data._size;
         }
 
+        (Otv.TypedSize, Val.TypedSize) = (hole.TypedSize, shaft.TypedSize);
         CopyZone(hole, Otv);
         CopyZone(shaft, Val);
         Otv.TypeSystem = (int)TypeSystem.Hole;

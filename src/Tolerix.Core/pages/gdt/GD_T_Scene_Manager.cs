@@ -33,6 +33,9 @@ public sealed class GD_T_Scene_Manager : Behaviour, IBackKeyHandler, ICopyableRe
     public Text Label_Size = null!;
     public Text Result = null!;
     public Text Result_txt = null!;
+
+    /// <summary>Why no general tolerance shows: the type has none, or the size is beyond its tables.</summary>
+    public LocalizedText NoGeneralText = null!;
     public Text Result_units = null!;
 
     /// <summary>Says why profile and position show no value.</summary>

@@ -124,7 +124,9 @@ public sealed class GD_T_calculate : Behaviour
 
         NominalSize = size;
         var branch = SM.CalcBranch;
-        if (branch != -1 && (size == 0 || size >= GdtType.SizeLimit(branch)))
+        // The general tolerances have their own ranges (runout has none): the lookup says when a size is beyond them.
+        var limit = general ? float.PositiveInfinity : GdtType.SizeLimit(branch);
+        if (branch != -1 && (size == 0 || size >= limit))
         {
             Size.TextColor = Palette.Unavailable;
             ChangerNominalSize = false;
@@ -166,6 +168,8 @@ public sealed class GD_T_calculate : Behaviour
     {
         ClearResult();
         if (!ChangerNominalSize) return;
+        // An accepted size is black again: a class may reach where the last one was beyond its table.
+        ClearColorInput();
 
         var degree = DegreeOfPrecission;
         var quality = SelectedQuality;
@@ -174,6 +178,10 @@ public sealed class GD_T_calculate : Behaviour
             : Constants.GD_T_Calculate(SM.CalcBranch, NominalSize, degree, quality);
         if (value == NoGeneralTolerance)
         {
+            // The same code means a type without general tolerances and a size beyond their tables.
+            var beyond = GdtType.HasGeneral(CurrentDopusk);
+            if (beyond) Size.TextColor = Palette.Unavailable;
+            SM.NoGeneralText.Key = beyond ? "GD_T_L_GeneralRange" : "GD_T_L_NoGeneral";
             Result_txt.Active = true;
             Result.Active = false;
             SM.ResultChanged();

@@ -117,7 +117,7 @@ public static class GdtPage
         var noGeneral = card.Add(new Text("Result_txt") { FontSize = Palette.FontBody, Color = Palette.Text, Wrap = true, Alignment = TextAnchor.MiddleLeft });
         noGeneral.Stretch(12, 0, 12, 0);
         noGeneral.AnchorMin = new Vector2(0.3f, 0);
-        LocalizedText.Create(page, PageLayout.Fit(noGeneral), "GD_T_L_NoGeneral");
+        sm.NoGeneralText = LocalizedText.Create(page, PageLayout.Fit(noGeneral), "GD_T_L_NoGeneral");
         noGeneral.Active = false;
         var noTable = card.Add(new Text("Result_noTable") { FontSize = Palette.FontBody, Color = Palette.Text, Wrap = true, Alignment = TextAnchor.MiddleLeft });
         noTable.Stretch(12, 0, 12, 0);

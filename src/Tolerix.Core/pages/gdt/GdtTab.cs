@@ -41,8 +41,18 @@ public sealed class GdtTab : Toggle
         base.OnKey(key, input);
     }
 
+    /// <summary>On and usable: a tab that cannot be used is drawn as not chosen, whatever it keeps for later.</summary>
+    public bool LooksChosen => IsOn && Interactable;
+
     protected override void BeforeLayout(UiContext ctx)
     {
-        if (Icon is not null) Icon.Color = IsOn ? Palette.OnText : OffColor;
+        var chosen = LooksChosen;
+        if (Icon is not null) Icon.Color = chosen ? Palette.OnText : OffColor;
+        if (!IsOn) return;
+        // A runout variant stays on while another type is chosen; greyed, it must not read as chosen.
+        Color = chosen ? Palette.Text : Palette.Surface;
+        OutlineColor = chosen ? Palette.Text : Palette.Border;
+        Label.Color = chosen ? Palette.OnText : Palette.TextMuted;
+        Label.Bold = chosen;
     }
 }

@@ -57,6 +57,9 @@ public readonly record struct GdtType(
     /// <summary>Profile of a line, of a surface and position: no table value, the size is not used.</summary>
     public static bool HasNoTable(int type) => type is ProfileOfLine or ProfileOfSurface or Position;
 
+    /// <summary>Types that have general tolerances (ISO 2768-2): runout, total runout, perpendicularity, coaxiality, symmetry, intersection, straightness, flatness.</summary>
+    public static bool HasGeneral(int type) => type is Runout or TotalRunout or 5 or Coaxiality or Symmetry or Intersection or 11 or Flatness;
+
     /// <summary>The upper size limit (exclusive) of a table, mm: lengths below 10000, diameters below 2500.</summary>
     public static float SizeLimit(int table) => table is 2 or 3 ? 10000 : 2500;
 }

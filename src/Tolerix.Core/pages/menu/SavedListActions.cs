@@ -56,9 +56,10 @@ public sealed class SavedListActions : Behaviour
 
     public override void Update()
     {
-        // Delete on a focused entry; the menu's own keys (Escape) belong to the popup.
-        if (!Input.WasPressed(Key.Delete) || entryMenu is { Active: true }) return;
-        if (Page.Root.Focused is { Tag: SavePanelDataStorage item }) Delete(item);
+        // Delete on a focused entry, Ctrl+Z for the last deletion; the menu's own keys (Escape) belong to the popup.
+        if (entryMenu is { Active: true }) return;
+        if (Input.Control && Input.WasPressed(Key.Z) && Page.Root.Focused is not Platform.UI.InputField) Undo();
+        if (Input.WasPressed(Key.Delete) && Page.Root.Focused is { Tag: SavePanelDataStorage item }) Delete(item);
     }
 
     /// <summary>Opens Open / Copy / Delete for an entry at a point of the screen.</summary>
@@ -98,7 +99,12 @@ public sealed class SavedListActions : Behaviour
         ArgumentNullException.ThrowIfNull(item);
         var cells = Constants.BufferSave_Tip2.SaveData;
         var index = cells.FindIndex(c => ReferenceEquals(c?.Variable, item.PanelData));
-        if (index < 0) return;
+        if (index < 0)
+        {
+            Log.Write("The entry to delete is no longer in the list.");
+            return;
+        }
+        var hadKeyboard = Page.Root.Focused is { Tag: SavePanelDataStorage };
         var cell = cells[index];
         cells.RemoveAt(index);
         // A calculation still waiting in the hand-over would come back at the next return to the menu.
@@ -106,6 +112,7 @@ public sealed class SavedListActions : Behaviour
         if (handed) Constants.RefreshDataT1 = false;
         deleted = (index, cell, handed);
         Rewrite();
+        if (hadKeyboard) FocusEntry(index);
         // A zone's or limits' hyphens are signs, drawn as minus signs; other kinds use them as separators ("7т-5-11-5т").
         var summary = item.TypePanel is 1 or 3 or 8 or 9 ? NumberText.ForScreen(item.Summary()) : item.Summary();
         ShowUndo(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Deleted"), summary));
@@ -123,11 +130,22 @@ public sealed class SavedListActions : Behaviour
         if (undoToast is not null) undoToast.Active = false;
     }
 
+    // Written first: the write adopts the list as stored, and the items must hold those very records, or the
+    // next deletion finds nothing to delete.
     private void Rewrite()
     {
-        list.BuildList();
         list.SaveProgram();
+        list.BuildList();
         menu.ArrangeList();
+    }
+
+    // The keyboard stays on the list: on the entry now at the place, or the last one.
+    private void FocusEntry(int index)
+    {
+        if (list.PlateSave is null) return;
+        var views = list.PlateSave.Children.Where(v => v.Tag is SavePanelDataStorage).ToList();
+        if (views.Count == 0) return;
+        Page.Root.SetFocus(views[Math.Min(index, views.Count - 1)]);
     }
 
     private void ShowUndo(string text)

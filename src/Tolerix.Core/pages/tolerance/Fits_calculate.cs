@@ -13,8 +13,8 @@ public sealed class Fits_calculate : Behaviour
 {
     public const float MmPerInch = 25.4f;
 
-    /// <summary>The largest sizes of the size field: ISO 286 below 10 000 mm, ASME B4.1 up to 200 in.</summary>
-    public const float IsoMaxSize = 9999.999f;
+    /// <summary>The largest sizes of the size field: ISO 286 up to 10 000 mm, ASME B4.1 up to 200 in.</summary>
+    public const float IsoMaxSize = 10000;
     public const float AsmeMaxSize = 200;
 
     // Picker positions the page opens on when a standard has not been used yet: "h"/"H", grade 7 (ISO) or 8 (ASME).
@@ -53,6 +53,7 @@ public sealed class Fits_calculate : Behaviour
         Data.Tolerance = Fits_Scene_Manager.SelectedText(sm.SwipeTolerance);
         Data.Quality = Fits_Scene_Manager.SelectedText(sm.SwipeQuality);
         Data.Size = sm.size.Size;
+        Data.TypedSize = sm.size.Typed;
         sm.ClearAllParametr();
         var asme = Data.Standart == TypeStandart.ASMEB41;
         if (asme)
@@ -104,20 +105,21 @@ public sealed class Fits_calculate : Behaviour
         NomSize_min = data.Size + (data.EI / 1000);
         NomSize_midle = (NomSize_max + NomSize_min) / 2;
         var asme = data.Standart == TypeStandart.ASMEB41;
-        sm.T_MaxSize.Value = NumberText.Limit(data.Size, data.ES / 1000, asme);
-        sm.T_MidSize.Value = NumberText.MeanLimit(data.Size, data.ES / 1000, data.EI / 1000, asme);
-        sm.T_MinSize.Value = NumberText.Limit(data.Size, data.EI / 1000, asme);
+        var (min, max) = Exact.Pair(Exact.Lower(data), Exact.Upper(data), asme ? NumberText.LimitInDecimals : NumberText.LimitMmDecimals);
+        sm.T_MaxSize.Value = max;
+        sm.T_MidSize.Value = NumberText.Limit(Exact.Mean(data), asme);
+        sm.T_MinSize.Value = min;
         // The class is written with an inch size as well ("2 in h8"): the size alone would read as millimetres.
         sm.ShowAnswerSize.FillingData(data, ShowSize: true, ShowTol: true, ShowDeviation: true);
         sm.ConvertorSize.Value = asme ? InMillimetres(data.Size) : InInches(data.Size);
 
         // The tolerance itself, and the deviations as the tables give them (µm; thousandths of an inch for ASME).
-        var tolerance = NumberText.Format(data.ES - data.EI, NumberText.Micrometres);
+        var tolerance = Exact.ToleranceThousandths(data);
         sm.T_Tolerance.Value = asme
-            ? NumberText.WithUnit(NumberText.Format((data.ES - data.EI) / 1000, NumberText.Deviation), Unit("unit_in"))
-            : "IT" + data.Quality + " = " + NumberText.WithUnit(tolerance, Unit("Unit_um"));
+            ? NumberText.WithUnit(Exact.Text(tolerance / 1000), Unit("unit_in"))
+            : "IT" + data.Quality + " = " + NumberText.WithUnit(Exact.Text(tolerance), Unit("Unit_um"));
         sm.T_DeviationsUm.Value = asme ? "" : NumberText.ForScreen(
-            NumberText.Format(data.ES, "+0.##;-0.##;0") + " / " + NumberText.Format(data.EI, "+0.##;-0.##;0"));
+            Exact.Signed(Exact.Of(data.ES)) + " / " + Exact.Signed(Exact.Of(data.EI)));
 
         sm.SaveButton.Interactable = true;
         // The roughness table is in millimetres; an inch size is looked up converted.

@@ -20,6 +20,9 @@ public sealed class SelectionPanel : Behaviour, IBackKeyHandler
 
     public bool IsOpen => sm.Panel_Additional.Active;
 
+    /// <summary>Another mode has the page: the zone rows stay hidden.</summary>
+    public bool Elsewhere { get; set; }
+
     public void Open()
     {
         sm.Panel_Additional.Active = true;
@@ -55,5 +58,5 @@ public sealed class SelectionPanel : Behaviour, IBackKeyHandler
     }
 
     // A saved selection reopens the panel from the manager's start; the zone rows give way to it.
-    public override void LateUpdate() => zonePanel.Active = !IsOpen;
+    public override void LateUpdate() => zonePanel.Active = !IsOpen && !Elsewhere;
 }

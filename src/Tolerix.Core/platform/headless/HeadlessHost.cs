@@ -103,22 +103,43 @@ public sealed class HeadlessHost
 
     public void Type(string text)
     {
-        foreach (var rune in text.EnumerateRunes()) next.Chars.Add(rune.Value);
+        foreach (var rune in text.EnumerateRunes()) next.AddChar(rune.Value);
         Step();
     }
 
     /// <summary>Characters and then a key, all read in one frame (as a slow frame reads them).</summary>
     public void TypeAndPress(string text, Key key)
     {
-        foreach (var rune in text.EnumerateRunes()) next.Chars.Add(rune.Value);
+        foreach (var rune in text.EnumerateRunes()) next.AddChar(rune.Value);
         PressKey(key);
+    }
+
+    /// <summary>
+    /// Characters and keys read in one frame, in this order: a string is typed, a <see cref="Key"/> pressed
+    /// (and released in the next frame).
+    /// </summary>
+    public void TypeInOneFrame(params object[] typed)
+    {
+        ArgumentNullException.ThrowIfNull(typed);
+        foreach (var t in typed)
+        {
+            if (t is Key key)
+            {
+                next.AddKey(key);
+                next.KeysDown.Add(key);
+            }
+            else foreach (var rune in ((string)t).EnumerateRunes()) next.AddChar(rune.Value);
+        }
+        Step();
+        next.KeysDown.Clear();
+        Step();
     }
 
     public void PressKey(Key key, bool shift = false, bool control = false)
     {
         next.Shift = shift;
         next.Control = control;
-        next.KeysPressed.Add(key);
+        next.AddKey(key);
         next.KeysDown.Add(key);
         Step();
         next.KeysDown.Remove(key);

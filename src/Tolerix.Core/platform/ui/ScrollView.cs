@@ -107,6 +107,9 @@ public class ScrollView : Image
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>Coasting, or springing back from past an edge.</summary>
+    public bool IsMoving => velocity != Vector2.Zero || (!IsDragging && CalculateOffset(Vector2.Zero) != Vector2.Zero);
+
     /// <summary>Moves the content the least that brings a descendant's rectangle into the view (focus by Tab).</summary>
     public void ScrollIntoView(Widget w)
     {
@@ -304,8 +307,14 @@ public class ScrollView : Image
                 if (MovementType == MovementType.Elastic && off != 0)
                 {
                     var smooth = scrolling ? Elasticity * 3 : Elasticity;
-                    pos = SmoothDamp(pos, pos + off, ref v, smooth, dt);
-                    if (MathF.Abs(v) < 1) v = 0;
+                    var edge = pos + off;
+                    pos = SmoothDamp(pos, edge, ref v, smooth, dt);
+                    if (MathF.Abs(v) < 1)
+                    {
+                        v = 0;
+                        // Within half a pixel it is at the edge: the spring would otherwise creep on for seconds.
+                        if (MathF.Abs(edge - pos) < 0.5f) pos = edge;
+                    }
                 }
                 else if (Inertia)
                 {

@@ -23,12 +23,13 @@ public sealed class UiRoot : Widget
     private bool gesture, dragging, longFired, upSent, swallowPress;
     private bool backClaimed;
 
-    // The widget that took the last wheel turn, kept while the turns go on: a picker that the page's own
-    // scrolling brings under a still pointer must not take the rest of the turns meant for the page.
+    // The widget that took the last wheel turn, kept while the turns go on, while it still moves and for a
+    // short rest after: a picker that the page's own scrolling brings under a still pointer must not take
+    // the turns meant for the page. Moving the pointer, or resting the wheel, lets a new target take them.
     private Widget? wheelTarget;
     private double wheelTime;
     private Vector2 wheelPosition;
-    private const double WheelLatchSeconds = 0.4;
+    private const double WheelRestSeconds = 1.0;
     private Action? dismissPopup;
 
     public UiRoot(UiContext context) : base("Canvas")
@@ -125,12 +126,22 @@ public sealed class UiRoot : Widget
             }
         }
 
+        // A scroll still running (coasting, springing back) holds the wheel: its rest starts when it stops.
+        if (wheelTarget is ScrollView { IsMoving: true } running && Alive(running)) wheelTime = Context.RealTime;
         if (input.Wheel != 0)
         {
             var e = new PointerEvent { Position = p, PressPosition = p, Wheel = input.Wheel };
             var now = Context.RealTime;
-            var latched = wheelTarget is { } t && Alive(t) && now - wheelTime < WheelLatchSeconds
+            var hit = HitTopmost(p);
+            var latched = wheelTarget is { } t && Alive(t) && now - wheelTime < WheelRestSeconds
                 && Vector2.Distance(p, wheelPosition) < DragThreshold;
+            if (!latched && FindUp(hit, static w => w is ScrollView { IsMoving: true }) is { } moving)
+            {
+                // A turn during a fling goes to what is moving, not to a picker the fling carries under the pointer.
+                wheelTarget = moving;
+                latched = true;
+            }
+
             if (latched)
             {
                 Safe(wheelTarget!, "input", w => w.OnWheel(e));
@@ -138,7 +149,7 @@ public sealed class UiRoot : Widget
             else
             {
                 wheelTarget = null;
-                Bubble(HitTopmost(p), w =>
+                Bubble(hit, w =>
                 {
                     var handled = w.OnWheel(e);
                     if (handled) wheelTarget = w;
@@ -149,14 +160,16 @@ public sealed class UiRoot : Widget
             wheelTime = now;
             wheelPosition = p;
         }
-        // Keys and characters come in two queues: in a slow frame the characters typed before Enter,
-        // Tab or Escape must reach the field before the key ends its edit, or they are lost.
-        var charsFirst = Focused is not null && input.Chars.Count > 0
-            && input.KeysPressed.Any(static k => k is Key.Enter or Key.Tab or Key.Escape);
-        if (charsFirst)
-            foreach (var ch in input.Chars) Safe(Focused!, "input", f => f.OnChar(ch));
-        foreach (var key in input.KeysPressed)
+        // In the order typed: in a slow frame the characters before Enter or Tab belong to the field they end,
+        // those after it to the next one.
+        foreach (var typed in input.Typed)
         {
+            if (!typed.IsKey)
+            {
+                if (Focused is { } target) Safe(target, "input", f => f.OnChar(typed.Char));
+                continue;
+            }
+            var key = typed.Key;
             if (key == Key.Escape && Popup is not null)
             {
                 ClosePopup();
@@ -177,8 +190,6 @@ public sealed class UiRoot : Widget
             }
             if (Focused is { } focused) Safe(focused, "input", f => f.OnKey(key, input));
         }
-        if (Focused is not null && !charsFirst)
-            foreach (var ch in input.Chars) Safe(Focused, "input", f => f.OnChar(ch));
 
         if (backClaimed && input.BackReleased)
         {

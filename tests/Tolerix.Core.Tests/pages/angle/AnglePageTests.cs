@@ -117,7 +117,6 @@ public class AnglePageTests : AnglePageFixture
     [InlineData("ES_L", "12000")]
     [InlineData("ES_Angle", "200")]
     [InlineData("ES_Angle", "-30")]
-    [InlineData("ES_Taper", "-10")]
     public void ValueOutOfItsFieldsRange_StaysAsTyped_InRed_WithNoResult(string field, string typed)
     {
         Open();
@@ -133,17 +132,23 @@ public class AnglePageTests : AnglePageFixture
         if (field != "ES_L") Assert.Equal("", Dms(0).Value); // no other angle shown beside the one in red
     }
 
-    [Fact]
-    public void TaperOfZero_IsAFlatEnd_NoResultAndTheAngleInRed()
+    [Theory]
+    [InlineData("0", "A taper of 1 : 0 gives no angle: enter x above 0. The angle is unchanged.")]
+    [InlineData("abc", "“abc” is not a number.")]
+    [InlineData("-10", "Enter a value from 0 to 100000.")]
+    public void TaperGivingNoAngle_LeavesTheAngleAlone_AndSaysWhy(string typed, string toast)
     {
         Open();
-        TypeInto("ES_L", "20");
-        TypeInto("ES_Taper", "0");
+        TypeInto("ES_L", "50");
+        TypeInto("ES_Angle", "30");
+        TypeInto("ES_Taper", typed, enter: false);
 
-        Assert.Equal("180", Field("ES_Angle").Value);
-        Assert.Equal(Rgba.Red, Field("ES_Angle").TextColor);
-        Assert.False(Calculator.CanSave);
-        Assert.False(Manager.AC_Angle.ShemeManager.Sheme.ShowDrawing);
+        Assert.Equal(typed, Field("ES_Taper").Value);
+        Assert.Equal(Rgba.Red, Field("ES_Taper").TextColor);
+        Assert.Equal(toast, Manager.Toast!.text.Value);
+        Assert.Equal(("30", "30", "0", "0"), (Field("ES_Angle").Value, Dms(0).Value, Dms(1).Value, Dms(2).Value));
+        Assert.Equal(Tolerix.Controls.EnterSizePanel.NormalColor, Field("ES_Angle").TextColor);
+        Assert.Equal("30°±1′15″", Result);
     }
 
     [Theory]
@@ -192,7 +197,7 @@ public class AnglePageTests : AnglePageFixture
         Assert.Equal("Length along the base", Manager.L_caption.Target.Value);
         Assert.Equal("50 mm", TextOf("T_L1"));
         Assert.Equal("", TextOf("T_AT_D05"));
-        Assert.Equal("25 +0.02588 mm", Manager.h_result.Line());
+        Assert.Equal("25 +0.02099 mm", Manager.h_result.Line()); // L·cos α·δα = 50·cos 30°·100″
         Assert.Equal(AngleScheme.Prism, Manager.AC_Angle.ShemeManager.Sheme.Kind);
         Assert.Equal("Lable_LPrism", Manager.L_mode.targetLocalizeStringEvent.Key);
         Assert.Equal("L = 50 mm", Manager.AC_Angle.ShemeManager.Sheme.LengthLabel);
@@ -403,6 +408,160 @@ public class AnglePageTests : AnglePageFixture
 
         foreach (var w in Host.Find("Content").Children.Where(c => c.Active))
             Assert.True(w.WorldRect.X >= 0 && w.WorldRect.Right <= 360, $"{w.Name} {w.WorldRect}");
+    }
+
+    /// <summary>The caption of a result row by the name of its value.</summary>
+    private string CaptionOf(string value) => Host.Find(value + "Row").Find<Text>("Caption")!.Value;
+
+    [Theory]
+    [InlineData("AT_sym", "Limit deviations ±AT′α/2", "±1′15″")]
+    [InlineData("AT_upp", "Upper limit deviation +AT′α", "+2′30″")]
+    [InlineData("AT_low", "Lower limit deviation −AT′α", "\u22122′30″")]
+    public void AT9AtFiftyMillimetres_EachQuantityOnItsOwnCaptionedRow(string position, string deviationCaption, string deviation)
+    {
+        Open();
+        TypeInto("ES_Angle", "30");
+        TypeInto("ES_L", "50");
+        Click(position);
+
+        Assert.Equal(("Angle tolerance ATα, µrad", "800 µrad"), (CaptionOf("T_AT_alpha_urad"), TextOf("T_AT_alpha_urad")));
+        Assert.Equal(("Angle tolerance AT′α, ° ′ ″", "2′45″"), (CaptionOf("T_AT_alpha"), TextOf("T_AT_alpha")));
+        Assert.Equal(("AT′α rounded for the limit deviations", "2′30″"), (CaptionOf("T_AT_rounded"), TextOf("T_AT_rounded")));
+        Assert.Equal((deviationCaption, deviation), (CaptionOf("T_AT_alpha_shtrih"), TextOf("T_AT_alpha_shtrih")));
+    }
+
+    [Fact]
+    public void GeneralClass_RowsNameTheGeneralToleranceAndItsClass_InBothLanguages()
+    {
+        Open();
+        TypeInto("ES_Angle", "30");
+        TypeInto("ES_L", "50");
+        Click("AdditToll");
+
+        Assert.Equal(("General angle tolerance, class m", "1°"), (CaptionOf("T_AT_alpha"), TextOf("T_AT_alpha")));
+        Assert.Equal(("Limit deviations, class m", "±30′"), (CaptionOf("T_AT_alpha_shtrih"), TextOf("T_AT_alpha_shtrih")));
+        Assert.False(IsShown("T_AT_alpha_urad"));
+        Assert.False(IsShown("T_AT_rounded"));
+
+        Click("Tog_c");
+        Host.Engine.Localization.Selected = Host.Engine.Localization.Find("ru")!;
+        Settle();
+        Assert.Equal("Общий допуск угла, класс c", CaptionOf("T_AT_alpha"));
+        Assert.Equal("Предельные отклонения, класс c", CaptionOf("T_AT_alpha_shtrih"));
+    }
+
+    [Theory]
+    [InlineData("AT9", "30", "59", "0", "50", "AT_sym", "30°59′±1′15″")]
+    [InlineData("AT9", "30", "58", "59.99", "50", "AT_sym", "30°59′±1′15″")]
+    [InlineData("AT15", "30", "0", "0", "12", "AT_upp", "30° +1°20′")] // 1333.33 thousandths of a degree is 1°20′
+    public void DegreesMinutesSeconds_NeverShowSixty(string grade, string d, string m, string sec, string length, string position, string result)
+    {
+        Open();
+        TypeInto("ES_L", length);
+        TypeDms(d, m, sec);
+        Pick(grade);
+        Click(position);
+
+        Assert.Equal(result, Result);
+        Assert.DoesNotContain("60", TextOf("T_AT_alpha_shtrih") + TextOf("T_AT_rounded") + TextOf("T_alpha_max") + TextOf("T_alpha_min"), StringComparison.Ordinal);
+        Assert.DoesNotContain("60", Manager.ResultText(), StringComparison.Ordinal);
+        var saved = Assert.IsType<FitsAngle>(SaveAndTake());
+
+        // The saved entry and the reopened page read the same angle.
+        var entry = new Tolerix.Saves.SummaryBlock();
+        entry.FillingData(saved);
+        Assert.DoesNotContain("60", entry.Line(), StringComparison.Ordinal);
+        Open(saved);
+        Assert.Equal(result, Result);
+        if (sec == "0") Assert.Equal((d, m, "0"), (Dms(0).Value, Dms(1).Value, Dms(2).Value));
+    }
+
+    private object? SaveAndTake()
+    {
+        Click("SaveButton");
+        return Constants.Buffer_Tip2.Variable;
+    }
+
+    [Theory]
+    [InlineData("150", "75", "0", 1, "Enter a value from 0 to 59.")]
+    [InlineData("30", "0", "60", 2, "Enter a value from 0 to 59.99.")]
+    [InlineData("181", "0", "0", 0, "Enter a value from 0 to 180.")]
+    [InlineData("30", "-5", "0", 1, "Enter a value from 0 to 59.")]
+    public void DegreesMinutesSecondsOutOfRange_StayAsTyped_InRed_WithTheRange(string d, string m, string sec, int wrong, string toast)
+    {
+        Open();
+        TypeInto("ES_L", "50");
+        TypeDms(d, m, sec);
+        Host.PressKey(Key.Tab);
+        Settle();
+
+        Assert.Equal((d, m, sec), (Dms(0).Value, Dms(1).Value, Dms(2).Value));
+        for (var i = 0; i < 3; i++) Assert.Equal(i == wrong ? Rgba.Red : Tolerix.Controls.EnterSizePanel.NormalColor, Dms(i).TextColor);
+        Assert.Equal(toast, Manager.Toast!.text.Value);
+        Assert.Equal("_ _ _ _", Result);
+        Assert.Equal("", Field("ES_Angle").Value);
+
+        TypeInto(Dms(wrong), "10");
+        Assert.Equal(Tolerix.Controls.EnterSizePanel.NormalColor, Dms(wrong).TextColor);
+        Assert.NotEqual("_ _ _ _", Result);
+    }
+
+    [Fact]
+    public void TabbingThroughTheTaperItWrote_LeavesTheTypedAngle()
+    {
+        Open();
+        TypeInto("ES_L", "50");
+        TypeInto(Dms(0), "30", enter: false);
+        for (var i = 0; i < 4; i++) Host.PressKey(Key.Tab); // minutes, seconds, taper, length
+        Settle();
+
+        Assert.Equal(("30", "1.86603"), (Field("ES_Angle").Value, Field("ES_Taper").Value));
+        Assert.Equal("30°±1′15″", Result); // not 29°59′59.8″ read back from the rounded taper
+    }
+
+    [Fact]
+    public void ReopenedSteepCone_KeepsTheGeneratrixCaption()
+    {
+        Open(new FitsAngle(60, "AT8", 0.0125f, PositionAT.sym, 50, TypeTaper.cone, false));
+
+        Assert.Equal("L — length of the generatrix, mm", TextOf("L_mode").Replace('\u00A0', ' '));
+        Assert.Equal(AngleScheme.SteepCone, Manager.AC_Angle.ShemeManager.Sheme.Kind);
+    }
+
+    [Fact]
+    public void Prism_HasASlopeNoConeQuantities_AndTheSidesHeightDeviation()
+    {
+        Open();
+        Click("Tog_Prism");
+        Assert.Equal("Slope 1 :", Host.Find("TaperRow").Find<Text>("Caption")!.Value);
+        Assert.False(IsShown("T_AT_DRow") || IsShown("T_AT_D05Row") || IsShown("T_alpha05Row"));
+
+        TypeDms("30", "15", "0");
+        TypeInto("ES_L", "50");
+        Pick("AT8");
+        Click("AT_upp");
+
+        Assert.Equal("1.71473", Field("ES_Taper").Value); // 1 / tan 30°15′
+        Assert.Equal("25.189 +0.02094 mm", Manager.h_result.Line()); // 50·cos 30°15′·100″
+        Assert.False(IsShown("T_AT_DRow") || IsShown("T_AT_D05Row") || IsShown("T_alpha05Row"));
+        Assert.True(IsShown("T_AT_hRow"));
+        Assert.Equal("h = 25.189 mm", Manager.AC_Angle.ShemeManager.Sheme.HeightLabel);
+
+        TypeInto("ES_Taper", "1");
+        Assert.Equal("45", Field("ES_Angle").Value);
+
+        Click("Tog_Cone");
+        Assert.Equal("Taper 1 :", Host.Find("TaperRow").Find<Text>("Caption")!.Value);
+        Assert.Equal(("45", "1.20711"), (Field("ES_Angle").Value, Field("ES_Taper").Value)); // 1 / (2·tan 22.5°)
+        Assert.True(IsShown("T_AT_DRow") && IsShown("T_alpha05Row"));
+    }
+
+    [Fact]
+    public void Prism_InRussian_IsASlope()
+    {
+        Open(language: "ru");
+        Click("Tog_Prism");
+        Assert.Equal("Уклон 1 :", Host.Find("TaperRow").Find<Text>("Caption")!.Value);
     }
 
     private static string NumberTextOf(float v) => Tolerix.Controls.NumberText.Format(v, "0.######");

@@ -33,9 +33,11 @@ public sealed class CastingPageTests : PageFixture
     {
         OpenPage();
 
-        Assert.Equal(("7т", "5", "11", "5т", "5"), (Selected("gabarit_Tol"), Selected("DegreeWarping"), Selected("DegreeSurface"), Selected("Mass"), Selected("Alowance")));
-        Assert.Equal("<color=#39618C>0</color>-<color=#5B3B95>0</color>-<color=#92A400>0</color>-<color=#DA9F48>5т</color>", Designation);
-        Assert.Equal("____", TextOf("T_accuarysize"));
+        Assert.Equal(("7т", "5", "11", "5т", "0"), (Selected("gabarit_Tol"), Selected("DegreeWarping"), Selected("DegreeSurface"), Selected("Mass"), Selected("Alowance")));
+        // Blanks to fill, not "0-0-0-5т": class 0 does not exist, and no part is known before its input.
+        Assert.Equal("<color=#39618C>__</color>-<color=#5B3B95>__</color>-<color=#92A400>__</color>-<color=#DA9F48>__</color>", Designation);
+        Assert.Equal(("____", "____", "____"), (TextOf("T_accuarysize"), TextOf("T_MinCastingAllowance"), TextOf("T_GeneralCastingAllowance")));
+        Assert.True(IsShown("AllowanceHint"));
         Assert.True(IsShown("SaveButton"));
         Assert.False(Find<Button>("SaveButton").Interactable);
     }
@@ -92,7 +94,7 @@ public sealed class CastingPageTests : PageFixture
         TypeInto("Thickness_Size", "2");
 
         Assert.Equal(red, Red("DegreeWarping"));
-        Assert.Contains("-<color=#5B3B95>5</color>-", Designation, StringComparison.Ordinal);
+        Assert.Contains("-<color=red>5</color>-", Designation, StringComparison.Ordinal); // 5 is outside 7 to 10
         Assert.Equal("<color=#DA9F48>0.32</color>", TextOf("T_accuaryform"));
     }
 
@@ -112,7 +114,7 @@ public sealed class CastingPageTests : PageFixture
     }
 
     [Fact]
-    public void MassClassOutsideItsRange_ZeroInTheDesignationAndNoTolerance_CoarsestStillPossible()
+    public void MassClassOutsideItsRange_RedInTheDesignationAndNoTolerance_CoarsestStillPossible()
     {
         OpenPage();
         DieCastSteel("80");
@@ -120,7 +122,7 @@ public sealed class CastingPageTests : PageFixture
         Assert.Equal("2.0", TextOf("T_accuaryMass"));
 
         Pick("Mass", "1");
-        Assert.EndsWith("-<color=#DA9F48>0</color>", Designation, StringComparison.Ordinal);
+        Assert.EndsWith("-<color=red>1</color>", Designation, StringComparison.Ordinal);
         Assert.Equal("____", TextOf("T_accuaryMass"));
         var red = Red("Mass");
         Assert.DoesNotContain("13", red);
@@ -159,7 +161,7 @@ public sealed class CastingPageTests : PageFixture
     [Theory]
     [InlineData(typefinalprocessing.rough, "5", "0.5", "1.5")]
     [InlineData(typefinalprocessing.fine, "5", "0.5", "2.3")]
-    [InlineData(typefinalprocessing.free, "5", "0.5", "2.3")]
+    [InlineData(typefinalprocessing.free, "5", "0.5", "____")] // no machining chosen: no general allowance yet
     [InlineData(typefinalprocessing.rough, "3", "<color=#DA9F48>0.3</color>", "<color=#DA9F48>1.3</color>")]
     [InlineData(typefinalprocessing.rough, "0", "____", "____")]
     public void TotalToleranceOnePointTwo_RowAndMachining_GiveTheAllowances(typefinalprocessing machining, string row, string min, string general)
@@ -176,6 +178,76 @@ public sealed class CastingPageTests : PageFixture
         Assert.Equal((min, general), (TextOf("T_MinCastingAllowance"), TextOf("T_GeneralCastingAllowance")));
     }
 
+    [Theory]
+    [InlineData(typefinalprocessing.free, "5", "0.5", "____", "Choose the final machining to see the general allowance.")]
+    [InlineData(typefinalprocessing.fine, "0", "____", "____", "Choose the allowance row to see the allowances.")]
+    [InlineData(typefinalprocessing.free, "0", "____", "____", "Choose the allowance row and the final machining to see the allowances.")]
+    [InlineData(typefinalprocessing.fine, "5", "0.5", "2.3", null)]
+    public void Allowances_WaitForTheRowAndTheMachining_AndTheHintSaysWhich(typefinalprocessing machining, string row, string min, string general, string? hint)
+    {
+        OpenPage();
+        DieCastSteel("80");
+        TypeInto("length_Size", "100");
+        TypeInto("Thickness_Size", "2");
+        Pick("DegreeWarping", "7");
+        Choose("dd_tFinalProcessing", (int)machining);
+        Pick("Alowance", row);
+
+        Assert.Equal((min, general), (TextOf("T_MinCastingAllowance"), TextOf("T_GeneralCastingAllowance")));
+        Assert.Equal(hint is not null, IsShown("AllowanceHint"));
+        if (hint is not null) Assert.Equal(hint, TextOf("AllowanceHint"));
+    }
+
+    [Theory]
+    [InlineData("gabarit_Size")]
+    [InlineData("length_Size")]
+    [InlineData("Thickness_Size")]
+    [InlineData("Mass_Size")]
+    public void NegativeSize_IsRefused_NotComputedAsPositive(string field)
+    {
+        OpenPage(autosave: true);
+        DieCastSteel("80");
+        TypeInto("length_Size", "100");
+        TypeInto("Thickness_Size", "2");
+        TypeInto("Mass_Size", "5");
+        Assert.True(Calculator.CanSave);
+        Constants.RefreshDataT1 = false;
+
+        TypeInto(field, "-80");
+
+        Assert.Equal("-80", TextOf(field));
+        Assert.Equal(Palette.Unavailable, Field(field).TextColor);
+        Assert.StartsWith("Enter a value from 0 to ", Get<Casting_Scene_Manager>().Toast!.text.Value, StringComparison.Ordinal);
+        var data = Calculator.Data;
+        var read = field switch { "gabarit_Size" => data.OverallSize, "length_Size" => data.Length, "Thickness_Size" => data.Thickness, _ => data.Mass };
+        Assert.Equal(-1, read);
+        if (field is "gabarit_Size" or "Mass_Size")
+        {
+            Assert.False(Calculator.CanSave);
+            Assert.False(Constants.RefreshDataT1);
+        }
+        else
+        {
+            Assert.Equal("____", TextOf("T_accuaryform"));
+        }
+    }
+
+    [Fact]
+    public void ImpossibleWarpingAndSurfaceDegrees_AreRedInTheDesignation()
+    {
+        OpenPage();
+        DieCastSteel("80");
+        TypeInto("length_Size", "100");
+        TypeInto("Thickness_Size", "2");
+        TypeInto("Mass_Size", "5");
+        Pick("DegreeWarping", "3");
+        Assert.Contains("-<color=red>3</color>-", Designation, StringComparison.Ordinal);
+
+        var surface = Red("DegreeSurface").First(d => d != "0");
+        Pick("DegreeSurface", surface);
+        Assert.Contains("-<color=red>" + surface + "</color>-", Designation, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void SaveButton_HandsOverACopyThatReopensThePageAsItWas()
     {
@@ -187,6 +259,7 @@ public sealed class CastingPageTests : PageFixture
         TypeInto("Mass_Size", "5");
         Pick("DegreeWarping", "7");
         Choose("dd_tFinalProcessing", (int)typefinalprocessing.fine);
+        Pick("Alowance", "5");
         Click("SaveButton");
         var saved = Assert.IsType<Casting>(Constants.Buffer_Tip2.Variable);
         var designation = Designation;
@@ -264,7 +337,7 @@ public sealed class CastingPageTests : PageFixture
         TypeInto("Mass_Size", "5");
 
         var copied = Get<Casting_Scene_Manager>().ResultText();
-        Assert.StartsWith("7т-0-11-5т; Dimensional tolerance, mm: 0.9; ", copied, StringComparison.Ordinal);
+        Assert.StartsWith("7т-__-11-5т; Dimensional tolerance, mm: 0.9; ", copied, StringComparison.Ordinal);
         Assert.Contains("Roughness Ra, µm: 20.0", copied, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', copied);
         Assert.True(Idles());

@@ -107,7 +107,10 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.InRange(run.StdDev, 12.2, 12.6);
         Assert.InRange(run.Mean, 8.8, 9.2);
         Assert.Equal(0, run.OutsideClosing); // the worst-case limits hold every assembly
-        Assert.Equal("0\u00A0% (0\u00A0PPM)", TextOf("T_OutsideClosing"));
+        // None seen is never a bare 0: the most the run allows, and the normal law's own figure beside it.
+        Assert.Equal("< 38.4\u00A0PPM (95\u00A0%)", TextOf("T_OutsideClosing"));
+        Assert.Equal("0…38.4\u00A0PPM", TextOf("T_IntervalClosing"));
+        Assert.Equal("0.368\u00A0PPM", TextOf("T_NormalClosing"));
 
         // Largest first, signed: 54 of 126 µm and 2916 of 5526 µm² for the 100.
         var first = Host.Find("Share1");
@@ -326,7 +329,8 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.Contains("Worst case: +72 / -54 µm", lines);
         Assert.Contains("Statistical: +46 / -28 µm", lines);
         Assert.Contains("Monte Carlo simulation: 100000 samples, seed 1", lines);
-        Assert.Contains("Outside the closing link's limits: 0 % (0 PPM)", lines);
+        Assert.Contains("Outside the closing link's limits: < 38.4 PPM (95 %)", lines);
+        Assert.Contains("95 % interval (Wilson): 0…38.4 PPM", lines);
         Assert.Contains("+ 100 mm, increasing, 0 / -54 µm: 42.9 %; 52.8 %", lines);
 
         // Closed, the panel gives Ctrl+C back to the closing link's line.

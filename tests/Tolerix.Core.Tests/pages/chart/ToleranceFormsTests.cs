@@ -131,6 +131,35 @@ public sealed class ZoneChartPageTests : PageFixture
     }
 
     [Fact]
+    public void CtrlC_CopiesThePointedZone_ElseThePressedOne()
+    {
+        Open(PageNames.ToleranceForms);
+        Host.PressKey(Key.C, control: true);
+        Assert.Equal("", Host.Engine.UiContext.Clipboard.GetText()); // no zone read yet
+
+        Click("Zonef");
+        Host.MoveMouse(RectOf("ZoneH").Center);
+        Host.Step();
+        Host.PressKey(Key.C, control: true);
+        Assert.Equal("25 H7: ES +0.021 mm, EI 0 mm", Host.Engine.UiContext.Clipboard.GetText());
+
+        Host.MoveMouse(RectOf("DetailsCard").Center);
+        Host.Step();
+        Host.PressKey(Key.C, control: true);
+        Assert.Equal("25 f7: es -0.020 mm, ei -0.041 mm", Host.Engine.UiContext.Clipboard.GetText());
+    }
+
+    [Theory]
+    [InlineData("en", "Vertical axis: deviations in µm on a square-root scale.")]
+    [InlineData("ru", "Вертикальная ось: отклонения в мкм в масштабе квадратного корня.")]
+    public void Axis_SaysItIsASquareRootScale(string language, string note)
+    {
+        Open(PageNames.ToleranceForms, language: language);
+        Assert.Equal(note, TextOf("ScaleNote"));
+        Assert.True(IsShown("ScaleNote"));
+    }
+
+    [Fact]
     public void Back_IsInTheHeaderAsOnEveryPage()
     {
         Open(PageNames.ToleranceForms);

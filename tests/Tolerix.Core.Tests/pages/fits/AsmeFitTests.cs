@@ -90,7 +90,7 @@ public sealed class AsmeFitTests : FitsPageFixture
         Pick("Swipe_Landing", "9");
 
         Assert.Equal("0.1\nRC9", TextOf("sizeT2"));
-        Assert.Equal((" \u22120.004(es)", " \u22120.0056(ei)"), (TextOf("T_Shaft_Fits_ES"), TextOf("T_Shaft_Fits_EI")));
+        Assert.Equal(("\u22120.0040(es)", "\u22120.0056(ei)"), (TextOf("T_Shaft_Fits_ES"), TextOf("T_Shaft_Fits_EI")));
         Assert.Equal(("8.1", "Maximum clearance", "4", "Minimum clearance"), FitValues());
         Assert.Equal(("", "2.54\u00A0mm", "0.001 in"), (TextOf("TLandingClass"), TextOf("ConvertorSize"), TextOf("TDimension")));
 

@@ -66,7 +66,7 @@ public sealed class FreeFitAndFinderTests : FitsPageFixture
     }
 
     [Theory]
-    [InlineData("Hole", "7", " \u22120.010(es)", " \u22120.029(ei)", "T_Shaft_Fits_ES", "T_Shaft_Fits_EI")]
+    [InlineData("Hole", "7", "\u22120.010(es)", "\u22120.029(ei)", "T_Shaft_Fits_ES", "T_Shaft_Fits_EI")]
     [InlineData("Shaft", "7", "+0.029(ES)", "+0.010(EI)", "T_Hole_Fits_ES", "T_Hole_Fits_EI")]
     public void Finder_Clearances50And10_MatingDeviationsFitAndOffersOfTheMatingKind(string basis, string grade, string es, string ei, string esName, string eiName)
     {
@@ -114,7 +114,7 @@ public sealed class FreeFitAndFinderTests : FitsPageFixture
 
         Limits("40", false, "10", true);
         Assert.NotEqual(Palette.Unavailable, Field("Size_limit2").TextColor);
-        Assert.Equal(("40", "Maximum clearance", "10", "Minimum interference"), FitValues());
+        Assert.Equal(("40", "Maximum clearance", "10", "Maximum interference"), FitValues());
     }
 
     [Fact]

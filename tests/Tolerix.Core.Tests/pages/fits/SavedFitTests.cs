@@ -98,7 +98,7 @@ public sealed class SavedFitTests : FitsPageFixture
 
         Assert.Equal(("50", "10"), (Field("Size_limit1").Value, Field("Size_limit2").Value));
         Assert.Equal((Tolerix.Pages.Tolerance.TypeFits.clearance, Tolerix.Pages.Tolerance.TypeFits.interference), (Manager.IF_deviation1.typeFits, Manager.IF_deviation2.typeFits));
-        Assert.Equal(("Maximum clearance", "Minimum interference"), (Manager.MaxCaption.Target.Value, Manager.MinCaption.Target.Value));
+        Assert.Equal(("Maximum clearance", "Maximum interference"), (Manager.MaxCaption.Target.Value, Manager.MinCaption.Target.Value));
         Assert.NotEmpty(OfferLabels());
     }
 

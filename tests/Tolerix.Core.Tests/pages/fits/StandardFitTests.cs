@@ -12,9 +12,9 @@ public sealed class StandardFitTests : FitsPageFixture
         IsoFit("25", "7", "g6");
 
         Assert.Equal(("+25.021", "+25.0105", "+25.000"), (TextOf("T_Hole_max"), TextOf("T_Hole_mid"), TextOf("T_Hole_min")));
-        Assert.Equal(("+0.021(ES)", "+0.000(EI)"), (TextOf("T_Hole_Fits_ES"), TextOf("T_Hole_Fits_EI")));
+        Assert.Equal(("+0.021(ES)", "0(EI)"), (TextOf("T_Hole_Fits_ES"), TextOf("T_Hole_Fits_EI")));
         Assert.Equal(("+24.993", "+24.9865", "+24.980"), (TextOf("T_Shaft_max"), TextOf("T_Shaft_mid"), TextOf("T_Shaft_min")));
-        Assert.Equal((" \u22120.007(es)", " \u22120.020(ei)"), (TextOf("T_Shaft_Fits_ES"), TextOf("T_Shaft_Fits_EI")));
+        Assert.Equal(("\u22120.007(es)", "\u22120.020(ei)"), (TextOf("T_Shaft_Fits_ES"), TextOf("T_Shaft_Fits_EI")));
         Assert.Equal(("41", "Maximum clearance", "7", "Minimum clearance"), FitValues());
         Assert.Equal("LC5\u00A0—\u00A0locational clearance fit", TextOf("TLandingClass"));
         Assert.Equal(("25", "0.98425\u00A0in", "34"), (TextOf("TSize"), TextOf("ConvertorSize"), TextOf("T_FitTolerance")));
@@ -22,8 +22,8 @@ public sealed class StandardFitTests : FitsPageFixture
 
     [Theory]
     [InlineData("s6", "48", "Maximum interference", "14", "Minimum interference", "FN2\u00A0—\u00A0medium drive fit")]
-    [InlineData("k6", "19", "Maximum clearance", "15", "Minimum interference", "LT3\u00A0—\u00A0locational transition fit")]
-    [InlineData("h6", "34", "Maximum clearance", "0", "Minimum interference", "LC2\u00A0—\u00A0locational clearance fit")]
+    [InlineData("k6", "19", "Maximum clearance", "15", "Maximum interference", "LT3\u00A0—\u00A0locational transition fit")]
+    [InlineData("h6", "34", "Maximum clearance", "0", "Minimum clearance", "LC2\u00A0—\u00A0locational clearance fit")]
     [InlineData("e8", "94", "Maximum clearance", "40", "Minimum clearance", "")]
     public void H7At25_MatingZone_FitValuesCaptionsAndName(string shaft, string max, string maxCaption, string min, string minCaption, string name)
     {
@@ -167,7 +167,7 @@ public sealed class StandardFitTests : FitsPageFixture
 
         Host.PressKey(Key.C, control: true);
 
-        Assert.Equal("25 H7/g6: hole +0.021/0, shaft -0.007/-0.020, clearance 0.041…0.007 mm", Host.Engine.UiContext.Clipboard.GetText());
+        Assert.Equal("25 H7/g6: hole +0.021/0, shaft -0.007/-0.020, clearance fit, maximum clearance 0.041, minimum clearance 0.007 mm", Host.Engine.UiContext.Clipboard.GetText());
     }
 
     [Fact]

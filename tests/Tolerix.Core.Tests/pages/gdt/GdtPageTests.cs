@@ -221,6 +221,98 @@ public sealed class GdtPageTests : GdtPageFixture
         Assert.Equal(degree is "H" or "K" or "L", Manager.AreaGeneralTolerance.Active);
     }
 
+    [Theory]
+    [InlineData("T_A", "A — normal")]
+    [InlineData("T_B", "B — increased")]
+    [InlineData("T_C", "C — high")]
+    public void LevelCaption_FollowsTheChosenLevelAtOnce_AndAfterReopening(string level, string caption)
+    {
+        Open();
+        ChooseType("Pl");
+        TypeSize("10");
+        Press(level);
+        Host.Step(); // one frame, not the settling of the fixture
+        Assert.StartsWith(caption, TextOf("Lab_Level").Replace('\u00A0', ' '), StringComparison.Ordinal);
+
+        var sd = new Save.SD { S_N_size = 10, S_EI = 4, S_Size_System = 12, S_Quality = "8", S_ZoneTollerance = level[^1..], TypePanel = 4 };
+        Open(sd);
+        Assert.StartsWith(caption, TextOf("Lab_Level").Replace('\u00A0', ' '), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Bienie", "H", "5000", "0.1")]
+    [InlineData("Soos", "K", "2600", "0.2")]
+    [InlineData("Sum", "H", "5000", "0.5")]
+    [InlineData("Peres", "L", "2600", "2.0")]
+    [InlineData("Pl", "L", "3000", "1.6")]
+    [InlineData("Sum", "K", "3001", null)]
+    [InlineData("Perp", "K", "3001", null)]
+    [InlineData("Pryam", "H", "3001", null)]
+    [InlineData("Pl", "H", "3001", null)]
+    public void GeneralTolerances_FollowTheirTablesRanges_AndSayWhenASizeIsBeyond(string type, string cls, string size, string? expected)
+    {
+        Open();
+        ChooseType(type);
+        Press("T_General");
+        Press("T_" + cls);
+        TypeSize(size);
+
+        Assert.Equal(expected ?? "", Result);
+        Assert.Equal(expected is null, NoGeneralShown);
+        Assert.Equal(expected is null ? Palette.Unavailable : Palette.TextDark, Host.Find<InputField>("Size").TextColor);
+        if (expected is null) Assert.Equal("Beyond the general tolerances of ISO 2768-2 for this type: over 0 up to 3000 mm.", Manager.Result_txt.Value.Replace('\u00A0', ' '));
+    }
+
+    [Fact]
+    public void NoGeneralTolerance_AndSizeBeyond_AreToldApart()
+    {
+        Open();
+        ChooseType("Paral");
+        Press("T_General");
+        TypeSize("100");
+        Assert.StartsWith("This type has no general tolerance", Manager.Result_txt.Value, StringComparison.Ordinal);
+        Assert.Equal(Palette.TextDark, Host.Find<InputField>("Size").TextColor);
+
+        ChooseType("Sum");
+        TypeSize("3001");
+        Assert.StartsWith("Beyond the general tolerances", Manager.Result_txt.Value, StringComparison.Ordinal);
+        Press("T_H"); // H has one value for every size
+        Assert.Equal("0.5", Result);
+        Assert.Equal(Palette.TextDark, Host.Find<InputField>("Size").TextColor);
+    }
+
+    [Fact]
+    public void DisabledRunoutVariant_NeverLooksChosen()
+    {
+        Open();
+        ChooseType("Pl");
+        var radial = Manager.T_Radial_Bien;
+        Assert.True(radial.IsOn && !radial.Interactable);
+        Assert.False(radial.LooksChosen);
+        Assert.Equal(Palette.Surface, radial.Color);
+        Assert.NotEqual(Palette.OnText, radial.Label.Color);
+
+        ChooseType("Bienie");
+        Assert.True(radial.LooksChosen);
+        Assert.Equal(Palette.Text, radial.Color);
+        Assert.Equal(Palette.OnText, radial.Label.Color);
+    }
+
+    [Theory]
+    [InlineData("en", -2f, "A")]
+    [InlineData("en", -1f, "R")]
+    [InlineData("ru", -2f, "Т")]
+    [InlineData("ru", -1f, "Р")]
+    public void SavedList_MarksTheRunoutVariantInItsLanguage(string language, float direction, string mark)
+    {
+        var list = new SaveDataT2();
+        list.SaveData.Add(new SaveCell(new GDT(50, 10, 0, (int)direction, "A", "7")));
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(list));
+        Open(PageNames.MainMenu, language: language);
+
+        Assert.Equal(mark, Host.Find("Item1").DescendantsOf<Text>().First(t => t.Name == "TypeBienie").Value);
+    }
+
     [Fact]
     public void SavedListItem_OpensThePageThroughTheBuffer()
     {

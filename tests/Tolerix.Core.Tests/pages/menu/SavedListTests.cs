@@ -109,6 +109,65 @@ public sealed class SavedListTests : SavesFixture
         Assert.Equal([20f], StoredSizes());
     }
 
+    // An old entry reopened and left as it was comes back on top in its newer form: once, and nothing falls off.
+    [Theory]
+    [InlineData("zone")]
+    [InlineData("limits")]
+    public void OldEntryReopened_MovesToTheTopOnce_NothingFallsOff(string kind)
+    {
+        object old = kind switch
+        {
+            "zone" => new Fits(40, "f", "7", -50, -25),
+            _ => new Tolerix.Pages.Tolerance.Choose(50, 0, 0.025f),
+        };
+        var host = Menu([.. Enumerable.Range(1, 10).Select(i => (object)Zone(i)), old, .. Enumerable.Range(11, 9).Select(i => (object)Zone(i))]);
+        host.Page.Root.SetFocus(host.Find("Item11"));
+        host.PressKey(Key.Enter);
+        host.Step(40);
+        Assert.NotEqual(PageNames.MainMenu, host.Page.Name);
+        for (var guard = 0; guard < 3 && host.Page.Name != PageNames.MainMenu; guard++) host.Back(); // a panel closes first
+        host.Step(10);
+
+        var stored = SaveFile.Decode(Folder.Read(SaveFile.FileName)!).SaveData.Select(c => c.Variable).ToList();
+        Assert.Equal(20, stored.Count);
+        Assert.NotEqual(old.GetType(), stored[0]!.GetType());
+        Assert.DoesNotContain(stored, r => r!.GetType() == old.GetType());
+        Assert.Equal(19f, ((Fits_gen)stored[^1]!).Size); // the oldest is still there
+    }
+
+    // Every deletion of a run deletes, by the context menu and by the key alike.
+    [Fact]
+    public void Delete_WorksEveryTime_ByMenuAndByKey()
+    {
+        var host = Menu(Zone(10), Zone(20), Zone(30), Zone(40));
+        host.RightClick(host.Find("Item1").WorldRect.Center);
+        host.Click("Delete");
+        host.RightClick(host.Find("Item1").WorldRect.Center);
+        host.Click("Delete");
+        Assert.Equal([30f, 40f], StoredSizes());
+        Assert.StartsWith("Deleted: 20", host.Find("UndoToast").Find<Tolerix.Platform.UI.Text>("Text")!.Value, StringComparison.Ordinal); // not the earlier 10
+
+        host.Page.Root.SetFocus(host.Find("Item1"));
+        host.PressKey(Key.Delete);
+        host.PressKey(Key.Delete);
+        Assert.Empty(StoredSizes());
+    }
+
+    // The keyboard stays on the list: the entry that took the deleted one's place has it, and Ctrl+Z undoes.
+    [Fact]
+    public void DeleteKey_KeepsTheFocusOnTheList_CtrlZUndoes()
+    {
+        var host = Menu(Zone(10), Zone(20), Zone(30));
+        host.Page.Root.SetFocus(host.Find("Item2"));
+        host.PressKey(Key.Delete);
+        Assert.Equal("Item2", host.Page.Root.Focused?.Name);
+        Assert.Equal(30f, ((Fits_gen)((SavePanelDataStorage)host.Page.Root.Focused!.Tag!).PanelData!).Size);
+
+        host.PressKey(Key.Z, control: true);
+        Assert.Equal([10f, 20f, 30f], StoredSizes());
+        Assert.False(host.Find("UndoToast").ActiveInHierarchy);
+    }
+
     [Fact]
     public void LastEntryDeleted_MenuShowsTheEmptyListHint()
     {

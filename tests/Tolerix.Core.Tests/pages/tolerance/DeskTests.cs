@@ -103,8 +103,8 @@ public class DeskTests : TolerancePageFixture
     }
 
     [Theory]
-    [InlineData("ISO286", "10001", "9999.999" + Nbsp + "mm")]
-    [InlineData("ISO286", "-5", "9999.999" + Nbsp + "mm")]
+    [InlineData("ISO286", "10001", "10000" + Nbsp + "mm")]
+    [InlineData("ISO286", "-5", "10000" + Nbsp + "mm")]
     [InlineData("ASMEB41", "300", "200" + Nbsp + "in")]
     public void Size_OutOfRange_KeptAsTypedInRedAndTheToastSaysTheRange(string standard, string typed, string upTo)
     {

@@ -20,7 +20,7 @@ public class TolerancePageLayoutTests : TolerancePageFixture
     {
         Open();
 
-        Assert.Equal(["Back", "ISO286", "ASMEB41", "Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition", "SheetButton"], TabOrder());
+        Assert.Equal(["Back", "ISO286", "ASMEB41", "General", "Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition", "SheetButton"], TabOrder());
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class TolerancePageLayoutTests : TolerancePageFixture
     public void Keys_TypeASizeThenChooseTheHoleWithAnArrow()
     {
         Open();
-        for (var i = 0; i < 4; i++) Host.PressKey(Key.Tab);
+        for (var i = 0; i < 5; i++) Host.PressKey(Key.Tab);
         Host.Type("25");
         Host.PressKey(Key.Tab);
         Host.PressKey(Key.Right);

@@ -5,6 +5,19 @@ namespace Tolerix.Core.Tests.Pages.Tolerance;
 
 public class ZonePageTests : TolerancePageFixture
 {
+    // A busy machine reads the last digits and Enter in one frame: the zone saved has every digit.
+    [Fact]
+    public void SizeAndEnterInOneFrame_TheCalculationHasEveryDigit()
+    {
+        Open(autosave: true);
+        Host.Click(Field("size").WorldRect.Center);
+        Host.TypeInOneFrame("106", Tolerix.Platform.Key.Enter);
+        Settle();
+
+        Assert.Equal("106", Field("size").Value);
+        Assert.Equal(106f, Assert.IsType<Fits_gen>(Constants.Buffer_Tip2.Variable).Size);
+    }
+
     [Fact]
     public void FirstStart_IsoShaftH7NoSize_ShowsPlaceholders()
     {

@@ -110,6 +110,30 @@ public class InputFieldTests
         Assert.Equal("ended 50", log[^1]);
     }
 
+    // One frame read in the order typed: what comes after Tab belongs to the next field, what comes after Enter to no edit.
+    [Theory]
+    [InlineData(new object[] { "106", Key.Enter }, "106", "", "ended 106")]
+    [InlineData(new object[] { "12", Key.Tab, "3" }, "12", "3", "ended 12")]
+    public void KeysAndCharactersInOneFrame_GoWhereTheirOrderSendsThem(object[] typed, string first, string second, string ended)
+    {
+        var (ui, field, log) = Field();
+        ui.Click(field);
+        ui.Host.TypeInOneFrame(typed);
+
+        Assert.Equal((first, second), (field.Value, ui.Host.Find<InputField>("Other").Value));
+        Assert.Equal(ended, log.First(l => l.StartsWith("ended", StringComparison.Ordinal)));
+    }
+
+    // The backend's key queue holds every key, its character queue the text: merged, a digit's key takes its digit.
+    [Fact]
+    public void TwoQueues_MergeInTheOrderTyped()
+    {
+        var frame = new InputFrame();
+        frame.AddTyped([(Key.None, true), (Key.None, true), (Key.Tab, false), (Key.None, false), (Key.None, true)], ['1', '2', '3', '4']);
+
+        Assert.Equal("1 2 Tab 3 4", string.Join(' ', frame.Sequence.Select(t => t.IsKey ? t.Key.ToString() : char.ConvertFromUtf32(t.Char))));
+    }
+
     [Fact]
     public void MouseSelection_DragAndShiftClick_SelectRange()
     {

@@ -67,8 +67,13 @@ public static class AnalysisLayout
         // Three lines of room: the Russian term wraps twice at the narrowest width.
         var stdDev = SummaryRow(page, summary, "StdDevRow", "Analysis_StdDev", "T_StdDev", 56);
         var extremes = SummaryRow(page, summary, "ExtremesRow", "Analysis_Extremes", "T_Extremes");
+        // Each share outside with how sure the run is of it and what the normal law says: both, so a gap shows.
         var outsideClosing = SummaryRow(page, summary, "OutsideClosingRow", "Analysis_OutsideClosing", "T_OutsideClosing");
+        var intervalClosing = SummaryRow(page, summary, "IntervalClosingRow", "Analysis_Interval", "T_IntervalClosing");
+        var normalClosing = SummaryRow(page, summary, "NormalClosingRow", "Analysis_NormalEstimate", "T_NormalClosing");
         var outsideStatistical = SummaryRow(page, summary, "OutsideStatisticalRow", "Analysis_OutsideStatistical", "T_OutsideStatistical");
+        var intervalStatistical = SummaryRow(page, summary, "IntervalStatisticalRow", "Analysis_Interval", "T_IntervalStatistical");
+        var normalStatistical = SummaryRow(page, summary, "NormalStatisticalRow", "Analysis_NormalEstimate", "T_NormalStatistical");
 
         var samples = FieldRow(page, body, "SamplesRow", "Analysis_Samples", "SamplesField", 8);
         var seed = FieldRow(page, body, "SeedRow", "Analysis_Seed", "SeedField", 20);
@@ -93,7 +98,7 @@ public static class AnalysisLayout
 
         var component = page.Add(new AnalysisPanel(panel, new AnalysisWidgets(message, body, conditions, nominal, worst, statistical, given,
             histogram, axisLow, axisHigh, progress, status, summary, mean, stdDev, extremes, outsideClosing, outsideStatistical,
-            samples, seed, fieldError, run, cancel, shares, scroll)));
+            samples, seed, fieldError, run, cancel, shares, scroll, intervalClosing, normalClosing, intervalStatistical, normalStatistical)));
         run.Clicked += component.Run;
         cancel.Clicked += component.CancelRun;
         close.Clicked += component.Hide;

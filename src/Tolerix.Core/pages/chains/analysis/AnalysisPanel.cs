@@ -276,16 +276,24 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         w.Mean.Value = NumberText.WithUnit(Um(run.Mean), Unit);
         w.StdDev.Value = NumberText.WithUnit(run.StdDev.ToString("0.##", NumberText.EnUs), Unit);
         w.Extremes.Value = NumberText.WithUnit(Um(run.Min) + "…" + Um(run.Max), Unit);
-        w.OutsideClosing.Value = Outside(run.ShareOutsideClosing);
-        w.OutsideStatistical.Value = Outside(run.ShareOutsideStatistical);
+        (w.OutsideClosing.Value, w.IntervalClosing.Value, w.NormalClosing.Value) = Outside(run.Closing);
+        (w.OutsideStatistical.Value, w.IntervalStatistical.Value, w.NormalStatistical.Value) = Outside(run.Statistical);
         w.Summary.Active = true;
     }
 
     private string RunText(string key, MonteCarloResult run) => string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get(key),
         run.Samples.ToString(CultureInfo.InvariantCulture), run.Seed.ToString(CultureInfo.InvariantCulture));
 
-    private string Outside(double share) =>
-        Percent(share) + " (" + NumberText.WithUnit((share * 1e6).ToString("0", NumberText.EnUs), Engine.Localization.Get("Analysis_Ppm")) + ")";
+    /// <summary>The share seen ("&lt; 3.8 PPM (95 %)" when none was), its 95 % interval and the normal estimate.</summary>
+    private (string Seen, string Interval, string Normal) Outside(OutsideShare o)
+    {
+        var ppm = Engine.Localization.Get("Analysis_Ppm");
+        string Ppm(double share) => NumberText.WithUnit(OutsideShare.Ppm(share), ppm);
+        var seen = o.Count == 0
+            ? "< " + Ppm(o.High) + " (95\u00A0%)"
+            : Percent(o.Share) + " (" + Ppm(o.Share) + ")";
+        return (seen, NumberText.WithUnit(OutsideShare.Ppm(o.Low) + "…" + OutsideShare.Ppm(o.High), ppm), Ppm(o.Normal));
+    }
 
     /// <summary>The panel's texts as lines of "caption: value", with plain hyphens; empty while it is closed.</summary>
     public string ResultText()
@@ -306,7 +314,11 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
             Line("Analysis_StdDev", w.StdDev.Value);
             Line("Analysis_Extremes", w.Extremes.Value);
             Line("Analysis_OutsideClosing", w.OutsideClosing.Value);
+            Line("Analysis_Interval", w.IntervalClosing.Value);
+            Line("Analysis_NormalEstimate", w.NormalClosing.Value);
             Line("Analysis_OutsideStatistical", w.OutsideStatistical.Value);
+            Line("Analysis_Interval", w.IntervalStatistical.Value);
+            Line("Analysis_NormalEstimate", w.NormalStatistical.Value);
         }
 
         b.Append(loc.Get("Analysis_Shares")).Append(" (T / ΣT; T² / ΣT²):\n");

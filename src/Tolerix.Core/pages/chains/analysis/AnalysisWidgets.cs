@@ -28,4 +28,8 @@ public sealed record AnalysisWidgets(
     Button Run,
     Button Cancel,
     Widget Shares,
-    ScrollView Scroll);
+    ScrollView Scroll,
+    Text IntervalClosing,
+    Text NormalClosing,
+    Text IntervalStatistical,
+    Text NormalStatistical);

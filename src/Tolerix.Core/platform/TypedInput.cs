@@ -1,0 +1,11 @@
+namespace Tolerix.Platform;
+
+/// <summary>One thing typed in a frame: a key press (<see cref="Key"/> set) or a character (<see cref="Char"/>, a code point).</summary>
+public readonly record struct TypedInput(Key Key, int Char)
+{
+    public bool IsKey => Key != Key.None;
+
+    public static TypedInput Pressed(Key key) => new(key, 0);
+
+    public static TypedInput Character(int codepoint) => new(Key.None, codepoint);
+}

@@ -17,7 +17,7 @@ internal static class InputReader
         (KeyboardKey.Left, PKey.Left), (KeyboardKey.Right, PKey.Right), (KeyboardKey.Up, PKey.Up),
         (KeyboardKey.Down, PKey.Down), (KeyboardKey.Home, PKey.Home), (KeyboardKey.End, PKey.End),
         (KeyboardKey.PageUp, PKey.PageUp), (KeyboardKey.PageDown, PKey.PageDown), (KeyboardKey.A, PKey.A),
-        (KeyboardKey.C, PKey.C), (KeyboardKey.V, PKey.V), (KeyboardKey.X, PKey.X), (KeyboardKey.Z, PKey.Z),
+        (KeyboardKey.C, PKey.C), (KeyboardKey.V, PKey.V), (KeyboardKey.X, PKey.X), (KeyboardKey.Z, PKey.Z), (KeyboardKey.Y, PKey.Y),
         (KeyboardKey.E, PKey.E),
     };
 

@@ -84,6 +84,12 @@ public static class Program
             if (!e.ReaderGone) Console.Error.WriteLine($"Tolerix: the output cannot be written: {e.Message}");
             return 1;
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A saved list no editor made can still reach a path nobody foresaw: one line, not a trace.
+            Console.Error.WriteLine(Commands.SavedListCommand.Escape($"Tolerix: the command failed ({e.GetType().Name}: {e.Message})"));
+            return 1;
+        }
         finally
         {
             output.Dispose();

@@ -61,7 +61,8 @@ internal sealed class StateDump
         var temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, text);
+            // Replacing, not throwing: a text with half an emoji must not end the window.
+            File.WriteAllText(temp, text, new System.Text.UTF8Encoding(false));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -76,7 +76,7 @@ public static class CommandLine
             Usage:
               Tolerix [options]                      open the window
               Tolerix zone DESIGNATION [--json] [--sheet FILE]
-                                                     a tolerance zone: 25H7, "25 h7", Ø25H7, "25,4 H7", "1.5in H8"
+                                                     a tolerance class: 25H7, "25 h7", Ø25H7, "25,4 H7", "1.5in H8"
               Tolerix fit DESIGNATION [--json] [--sheet FILE]
                                                      a fit: 25H7/g6, 25H7/24.99g6, "1.5in LC5" (RC5S: shaft basis)
               Tolerix general SIZE CLASS [--edge] [--json]

@@ -69,7 +69,7 @@ public static class DesignationCommand
         }
         if ((command == Fit) != (d.Fit is not null))
         {
-            error.WriteLine(SavedListCommand.Escape($"Tolerix {command}: {d.Text} is a {(d.Fit is null ? "zone" : "fit")}; use Tolerix {(d.Fit is null ? Zone : Fit)} {d.Text}."));
+            error.WriteLine(SavedListCommand.Escape($"Tolerix {command}: {d.Text} is a {(d.Fit is null ? "tolerance class" : "fit")}; use Tolerix {(d.Fit is null ? Zone : Fit)} {d.Text}."));
             return 2;
         }
 

@@ -27,14 +27,17 @@ public static class SavedValues
     private static string Zone(Fits z, TypeStandart s) =>
         $"size={N(z.Size)} {(s == TypeStandart.ASMEB41 ? "in" : "mm")}; zone={z.Tolerance}{z.Quality}; ES={N(z.ES)}; EI={N(z.EI)} {(s == TypeStandart.ASMEB41 ? "0.001 in" : "µm")}";
 
+    // A damaged entry may lack its hole or its shaft: the row says what is there, as the menu does, and leaves the rest empty.
     private static string Fit(Landing_gen f)
     {
         var asme = f.Standart == TypeStandart.ASMEB41;
         var unit = asme ? "0.001 in" : "µm";
-        var sizes = f.Otv.Size == f.Val.Size ? N(f.Otv.Size) : N(f.Otv.Size) + "/" + N(f.Val.Size);
+        var (hole, shaft) = (f.Otv, f.Val);
+        var sizes = hole is null || shaft is null ? N((hole ?? shaft)?.Size ?? 0)
+            : hole.Size == shaft.Size ? N(hole.Size) : N(hole.Size) + "/" + N(shaft.Size);
         var head = asme ? $"class={f.GlobalTolerance}{f.GlobalGrade}{(f.typeBasicSystem == TypeSystem.Shaft ? "S" : "")}; " : "";
-        var values = f.Otv.Tolerance == "NAN" || f.Val.Tolerance == "NAN" ? ""
+        var values = hole is null || shaft is null || hole.Tolerance == "NAN" || shaft.Tolerance == "NAN" ? ""
             : string.Create(CultureInfo.InvariantCulture, $"; max={Math.Round(f.fit_max * 1000, 2)}; min={Math.Round(f.fit_min * 1000, 2)} {unit}");
-        return $"{head}size={sizes} {(asme ? "in" : "mm")}; hole={f.Otv.Tolerance}{f.Otv.Quality}; shaft={f.Val.Tolerance}{f.Val.Quality}{values}";
+        return $"{head}size={sizes} {(asme ? "in" : "mm")}; hole={hole?.Tolerance}{hole?.Quality}; shaft={shaft?.Tolerance}{shaft?.Quality}{values}";
     }
 }

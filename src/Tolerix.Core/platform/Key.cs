@@ -23,5 +23,6 @@ public enum Key
     V,
     X,
     Z,
+    Y,
     E,
 }

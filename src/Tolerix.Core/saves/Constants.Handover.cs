@@ -47,6 +47,7 @@ public static partial class Constants
         BufferSave_Tip2 = new SaveDataT2();
         RefreshDataT1 = false;
         Buffer = default;
+        LeavingSave.Pending = null;
         Load_Save_Data.Reset();
     }
 }

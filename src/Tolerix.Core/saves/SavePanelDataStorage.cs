@@ -117,7 +117,7 @@ public sealed class SavePanelDataStorage
                 RB_Data1.FillingData(angle);
                 break;
             case Casting casting:
-                RB_Data1.FillingData(casting.SizeAccuaryClass + "-" + casting.DegreeWarping + "-" + casting.DegreeSurface + "-" + casting.MassAccuaryClass);
+                RB_Data1.FillingData(casting.Designation());
                 break;
             case RRC2 project:
                 RB_Data1.FillingData(project.ProjectName);

@@ -107,4 +107,48 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
         Assert.Contains(says, error, StringComparison.Ordinal);
         Assert.Single(error.TrimEnd().Split('\n'));
     }
+
+    /// <summary>Projects a file can hold but no editor makes: each is refused in one line with its reason, never a crash.</summary>
+    public static TheoryData<string, Action<RRC2>, string> Hostile() => new()
+    {
+        { "NaN deviation", p => p.WorkPanel[0][1].ES = float.NaN, "not a finite number" },
+        { "infinite size", p => p.WorkPanel[0][2].Size = float.PositiveInfinity, "not a finite number" },
+        { "infinite risk factor", p => p.t = float.NegativeInfinity, "not a finite number" },
+        { "sizes whose sum overflows", p => { p.WorkPanel[0][1].Size = float.MaxValue; p.WorkPanel[0][1].ES = float.MaxValue; p.WorkPanel[0][2].ES = float.MaxValue; }, "not a finite number" },
+        { "no link panel", p => p.WorkPanel[0][1] = null!, "" },
+        { "no family", p => p.WorkPanel[0] = null!, "" },
+        { "no work table", p => p.WorkPanel = null!, "" },
+    };
+
+    [Theory, MemberData(nameof(Hostile))]
+    public void Run_HostileProject_OneLineExitOne(string what, Action<RRC2> spoil, string says)
+    {
+        var project = ThreeLinks(what);
+        spoil(project);
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(project)));
+
+        foreach (var args in new[] { new[] { "1" }, ["1", "--json"] })
+        {
+            var (code, output, error) = Run([.. args, "--samples", "1000"]);
+
+            Assert.Equal((1, ""), (code, output));
+            Assert.Contains(says, Assert.Single(error.TrimEnd().Split('\n')), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Run_RingOfMoreLinksThanAWalkTakes_SaysTooManyLinks()
+    {
+        var closing = new Cell_RRC { Id = "K", typeCell = TypeSizeCell.ClosingLink, Quality = "", Tolerance = "" };
+        var links = Enumerable.Range(1, 1001).Select(i => new Cell_RRC { Id = "L" + i, Size = 1, ES = 1, EI = -1, typeCell = TypeSizeCell.FreeFits, Quality = "", Tolerance = "" }).ToList();
+        ChainRing.Join(closing, links, _ => false);
+        var project = new RRC2 { ProjectName = "ring", typeCalculate = TypeCalculateRRC.InverseTask, typeLaw = TypeLaw.Gaus, t = 3 };
+        project.WorkPanel.Add([closing, .. links]);
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(project)));
+
+        var (code, _, error) = Run("1");
+
+        Assert.Equal(1, code);
+        Assert.Contains("too many links", error, StringComparison.Ordinal);
+    }
 }

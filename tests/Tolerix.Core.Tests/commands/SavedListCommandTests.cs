@@ -52,6 +52,21 @@ public sealed class SavedListCommandTests : SavesFixture
         Assert.Equal(before, Snapshot());
     }
 
+    [Fact]
+    public void Run_Csv_FitMissingAPart_RowSaysWhatIsThere()
+    {
+        var noHole = new Tolerix.Pages.Fits.Landing_gen { Standart = Tolerix.Standards.TypeStandart.ISO286, Size = 25 };
+        (noHole.Otv, noHole.Val.Tolerance, noHole.Val.Quality) = (null!, "h", "7");
+        var noShaft = new Tolerix.Pages.Fits.Landing_gen { Standart = Tolerix.Standards.TypeStandart.ISO286, Size = 25 };
+        (noShaft.Val, noShaft.Otv.Tolerance, noShaft.Otv.Quality) = (null!, "H", "7");
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(noHole, noShaft, Zone())));
+
+        var (code, output, error) = Run("--csv");
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal(["size=25 mm; hole=; shaft=h7", "size=25 mm; hole=H7; shaft="], output.Split(Environment.NewLine)[1..3].Select(r => r.Split(',')[^1]));
+    }
+
     [Theory]
     [InlineData("plain", "plain")]
     [InlineData("a, b", "\"a, b\"")]

@@ -117,6 +117,24 @@ public sealed class LocaleTableTests
         Assert.Equal(empty, ru[key].Length == 0);
     }
 
+    [Theory]
+    [InlineData("en", "error")]
+    [InlineData("ru", "погрешност")]
+    [InlineData("ru", "ошибк")]
+    public void GeometricToleranceTexts_SpeakOfDeviations_NotErrors(string code, string word) =>
+        Assert.DoesNotContain(Table(code), kv => kv.Key.StartsWith("GD_T_", StringComparison.Ordinal) && kv.Value.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void StandardsNamesAndPercentSigns_OnTheAngleGdtCastingAndChartPages_NeverBreakAcrossLines(string code)
+    {
+        // The wrapping breaks at a plain space only: "ISO 2768-2" and "60 %" keep a no-break space.
+        var texts = Table(code).Where(kv => new[] { "GD_T_", "Casting_", "Angle_", "Forms_" }.Any(p => kv.Key.StartsWith(p, StringComparison.Ordinal))).ToList();
+        Assert.Contains(texts, kv => kv.Value.Contains("ISO\u00A02768-2", StringComparison.Ordinal));
+        Assert.DoesNotContain(texts, kv => kv.Value.Contains("ISO 2768", StringComparison.Ordinal) || kv.Value.Contains(" %", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Tables_HaveTheSameKeys()
     {

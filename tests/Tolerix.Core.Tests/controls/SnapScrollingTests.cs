@@ -154,6 +154,37 @@ public sealed class SnapScrollingTests
         Assert.Equal(1, Picker.Value);
     }
 
+    // Past the last option the arrow stays on it: no warning, and the strip still snaps to it.
+    [Fact]
+    public void ArrowKeys_PastTheLastOption_StayOnItAndStillSnap()
+    {
+        var lines = new List<string>();
+        var thread = Environment.CurrentManagedThreadId;
+        void Watch(string line)
+        {
+            if (Environment.CurrentManagedThreadId == thread) lines.Add(line);
+        }
+        Log.Written += Watch;
+        try
+        {
+            Settle();
+            app.Host.MoveMouse(Picker.scrollRect.WorldRect.Center);
+            for (var i = 0; i < 7; i++) app.Host.PressKey(Key.Right);
+            Settle();
+            Assert.Equal(4, Picker.Value);
+            Assert.Equal(-Picker.pansPos[4].X, -Picker.scrollRect.ContentPosition.X, 1);
+            app.Host.PressKey(Key.Left);
+            Settle();
+            Assert.Equal(3, Picker.Value);
+            Assert.Equal(-Picker.pansPos[3].X, -Picker.scrollRect.ContentPosition.X, 1);
+        }
+        finally
+        {
+            Log.Written -= Watch;
+        }
+        Assert.Empty(lines);
+    }
+
     [Fact]
     public void Click_OnOption_SelectsIt()
     {

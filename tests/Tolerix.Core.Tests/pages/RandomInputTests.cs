@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
 using Tolerix.Core.Tests.Saves;
 using Tolerix.Pages;
 using Tolerix.Platform;
@@ -16,6 +18,19 @@ public sealed class RandomInputTests : SavesFixture
 {
     private static readonly Key[] Keys = [Key.Tab, Key.Enter, Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.A, Key.C, Key.V, Key.X];
     private static readonly string[] Texts = ["25", "1,5", "-0.021", "(3)", "9999999", "abc", "0", ".", ",", "1e40", "NaN", "Ø±°"];
+
+    // A warning or an error in the log, in either language the messages are written in.
+    private static readonly Regex Trouble = new(
+        "fail|could not|cannot|can't|LEAK|UNEXISTENT|undefined|Trying to|no text for|not an integer|There is no page|No save data to|not found|"
+        + "Не удалось|Попытка|Не могу|ошибк|уменьшен до|Больше чем|несуществ",
+        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+
+    // What the user typed and a number field could not read: the user's own text, not a fault.
+    private static readonly Regex Expected = new("^Не удалось распознать как число: ", RegexOptions.CultureInvariant);
+
+    private readonly ITestOutputHelper output;
+
+    public RandomInputTests(ITestOutputHelper output) => this.output = output;
 
     public static TheoryData<string, int> PagesAndSeeds()
     {
@@ -36,21 +51,27 @@ public sealed class RandomInputTests : SavesFixture
         void Watch(string line)
         {
             if (Environment.CurrentManagedThreadId != thread) return;
-            if (line.Contains(" failed", StringComparison.Ordinal) || line.Contains("LEAK", StringComparison.Ordinal)) failures.Add(line);
+            if (Trouble.IsMatch(line) && !Expected.IsMatch(line)) failures.Add(line);
         }
         Log.Written += Watch;
+        long onPage = 0, away = 0;
         try
         {
             host.Start(page);
-            var random = new Random(seed);
+            // The page's name in the seed: each walk takes its own path from the first step.
+            var random = new Random(StableSeed(page, seed));
+            // Presses that took the walk off its page: they are left alone after, but now and then.
+            var leaving = new HashSet<string>(StringComparer.Ordinal);
             for (var step = 0; step < 600; step++)
             {
-                // Back only once in a while, and never on the menu, which would quit.
+                var frame = host.Engine.Clock.FrameCount;
                 // Mostly aim at something pressable, so the walk goes deep into the page.
-                var targets = host.Page.Root.Descendants().Where(w => w.RaycastTarget && w.ActiveInHierarchy && w.WorldRect.Width > 0).ToList();
-                var p = targets.Count > 0 && random.Next(4) != 0
-                    ? targets[random.Next(targets.Count)].WorldRect.Center
-                    : new Vector2(random.Next(540), random.Next(960));
+                var targets = host.Page.Root.Descendants()
+                    .Where(w => w.RaycastTarget && w.ActiveInHierarchy && w.WorldRect.Width > 0)
+                    .Where(w => !leaving.Contains(PathOf(w)) || random.Next(20) == 0)
+                    .ToList();
+                var target = targets.Count > 0 && random.Next(4) != 0 ? targets[random.Next(targets.Count)] : null;
+                var p = target?.WorldRect.Center ?? new Vector2(random.Next(540), random.Next(960));
                 switch (random.Next(7))
                 {
                     case 0: host.Click(p); break;
@@ -60,11 +81,27 @@ public sealed class RandomInputTests : SavesFixture
                     case 4: host.Type(Texts[random.Next(Texts.Length)]); break;
                     case 5: host.Step(random.Next(1, 30)); break;
                     default:
+                        // Back only once in a while, and never on the menu, which would quit.
                         if (host.Page.Name != PageNames.MainMenu && random.Next(10) == 0) host.Back();
                         else host.Click(p);
                         break;
                 }
                 if (host.Engine.QuitRequested) break;
+                if (host.Page.Name == page)
+                {
+                    onPage += host.Engine.Clock.FrameCount - frame;
+                    continue;
+                }
+
+                // Off the page: the back key leads back from a page it opened, the menu leads to any.
+                if (target is not null) leaving.Add(PathOf(target));
+                if (host.Page.Name != PageNames.MainMenu) host.Back();
+                if (host.Page.Name != page && !host.Engine.QuitRequested)
+                {
+                    host.Engine.Pages.Load(page);
+                    host.Step();
+                }
+                away += host.Engine.Clock.FrameCount - frame;
             }
 
             // Leaving the page must leave nothing of it subscribed to the bus.
@@ -79,7 +116,26 @@ public sealed class RandomInputTests : SavesFixture
             Log.Written -= Watch;
         }
 
+        output.WriteLine($"{page} seed {seed}: {onPage} frames on the page, {away} away");
         Assert.Empty(failures);
         Assert.Empty(Tolerix.Events.EventManager.FindLeakedSubscriptions());
+        // The menu leads away with nearly every press; it still spends four fifths of the walk at home.
+        Assert.True(onPage >= 4 * away, $"{onPage} frames on {page}, {away} away");
+    }
+
+    private static string PathOf(Tolerix.Platform.UI.Widget w)
+    {
+        var names = new List<string>();
+        for (var x = w; x is not null; x = x.Parent) names.Add(x.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    // FNV-1a: the same seed in every run, unlike string.GetHashCode.
+    private static int StableSeed(string page, int seed)
+    {
+        var h = 2166136261u;
+        foreach (var c in page + "#" + seed) h = (h ^ c) * 16777619u;
+        return (int)(h & 0x7FFFFFFF);
     }
 }

@@ -67,12 +67,21 @@ public static class ChainAnalysisCommand
         if (entry is null) return Fail(error, 1, $"the saved list has no entry {number.Value.ToString(Inv)}.");
         if (entry.PanelData is not RRC2 project) return Fail(error, 1, $"entry {number.Value.ToString(Inv)} is not a dimensional chain.");
 
-        var stack = ChainStack.From(project, out _);
-        if (stack is null) return Fail(error, 1, $"the chain of entry {number.Value.ToString(Inv)} is not closed, so it cannot be analysed.");
+        var stack = ChainStack.From(project, out var problem);
+        if (stack is null) return Fail(error, 1, $"the chain of entry {number.Value.ToString(Inv)} {Why(problem)}, so it cannot be analysed.");
         var run = MonteCarlo.Run(stack, samples, seed);
         output.Write(json ? Json(project, stack, run) : Text(project, stack, run));
         return 0;
     }
+
+    private static string Why(string? problem) => problem switch
+    {
+        "Analysis_NoLinks" => "has no component links",
+        "Analysis_TooManyLinks" => $"has too many links (more than {(RRC2.MaxWalkSteps - 1).ToString(Inv)})",
+        "Analysis_NotFinite" => "holds a size, a deviation or a risk factor that is not a finite number or is beyond any size",
+        "Analysis_Damaged" => "is damaged: a link or a family is missing",
+        _ => "is not closed",
+    };
 
     private static int Fail(TextWriter error, int code, string message)
     {

@@ -103,11 +103,24 @@ public sealed class ChainStack
 
     /// <summary>
     /// The chain of family 0 when it is closed; otherwise null and the table key of the reason
-    /// ("Analysis_NotClosed", "Analysis_NoLinks").
+    /// ("Analysis_NotClosed", "Analysis_NoLinks", "Analysis_TooManyLinks", "Analysis_NotFinite", "Analysis_Damaged").
     /// </summary>
     public static ChainStack? From(RRC2 project, out string? problemKey)
     {
         ArgumentNullException.ThrowIfNull(project);
+        // A saved list can hold what no editor makes: holes in the table, more links than a walk takes, values past any float.
+        if (project.WorkPanel is null || project.WorkPanel.Any(f => f is null || f.Contains(null!)))
+        {
+            problemKey = "Analysis_Damaged";
+            return null;
+        }
+
+        if (project.WorkPanel.Count == 1 && project.WorkPanel[0].Count > RRC2.MaxWalkSteps)
+        {
+            problemKey = "Analysis_TooManyLinks";
+            return null;
+        }
+
         if (project.WorkPanel.Count != 1 || project.FindCloseLink(0) < 0 || !project.FineTestCloseChain())
         {
             problemKey = "Analysis_NotClosed";
@@ -123,7 +136,26 @@ public sealed class ChainStack
             return null;
         }
 
+        if (!Plausible(project.t) || !family.All(c => Plausible(c.Size) && Plausible(c.ES) && Plausible(c.EI)))
+        {
+            problemKey = "Analysis_NotFinite";
+            return null;
+        }
+
+        var stack = new ChainStack(closing, links, project.typeLaw, project.t, project.typeCalculate == TypeCalculateRRC.DirectTask);
+        if (!double.IsFinite(stack.Nominal) || !double.IsFinite(stack.Mean) || !double.IsFinite(stack.Sigma) || !double.IsFinite(stack.WorstES) || !double.IsFinite(stack.WorstEI)
+            || !float.IsFinite(stack.StatisticalES) || !float.IsFinite(stack.StatisticalEI) || !stack.Shares.All(l => float.IsFinite(l.Tolerance)))
+        {
+            problemKey = "Analysis_NotFinite";
+            return null;
+        }
+
         problemKey = null;
-        return new ChainStack(closing, links, project.typeLaw, project.t, project.typeCalculate == TypeCalculateRRC.DirectTask);
+        return stack;
     }
+
+    // Far beyond any part, yet a thousand of them still sum exactly in decimal.
+    private const float Largest = 1e15f;
+
+    private static bool Plausible(float v) => float.IsFinite(v) && Math.Abs(v) <= Largest;
 }

@@ -79,7 +79,7 @@ public static class AnglePage
         var scheme = content.Add(new AngleScheme("Sheme") { PreferredHeight = 300 });
         ac.ShemeManager = page.Add(new ResultManager(scheme));
         var note = content.Add(new Text("GO_taper") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.UpperLeft, Wrap = true, PreferredHeight = 40 });
-        LocalizedText.Create(page, note, "Angle_NoteSteep");
+        sm.NoteCaption = LocalizedText.Create(page, note, "Angle_NoteSteep");
         note.Active = false;
         ac.GO_taper = note;
         var schemeNote = LocalizedText.Create(page, new Text("SchemeNote"), "Angle_SchemeNote");

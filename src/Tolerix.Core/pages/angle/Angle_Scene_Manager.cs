@@ -25,6 +25,9 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
     public LocalizedText AT_alpha_caption = null!;
     public LocalizedText Deviation_caption = null!;
 
+    /// <summary>Where L is measured: along a steep cone's generatrix, along a prism's side.</summary>
+    public LocalizedText NoteCaption = null!;
+
     /// <summary>"Taper 1 :" for a cone, "Slope 1 :" for a prism.</summary>
     public LocalizedText TaperCaption = null!;
     public Text T_AT_h = null!;
@@ -198,6 +201,7 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
     /// <summary>Captions name the grade's AT′α or the general class, and rows that do not belong to the case are hidden.</summary>
     private void ApplyCase(bool prism, bool general, string generalClass, PositionAT position)
     {
+        NoteCaption.Key = prism ? "Angle_NotePrism" : "Angle_NoteSteep";
         captionClass = general ? generalClass : "";
         AT_alpha_caption.Key = general ? "Angle_General_alpha" : "Angle_AT_alpha";
         Deviation_caption.Key = general ? "Angle_General_Dev" : position switch

@@ -63,6 +63,17 @@ public partial class Casting
     public int[,,]? _rangMassMin;
     public int[,,]? _rangMassMax;
 
+    /// <summary>
+    /// "7т-5-11-5т" as the page writes it, without colours: a warping degree not chosen, or not computed for want
+    /// of a length and a thickness, is the page's blank.
+    /// </summary>
+    public string Designation()
+    {
+        static string Part(string? text) => string.IsNullOrEmpty(text) || text == "0" ? Casting_calculate.Blank : text;
+        var warping = fit_form < 0 ? Casting_calculate.Blank : Part(DegreeWarping);
+        return Part(SizeAccuaryClass) + "-" + warping + "-" + Part(DegreeSurface) + "-" + Part(MassAccuaryClass);
+    }
+
     public Casting()
     {
         _rangSizeMax = (int[,,])SizeMaxTable.Clone();

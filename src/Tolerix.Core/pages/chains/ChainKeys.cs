@@ -3,7 +3,7 @@ using Tolerix.Platform.UI;
 
 namespace Tolerix.Pages.Chains;
 
-/// <summary>Keys of the work table: Delete removes the link last grabbed, Escape puts a dragged panel back.</summary>
+/// <summary>Keys of the work table: Delete removes the link selected and shown so, Escape puts a dragged panel back.</summary>
 public sealed class ChainKeys : Behaviour, IBackKeyHandler
 {
     private readonly ChainPageParts parts;
@@ -32,8 +32,15 @@ public sealed class ChainKeys : Behaviour, IBackKeyHandler
         }
         if (!Input.WasPressed(Key.Delete) || Page.Root.Focused is InputField) return;
         if (parts.Table.Covered() || manager.CreateMenu?.IsShown == true) return;
-        if (Selected is not { IsDragged: false } panel) return;
+        if (Selected is not { IsDragged: false } panel || !Shown(panel)) return;
         new ContextMenu(new Widget("Detached"), panel, null, _ => { }).DeletePanel();
+    }
+
+    /// <summary>Whether the user can see the panel Delete would remove: on the table or the shelf, inside its view.</summary>
+    private bool Shown(Handle panel)
+    {
+        var view = panel.HV.CurrentCanvas == HandleVisual.WorkTable ? parts.Table.Tr_WorkTable.WorldRect : parts.Home.Vert.WorldRect;
+        return panel.WP.ActiveInHierarchy && panel.WP.WorldRect.Overlaps(view);
     }
 
     public bool HandleBack()

@@ -196,6 +196,7 @@ public static class ChainsPage
             SaveButton = save,
         });
         page.Add(new ChainKeys(parts, manager));
+        page.Add(new ChainHistory(parts, manager));
         ErrorMessage.Create(page, root);
         parts.Table.Covered = () => editor.IsShown || settings.IsShown || analysis.IsShown || menus.contextMenu is not null;
 

@@ -57,6 +57,8 @@ public sealed class ContextMenu
     public void DeletePanel()
     {
         var data = handle.MyData;
+        var history = handle.Page?.Get<ChainHistory>();
+        history?.Take();
         Separate(RRC2.DirectionPath.both);
         if (data.typeCell == TypeSizeCell.ClosingLink)
         {
@@ -74,6 +76,9 @@ public sealed class ContextMenu
         ChainPageEvents.ConnectPanel();
         ChainPageEvents.UpdateLabel();
         DeleteContextMenu();
+        RRC_Scene_Manager.ChangeProject = true;
+        history?.OfferUndo(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            Engine.Current?.Localization.Get("RRC_Deleted") ?? "{0}", Tolerix.Controls.NumberText.ForScreen(ChainTexts.LinkName(data))));
     }
 
     public void ResizePanel()

@@ -157,6 +157,7 @@ public sealed class Handle : Behaviour, ILinkPanel
         HV.BC_Main.Active = true;
         Hold = true;
         grabPosition = position;
+        changedBeforeGrab = RRC_Scene_Manager.ChangeProject;
         ChainPageEvents.OnClickPanel();
         CurrHomePosition = WP.SiblingIndex;
         BufHomeTable.Add(WP);
@@ -215,7 +216,11 @@ public sealed class Handle : Behaviour, ILinkPanel
         if (MyPositionInWork >= 0 && (FamilyTransfer?.IsOn ?? false)) Project.MovingPanelFamily(MyPositionInWork, new Vector3(back, 0));
         else MoveWorld(new Vector3(back, 0));
         EnddragPanel();
+        // Put back, the drag changed nothing.
+        if (!changedBeforeGrab) RRC_Scene_Manager.ChangeProject = false;
     }
+
+    private bool changedBeforeGrab;
 
     public bool IsDragged => pressed;
 

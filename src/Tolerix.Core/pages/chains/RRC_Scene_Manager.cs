@@ -18,7 +18,18 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
     public const int NameLimit = 50;
 
     public static string ProjectName = "";
-    public static bool ChangeProject;
+    private static bool changeProject;
+
+    /// <summary>The project differs from what was saved; every change sets it, and so becomes an undo step.</summary>
+    public static bool ChangeProject
+    {
+        get => changeProject;
+        set
+        {
+            changeProject = value;
+            if (value) ChainHistory.Pending = true;
+        }
+    }
 
     public Button LabelPName;
     public Text T_PName;
@@ -60,10 +71,16 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         WorkingDimensional.CurrentName = null;
         ProjectName = Engine.Localization.Get("RRC_DefaultName");
         Project.ProjectName = ProjectName;
+        tooLarge = false;
         if (Constants.LoadfromSavePanel)
         {
             switch (Constants.Buffer_Tip2.Variable)
             {
+                case RRC2 saved when LinksIn(saved) > MaxLinks:
+                    // Only a file the app did not write holds this many: laid out, it would keep the page busy for
+                    // minutes. The entry stays in the list as it is, and a new project opens instead.
+                    tooLarge = true;
+                    break;
                 case RRC legacy:
                     Project.CopyData(legacy);
                     break;
@@ -75,6 +92,8 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
                     break;
             }
             if (string.IsNullOrEmpty(Project.ProjectName)) Project.ProjectName = ProjectName;
+            // The field holds no more than this: a longer name comes from a file the app did not write.
+            Project.ProjectName = InputField.WholeCharacters(Project.ProjectName, NameLimit);
             ProjectName = Project.ProjectName;
             Table.CurrentScale = Project.Scale > 0 ? Project.Scale : 1;
             RRC_Calculator.Scale = Table.CurrentScale;
@@ -88,6 +107,18 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         parts.Page.Get<RRC_Calculator>()?.CheckCalculate(null);
         ChainPageEvents.ConnectPanel();
     }
+
+    // Said on the first frame: the toast listens only once every part of the page has started.
+    private bool tooLarge;
+
+    /// <summary>The most links a project opens with, table and shelf together: as many as a chain's walk takes.</summary>
+    public const int MaxLinks = RRC2.MaxWalkSteps - 1;
+
+    /// <summary>The error toast's code for a saved project with more links than <see cref="MaxLinks"/>.</summary>
+    public const int TooManyLinksCode = 6;
+
+    private static long LinksIn(RRC2 project) =>
+        (project.HomePanel?.Count ?? 0) + (project.WorkPanel?.Sum(f => Math.Max(1L, f?.Count ?? 0)) ?? 0);
 
     /// <summary>Panels for every link of the project, and the alignment lines along family 0.</summary>
     private void DrawProject()
@@ -141,6 +172,11 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
 
     public override void Update()
     {
+        if (tooLarge)
+        {
+            tooLarge = false;
+            ChainEvents.RaiseError(TooManyLinksCode);
+        }
         // Saving without a change does nothing, so the button says so.
         if (SaveButton is not null) SaveButton.Interactable = ChangeProject;
         if (ProjectName != Project.ProjectName && !InputPName.IsEditing) ProjectName = Project.ProjectName;
@@ -196,7 +232,13 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         if (parts.Panels.Exists(p => p.IsDragged)) return false;
         if (Constants.Autosave && ChangeProject && (Project.WorkPanel.Count > 0 || Project.HomePanel.Count > 0))
         {
-            Constants.Buffer_Tip2.Variable = Snapshot();
+            var snap = Snapshot();
+            var cells = Constants.BufferSave_Tip2.SaveData ?? [];
+            int index = cells.FindIndex(c => c is not null && c.Сomparison(snap));
+            var loc = Engine.Localization;
+            var text = string.Format(CultureInfo.InvariantCulture, loc.Get(RRC_Calculator.ChainClosed ? "RRC_SavedOnLeaving" : "RRC_SavedNotClosed"), ProjectName);
+            LeavingSave.Pending = new LeavingSave(snap, index >= 0 ? cells[index] : null, index, text);
+            Constants.Buffer_Tip2.Variable = snap;
             Constants.RefreshDataT1 = true;
             ChangeProject = false;
         }
@@ -259,6 +301,32 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
             HaveCloseLink = Project.HaveCloseLink,
         };
         return ChainSnapshot.Clone(snap);
+    }
+
+    /// <summary>Puts the page back to a state the history kept: panels, joints, settings, name and scale.</summary>
+    public void Restore(RRC2 state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (workTableElementManager is not null)
+        {
+            foreach (var line in workTableElementManager.Lines.ToList()) line.Remove();
+            workTableElementManager.Lines.Clear();
+        }
+        foreach (var h in parts.Panels.ToList()) h.DestroyPanel();
+        parts.Home.DestroyPlaceholder();
+        WorkingDimensional.CurrentName = null;
+        Project.ClearAllData();
+        Project.Copy(state);
+        Project.typeLaw = state.typeLaw;
+        ProjectName = Project.ProjectName;
+        Table.CurrentScale = state.Scale > 0 ? state.Scale : 1;
+        RRC_Calculator.Scale = Table.CurrentScale;
+        DrawProject();
+        parts.Page.Get<RRC_Calculator>()?.CheckCalculate(null);
+        ChainPageEvents.ConnectPanel();
+        buttonSettingPanel?.UpdateLabelSettingMetod();
+        ChangeProject = true;
+        ShowTitle();
     }
 
     /// <summary>Fits every chain into the table: centred, its extent filling 96 % of the width.</summary>

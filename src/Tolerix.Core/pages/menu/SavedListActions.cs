@@ -44,6 +44,28 @@ public sealed class SavedListActions : Behaviour
 
     public override void OnDestroy() => list.ListBuilt -= WireItems;
 
+    public override void Start()
+    {
+        // A page left with automatic saving replaced its entry: say so, and offer the older one back.
+        if (LeavingSave.Pending is not { } left) return;
+        LeavingSave.Pending = null;
+        deleted = null;
+        undoLeaving = left;
+        ShowUndo(left.Text);
+    }
+
+    private LeavingSave? undoLeaving;
+
+    /// <summary>Takes the entry saved on leaving out of the list and puts the one it replaced back where it stood.</summary>
+    private void UndoLeaving(LeavingSave left)
+    {
+        var cells = Constants.BufferSave_Tip2.SaveData;
+        cells.RemoveAll(c => c is not null && c.Сomparison(left.Record));
+        if (left.Older is not null) cells.Insert(Math.Clamp(left.Index, 0, cells.Count), left.Older);
+        Rewrite();
+        if (undoToast is not null) undoToast.Active = false;
+    }
+
     private void WireItems()
     {
         if (list.PlateSave is null) return;
@@ -111,6 +133,7 @@ public sealed class SavedListActions : Behaviour
         var handed = Constants.RefreshDataT1 && cell.Сomparison(Constants.Buffer_Tip2?.Variable);
         if (handed) Constants.RefreshDataT1 = false;
         deleted = (index, cell, handed);
+        undoLeaving = null;
         Rewrite();
         if (hadKeyboard) FocusEntry(index);
         // A zone's or limits' hyphens are signs, drawn as minus signs; other kinds use them as separators ("7т-5-11-5т").
@@ -121,6 +144,12 @@ public sealed class SavedListActions : Behaviour
     /// <summary>Puts the entry deleted last back where it was.</summary>
     public void Undo()
     {
+        if (undoLeaving is { } left)
+        {
+            undoLeaving = null;
+            UndoLeaving(left);
+            return;
+        }
         if (deleted is not { } d) return;
         deleted = null;
         var cells = Constants.BufferSave_Tip2.SaveData;
@@ -164,6 +193,7 @@ public sealed class SavedListActions : Behaviour
         if (shown != undoShown || undoToast is null) yield break;
         undoToast.Active = false;
         deleted = null;
+        undoLeaving = null;
     }
 
     private Widget EntryMenu()

@@ -63,7 +63,7 @@ public class InputField : Selectable
         set
         {
             characterLimit = Math.Max(0, value);
-            if (characterLimit > 0 && this.value.Length > characterLimit) SetValue(this.value[..characterLimit], true);
+            if (characterLimit > 0 && this.value.Length > characterLimit) SetValue(this.value, true);
         }
     }
 
@@ -109,7 +109,7 @@ public class InputField : Selectable
     private void SetValue(string text, bool notify)
     {
         text ??= "";
-        if (characterLimit > 0 && text.Length > characterLimit) text = text[..characterLimit];
+        if (characterLimit > 0) text = WholeCharacters(text, characterLimit);
         if (string.Equals(text, value, StringComparison.Ordinal)) return;
         value = text;
         caret = Math.Min(caret, value.Length);
@@ -238,14 +238,31 @@ public class InputField : Selectable
         if (characterLimit > 0 && kept + insert.Length > characterLimit)
         {
             var room = Math.Max(0, characterLimit - kept);
-            insert = insert[..room];
-            if (room > 0 && char.IsHighSurrogate(insert[^1])) insert = insert[..^1];
+            insert = WholeCharacters(insert, room);
         }
         if (insert.Length == 0 && start == end) return;
         var next = string.Concat(value.AsSpan(0, start), insert, value.AsSpan(end));
         caret = anchor = start + insert.Length;
         SetValue(next, true);
         Invalidate();
+    }
+
+    /// <summary>
+    /// At most <paramref name="limit"/> UTF-16 units of <paramref name="text"/>, ending between two characters as the
+    /// reader sees them: half an emoji would be a text no file can store.
+    /// </summary>
+    public static string WholeCharacters(string text, int limit)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Length <= limit) return text;
+        var end = 0;
+        while (end < text.Length)
+        {
+            var next = end + System.Globalization.StringInfo.GetNextTextElementLength(text.AsSpan(end));
+            if (next > limit) break;
+            end = next;
+        }
+        return text[..end];
     }
 
     private void Move(int to, bool extend)

@@ -438,16 +438,16 @@ public class AnglePageTests : AnglePageFixture
         TypeInto("ES_L", "50");
         Click("AdditToll");
 
-        Assert.Equal(("General angle tolerance, class m", "1°"), (CaptionOf("T_AT_alpha"), TextOf("T_AT_alpha")));
-        Assert.Equal(("Limit deviations, class m", "±30′"), (CaptionOf("T_AT_alpha_shtrih"), TextOf("T_AT_alpha_shtrih")));
+        Assert.Equal(("General angle tolerance, class\u00A0m", "1°"), (CaptionOf("T_AT_alpha"), TextOf("T_AT_alpha")));
+        Assert.Equal(("Limit deviations, class\u00A0m", "±30′"), (CaptionOf("T_AT_alpha_shtrih"), TextOf("T_AT_alpha_shtrih")));
         Assert.False(IsShown("T_AT_alpha_urad"));
         Assert.False(IsShown("T_AT_rounded"));
 
         Click("Tog_c");
         Host.Engine.Localization.Selected = Host.Engine.Localization.Find("ru")!;
         Settle();
-        Assert.Equal("Общий допуск угла, класс c", CaptionOf("T_AT_alpha"));
-        Assert.Equal("Предельные отклонения, класс c", CaptionOf("T_AT_alpha_shtrih"));
+        Assert.Equal("Общий допуск угла, класс\u00A0c", CaptionOf("T_AT_alpha"));
+        Assert.Equal("Предельные отклонения, класс\u00A0c", CaptionOf("T_AT_alpha_shtrih"));
     }
 
     [Theory]
@@ -546,6 +546,13 @@ public class AnglePageTests : AnglePageFixture
         Assert.False(IsShown("T_AT_DRow") || IsShown("T_AT_D05Row") || IsShown("T_alpha05Row"));
         Assert.True(IsShown("T_AT_hRow"));
         Assert.Equal("h = 25.189 mm", Manager.AC_Angle.ShemeManager.Sheme.HeightLabel);
+        Assert.Equal("On a prism, L is measured along the shorter side of the angle.", TextOf("GO_taper"));
+
+        // The general class likewise: m over 10 up to 50 mm is ±30′, the side's end moves by 50·cos 30°15′·30′.
+        Click("AdditToll");
+        Assert.Equal("25.189±0.37692 mm", Manager.h_result.Line());
+        Assert.False(IsShown("T_AT_DRow") || IsShown("T_alpha05Row"));
+        Click("CloseGeneral");
 
         TypeInto("ES_Taper", "1");
         Assert.Equal("45", Field("ES_Angle").Value);

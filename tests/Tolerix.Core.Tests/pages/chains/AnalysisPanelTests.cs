@@ -318,6 +318,22 @@ public sealed class AnalysisPanelTests : ChainPageFixture
     }
 
     [Fact]
+    public void DeviationThatIsNotANumber_RefusedWithItsReason_NoRunNoShares()
+    {
+        var project = ThreeLinks();
+        project.WorkPanel[0][2].ES = float.NaN;
+        Open(project);
+
+        Click("B_Analysis");
+        Host.Step(2);
+
+        Assert.False(Analysis.IsRunning);
+        Assert.StartsWith("This chain cannot be analysed: a size, a deviation or the risk factor is not a finite number or is beyond any size.", TextOf("AnalysisMessage"), StringComparison.Ordinal);
+        Assert.False(Host.Find("AnalysisBody").ActiveInHierarchy);
+        Assert.Empty(Host.Find<Histogram>("Histogram").Counts);
+    }
+
+    [Fact]
     public void CtrlC_CopiesTheSummary_WithPlainHyphens()
     {
         OpenAnalysis(ThreeLinks());

@@ -179,6 +179,46 @@ public sealed class ChainProjectTests : ChainPageFixture
         Assert.Equal(3, Host.Page.GetAll<AligineLineManager>().Count(l => !l.IsDestroyed));
     }
 
+    [Theory]
+    [InlineData("😀", 49)] // the pair would end at 51: the whole emoji goes
+    [InlineData("e\u0301", 49)] // an accent is part of its letter
+    [InlineData("ab", 50)]
+    public void SavedNameLongerThanTheField_CutAtWholeCharacters_SavedAndLeft(string across, int kept)
+    {
+        var project = Table([Link("WP1", 40)]);
+        project.ProjectName = new string('a', 49) + across + new string('z', 20_000);
+        Open(project);
+
+        Assert.Equal(new string('a', 49) + across[..(kept - 49)], Project.ProjectName);
+        var p = CentreOf("WP1");
+        Drag(p, p + new System.Numerics.Vector2(0, 40));
+        Click("B_Save");
+        var stored = Assert.IsType<RRC2>(Assert.Single(SaveFile.Decode(Folder.Read(SaveFile.FileName)!).SaveData).Variable);
+        Assert.Equal(Project.ProjectName, stored.ProjectName);
+        Host.Back();
+        Host.Step(3);
+        Assert.Equal(PageNames.MainMenu, Host.Page.Name);
+    }
+
+    [Theory]
+    [InlineData(15_000, 1)] // families of one link each
+    [InlineData(1, 1001)] // one family
+    public void SavedProjectWithMoreLinksThanAChainHolds_NotLaidOut_ToldWhy(int families, int links)
+    {
+        var project = Table([]);
+        project.WorkPanel = [.. Enumerable.Range(0, families).Select(f => Enumerable.Range(0, links).Select(i => Link($"WP{f}_{i}", 1)).ToList())];
+        Constants.Autosave = true;
+        Open(project);
+
+        Assert.True(Host.Find("ErrorMessage").Active);
+        Assert.StartsWith("This saved project has more than 1000 links", Host.Find("ErrorMessage").Find<Text>("Text")!.Value, StringComparison.Ordinal);
+        Assert.Empty(Host.Page.GetAll<Handle>());
+        Host.Back();
+        Host.Step(3);
+        Assert.Equal(PageNames.MainMenu, Host.Page.Name);
+        Assert.Same(project, Constants.Buffer_Tip2.Variable); // nothing handed to the list in its place
+    }
+
     [Fact]
     public void AutomaticSaving_ChangedProjectHandedToTheListWhenLeaving()
     {
@@ -194,6 +234,43 @@ public sealed class ChainProjectTests : ChainPageFixture
         Assert.Equal(PageNames.MainMenu, Host.Page.Name);
         var handed = Assert.IsType<RRC2>(Constants.Buffer_Tip2.Variable);
         Assert.Equal(("Test", -10f), (handed.ProjectName, handed.WorkPanel[0][0].Y));
+    }
+
+    [Fact]
+    public void Leaving_SaysWhatWasSaved_AndUndoPutsTheSavedEntryBack()
+    {
+        // A saved closed chain of a closing link over one link, opened from the list.
+        var c = Link("WP1", 1, kind: TypeSizeCell.ClosingLink, x: 0, y: 20);
+        var a = Link("WP2", 1, 150, -25, x: 0, y: 0);
+        c.Id_left = c.Id_right = "WP2";
+        a.Id_left = a.Id_right = "WP1";
+        c.TypeLeftContinue = a.TypeLeftContinue = AligineLineManager.position.left;
+        c.TypeRightContinue = a.TypeRightContinue = AligineLineManager.position.right;
+        var saved = Table([]);
+        saved.ProjectName = "Gearbox shaft gap";
+        saved.WorkPanel.Add([c, a]);
+        var list = new SaveDataT2 { SaveData = [new SaveCell(saved)] };
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(list));
+        Constants.BufferSave_Tip2 = SaveFile.Decode(SaveFile.Encode(list));
+        Open(saved);
+        Constants.Autosave = true;
+
+        Host.Click(CentreOf("WP2"));
+        Host.Step(2);
+        Host.PressKey(Key.Delete);
+        Host.Step(2);
+        Host.Back();
+        Host.Step(3);
+
+        Assert.Equal(PageNames.MainMenu, Host.Page.Name);
+        Assert.True(Host.Find("UndoToast").Active);
+        Assert.Equal("Saved: Gearbox shaft gap\u00A0—\u00A0chain not closed", Host.Find("UndoToast").Find<Text>("Text")!.Value);
+        RRC2 Entry() => Assert.IsType<RRC2>(Assert.Single(SaveFile.Decode(Folder.Read(SaveFile.FileName)!).SaveData).Variable);
+        Assert.Single(Entry().WorkPanel.SelectMany(f => f));
+
+        Host.Click("Undo");
+        Host.Step(2);
+        Assert.Equal(["WP1", "WP2"], Entry().WorkPanel.SelectMany(f => f).Select(l => l.Id));
     }
 
     [Fact]

@@ -1,0 +1,148 @@
+using Tolerix.Chains;
+using Tolerix.Controls;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+using Tolerix.Saves;
+
+namespace Tolerix.Pages.Chains;
+
+/// <summary>
+/// Undo and redo of the chain page: after any change (links, joints, places, settings, the name) the project as a
+/// save would keep it becomes a step; Ctrl+Z goes back, Ctrl+Shift+Z and Ctrl+Y forward. A step is taken only
+/// when nothing is held, so a drag is one step and a drag put back with Escape none.
+/// </summary>
+public sealed class ChainHistory : Behaviour
+{
+    /// <summary>Steps kept back.</summary>
+    public const int Depth = 100;
+
+    private readonly ChainPageParts parts;
+    private readonly RRC_Scene_Manager manager;
+    private readonly LinkedList<byte[]> back = new();
+    private readonly Stack<byte[]> forward = new();
+    private byte[]? current;
+
+    internal ChainHistory(ChainPageParts parts, RRC_Scene_Manager manager)
+    {
+        this.parts = parts;
+        this.manager = manager;
+    }
+
+    public int BackSteps => back.Count;
+
+    public int ForwardSteps => forward.Count;
+
+    /// <summary>A change may have happened: looked at once nothing is held.</summary>
+    public static bool Pending { get; set; }
+
+    public override void Update()
+    {
+        var input = Input;
+        bool typing = Page.Root.Focused is InputField;
+        if (input.Control && !typing && !parts.Table.Covered())
+        {
+            if (input.WasPressed(Key.Z) && !input.Shift) Undo();
+            else if ((input.WasPressed(Key.Z) && input.Shift) || input.WasPressed(Key.Y)) Redo();
+        }
+        Take();
+    }
+
+    /// <summary>
+    /// After a change, the project's state becomes a step if it differs from the last one; what settles without
+    /// a change (a position written back a frame later) makes none.
+    /// </summary>
+    public void Take()
+    {
+        if (current is not null && !Pending) return;
+        if (parts.Panels.Exists(p => !p.IsDestroyed && p.IsDragged) || Input.MouseHeld) return;
+        Pending = false;
+        var now = Encode(manager.Snapshot());
+        if (current is null)
+        {
+            current = now;
+            return;
+        }
+        if (now.AsSpan().SequenceEqual(current)) return;
+        back.AddLast(current);
+        if (back.Count > Depth) back.RemoveFirst();
+        forward.Clear();
+        current = now;
+    }
+
+    public void Undo()
+    {
+        Take();
+        if (back.Count == 0 || current is null) return;
+        forward.Push(current);
+        var to = back.Last!.Value;
+        back.RemoveLast();
+        Apply(to);
+    }
+
+    public void Redo()
+    {
+        Take();
+        if (forward.Count == 0) return;
+        back.AddLast(current!);
+        Apply(forward.Pop());
+    }
+
+    private void Apply(byte[] state)
+    {
+        manager.Restore(Decode(state));
+        // What the page shows now is the step, even where recomputing moved a float.
+        current = Encode(manager.Snapshot());
+        Pending = false;
+        if (toast is not null) toast.Active = false;
+    }
+
+    private Widget? toast;
+    private Text? toastText;
+    private int toastShown;
+
+    /// <summary>Seconds the undo toast stays.</summary>
+    public const float ToastSeconds = 6;
+
+    /// <summary>A toast over the shelf that says what was done and offers to undo it.</summary>
+    public void OfferUndo(string text)
+    {
+        Take();
+        var t = Toast();
+        toastText!.Value = text;
+        t.Active = true;
+        t.SetAsLastSibling();
+        StartTask(HideToast(++toastShown));
+    }
+
+    private System.Collections.IEnumerator HideToast(int shown)
+    {
+        yield return new WaitSeconds(ToastSeconds);
+        if (shown == toastShown && toast is not null) toast.Active = false;
+    }
+
+    private Widget Toast()
+    {
+        if (toast is not null) return toast;
+        var t = Page.Root.Add(new Image("UndoToast") { Color = Palette.TextDark, CornerRadius = Palette.RadiusLarge, RaycastTarget = true });
+        t.AnchorMin = new System.Numerics.Vector2(0.04f, 0);
+        t.AnchorMax = new System.Numerics.Vector2(0.96f, 0);
+        t.Pivot = new System.Numerics.Vector2(0.5f, 0);
+        t.OffsetMin = new System.Numerics.Vector2(0, Palette.Margin);
+        t.OffsetMax = new System.Numerics.Vector2(0, Palette.Margin + 64);
+        toastText = t.Add(new Text("Text") { Color = Palette.White, FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
+        toastText.Stretch(Palette.Margin, 8, 140, 8);
+        var undo = t.Add(new Button("B_UndoToast") { Color = Palette.Surface, CornerRadius = Palette.Radius });
+        undo.At(new System.Numerics.Vector2(1, 0.5f), new System.Numerics.Vector2(116, Palette.ControlHeight - 8),
+            new System.Numerics.Vector2(-Palette.Gap * 2, 0), new System.Numerics.Vector2(1, 0.5f));
+        LocalizedText.Create(Page, undo.Label, "Button_Undo");
+        undo.Label.Bold = true;
+        undo.Clicked += Undo;
+        t.Active = false;
+        toast = t;
+        return t;
+    }
+
+    private static byte[] Encode(RRC2 project) => SaveFile.Encode(new SaveDataT2 { SaveData = [new SaveCell(project)] });
+
+    private static RRC2 Decode(byte[] bytes) => SaveFile.Decode(bytes).SaveData[0].Variable as RRC2 ?? new RRC2();
+}

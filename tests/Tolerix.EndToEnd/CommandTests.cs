@@ -57,7 +57,7 @@ public class CommandTests
     }
 
     [Theory]
-    [InlineData(new[] { "zone", "2t7" }, 1, "No zone t7 for 2 mm.")]
+    [InlineData(new[] { "zone", "2t7" }, 1, "No tolerance class t7 for 2 mm.")]
     [InlineData(new[] { "--bogus" }, 2, "Unknown option '--bogus'. See Tolerix --help.")]
     [InlineData(new[] { "frobnicate" }, 2, "Unknown argument 'frobnicate'. See Tolerix --help.")]
     [InlineData(new[] { "--data-dir", "--page", "Fits" }, 2, "--data-dir needs a value. See Tolerix --help.")]

@@ -68,6 +68,7 @@ public sealed partial class Designation
         problem = default;
         var t = (text ?? "").Trim();
         if (t.Length > 0 && t[0] is 'Ø' or 'ø' or '⌀') t = t[1..].TrimStart();
+        t = LatinLetters(t);
         if (t.Length == 0)
         {
             problem = new Problem("Entry_Empty");
@@ -75,6 +76,13 @@ public sealed partial class Designation
         }
 
         var m = Grammar().Match(t);
+        var cyrillic = t.AsSpan().IndexOfAnyInRange('\u0400', '\u04FF');
+        if (!m.Success && cyrillic >= 0)
+        {
+            // Said outright: the text may look exactly like a valid one.
+            problem = new Problem("Entry_Cyrillic", Shown(text!), t[cyrillic].ToString());
+            return null;
+        }
         if (!m.Success)
         {
             problem = new Problem("Entry_Unreadable", Shown(text!));
@@ -114,6 +122,24 @@ public sealed partial class Designation
             return null;
         }
         return IsoOrAsmeFit(exact, exact2, standart, letters + grade, m.Groups["zone2"].Value + m.Groups["grade2"].Value, out problem);
+    }
+
+    // Cyrillic letters drawn like Latin ones, as a Russian keyboard types them in "25Н7" or "25Н7/р6".
+    private const string CyrillicLookAlikes = "АВСЕНКМОРТХУасеорхук";
+    private const string LatinOfThem = "ABCEHKMOPTXYaceopxyk";
+
+    /// <summary>The text with every Cyrillic look-alike letter written as the Latin letter it looks like.</summary>
+    public static string LatinLetters(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (!text.AsSpan().ContainsAnyInRange('\u0400', '\u04FF')) return text;
+        var chars = text.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+        {
+            var at = CyrillicLookAlikes.IndexOf(chars[i], StringComparison.Ordinal);
+            if (at >= 0) chars[i] = LatinOfThem[at];
+        }
+        return new string(chars);
     }
 
     private static string Shown(string text) => text.Trim().Length > 40 ? text.Trim()[..40] + "…" : text.Trim();

@@ -53,7 +53,7 @@ public sealed class EnterSizePanel : Behaviour
     /// </summary>
     private void MarkRange()
     {
-        if (OutOfRange)
+        if (OutOfRange || Unreadable)
         {
             SetBadSize();
             rangeMarked = true;
@@ -97,6 +97,12 @@ public sealed class EnterSizePanel : Behaviour
     /// </summary>
     public bool OutOfRange => NumberText.TryRead(input.Value, out var v) is not null && (v < MinSize || v > MaxSize);
 
+    /// <summary>Something is typed that is no number ("25.4.1", "abc", "1e3"): never read as 0.</summary>
+    public bool Unreadable => input.Value.Trim().Length > 0 && NumberText.TryRead(input.Value, out _) is null;
+
+    /// <summary>Where the field says why a text is no number, at the end of its edit; null: the field is only red.</summary>
+    public ErrorMessage? Toast;
+
     /// <summary>Nothing usable is typed: empty, or not a number while <see cref="MinSize"/> is above 0.</summary>
     public bool isFree => input.Value.Length == 0 || MinSize > Size;
 
@@ -132,6 +138,14 @@ public sealed class EnterSizePanel : Behaviour
     /// </summary>
     public void SetSize()
     {
+        if (Unreadable)
+        {
+            SetBadSize();
+            rangeMarked = true;
+            Toast?.ShowText(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_NotANumber"), input.Value.Trim()));
+            if (iOpenKeyBoard && input.Interactable) OnEnterSize?.Invoke();
+            return;
+        }
         if (!OutOfRange)
         {
             if (Typed is { } typed)

@@ -17,6 +17,12 @@ public sealed class Load_Save_Data : Behaviour
     /// <summary>The table key of the notice the menu shows when a stored list could not be read.</summary>
     public const string UnreadableNoticeKey = "MainMenu_UnreadableNotice";
 
+    /// <summary>The table key of the notice shown when a write had to cut the list to keep it readable.</summary>
+    public const string TrimmedNoticeKey = "MainMenu_TrimmedNotice";
+
+    // A write cut the list to keep it readable, and the menu has not said so yet.
+    private static bool trimmed;
+
     /// <summary>The table key of the notice shown when the stored list cannot even be opened (it is left in place).</summary>
     public const string CannotOpenNoticeKey = "MainMenu_CannotOpenNotice";
 
@@ -164,7 +170,10 @@ public sealed class Load_Save_Data : Behaviour
         => SaveCell.Same(a, b) || (a.GetType() == b.GetType() && SideFile.Fingerprint(a) == SideFile.Fingerprint(b));
 
     private void ShowNotice(string? unreadable)
-        => NoticeKey = LastSaveFault is { } fault ? SaveFailedKey(fault) : unreadable;
+    {
+        NoticeKey = LastSaveFault is { } fault ? SaveFailedKey(fault) : unreadable ?? (trimmed ? TrimmedNoticeKey : null);
+        trimmed = false;
+    }
 
     private static void DeleteOldFile(DataFolder folder)
     {
@@ -302,6 +311,7 @@ public sealed class Load_Save_Data : Behaviour
             {
                 var list = Stored(folder, name) ?? new SaveDataT2 { SaveData = [.. fallback.SaveData ?? []] };
                 change(list);
+                trimmed |= SaveFile.KeepReadable(list);
                 SaveFile.Store(folder, name, list);
                 Log.Write("Game data saved!");
                 LastSaveFault = null;
@@ -412,6 +422,7 @@ public sealed class Load_Save_Data : Behaviour
         oldFileTaken = false;
         LastSaveFault = null;
         lockFreed = false;
+        trimmed = false;
         SideFile.ResetPending();
     }
 

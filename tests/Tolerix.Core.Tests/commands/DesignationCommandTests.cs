@@ -74,13 +74,13 @@ public sealed class DesignationCommandTests
     }
 
     [Theory]
-    [InlineData(new[] { "zone", "2t7" }, 1, "No zone t7 for 2 mm.")]
+    [InlineData(new[] { "zone", "2t7" }, 1, "No tolerance class t7 for 2 mm.")]
     [InlineData(new[] { "fit", "1", "RC1S" }, 1, "No fit RC1S for 1 in.")]
     [InlineData(new[] { "zone", "25H7/g6" }, 2, "Tolerix zone: 25H7/g6 is a fit; use Tolerix fit 25H7/g6.")]
     [InlineData(new[] { "zone" }, 2, "Tolerix zone: give a designation, for example Tolerix zone 25H7. See Tolerix --help.")]
     [InlineData(new[] { "fit", "25H7/g6", "--xml" }, 2, "Tolerix fit: unknown option '--xml'. See Tolerix --help.")]
     [InlineData(new[] { "zone", "25H7", "--\u001b[2J" }, 2, "Tolerix zone: unknown option '--\\u001B[2J'. See Tolerix --help.")]
-    [InlineData(new[] { "zone", "25\u001bZC2" }, 1, "\"25\\u001BZC2\" is not a zone or a fit: write it as 25H7, 25H7/g6 or 1.5in LC5.")]
+    [InlineData(new[] { "zone", "25\u001bZC2" }, 1, "\"25\\u001BZC2\" is not a tolerance class or a fit: write it as 25H7, 25H7/g6 or 1.5in LC5.")]
     public void Refused_OneLineAndTheExitCode(string[] args, int exit, string line)
     {
         var (code, output, error) = Run(args);

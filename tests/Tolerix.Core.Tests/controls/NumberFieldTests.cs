@@ -130,7 +130,9 @@ public sealed class NumberFieldTests
             Assert.True(expected == Field.Size, $"'{text}' read as {Field.Size}, expected {expected}");
             Field.SetSize();
             var shown = Field.input.Value;
-            Assert.True(shown.Length == 0 || Field.Size is >= 0.5f and <= 500f, $"'{text}' shown as '{shown}'");
+            // Text that is no number stays as typed, in red: it is never read as 0 behind the user's back.
+            var keptRed = Reference(text) is null && text.Trim().Length > 0 && shown == text && Field.input.TextColor == Palette.Unavailable;
+            Assert.True(shown.Length == 0 || keptRed || Field.Size is >= 0.5f and <= 500f, $"'{text}' shown as '{shown}'");
         }
     }
 

@@ -150,10 +150,12 @@ public static class FitsPage
         sm.SaveButton = save;
         sm.Diagram = FitDiagram.Create(page, content, "FitDiagram", 250);
         sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
+        foreach (var field in new[] { sm.size, sm.Size_Pers_Hole, sm.Size_Pers_Shaft }) field.Toast = sm.Toast;
         sm.StandardOnly = [basisRow];
         sm.MaxCaption = maxCaption;
         sm.MinCaption = minCaption;
 
+        FitExtras.Build(page, content, sm, lc, save);
         page.Add(sm);
 
         // Wiring: every input recomputes at once.

@@ -247,6 +247,12 @@ public sealed class Fits_calculate : Behaviour
     public bool CheckSizeRange()
     {
         var sm = SM_Fits;
+        // Text that is no number is red too; the field itself says why.
+        if (sm.size.Unreadable)
+        {
+            sm.size.SetBadSize();
+            return false;
+        }
         if (!sm.size.OutOfRange)
         {
             sm.size.ResetColor();

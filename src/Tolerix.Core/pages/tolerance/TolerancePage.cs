@@ -93,6 +93,7 @@ public static class TolerancePage
         page.Add(sm);
         var selection = page.Add(new SelectionPanel(sm, zone));
         sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
+        sm.size.Toast = sm.Toast;
         GeneralMode.Build(page, column, sm, selection, iso, save);
 
         // Wiring. Every input recalculates at once; the end of editing (Enter, focus leaving) as well.

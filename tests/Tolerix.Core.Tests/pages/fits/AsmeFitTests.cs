@@ -93,6 +93,9 @@ public sealed class AsmeFitTests : FitsPageFixture
         Assert.Equal(("\u22120.0040(es)", "\u22120.0056(ei)"), (TextOf("T_Shaft_Fits_ES"), TextOf("T_Shaft_Fits_EI")));
         Assert.Equal(("8.1", "Maximum clearance", "4", "Minimum clearance"), FitValues());
         Assert.Equal(("", "2.54\u00A0mm", "0.001 in"), (TextOf("TLandingClass"), TextOf("ConvertorSize"), TextOf("TDimension")));
+        // Inch deviations are captioned in inches, and the diagram's fit tolerance is in inches too.
+        Assert.Equal(("Upper deviation, in", "Lower deviation, in"), (Manager.UpperCaption.Target.Value, Manager.LowerCaption.Target.Value));
+        Assert.Equal("Fit tolerance 0.0041\u00A0in", Manager.Diagram.ToleranceLine);
 
         Click("Shaft");
         Assert.Equal("0.1\nRC9S", TextOf("sizeT2"));

@@ -96,7 +96,7 @@ public sealed class FreeFitAndFinderTests : FitsPageFixture
         Assert.NotEmpty(OfferLabels());
 
         TypeInto("Size_limit1", "12"); // 21 + IT4 6 = 27 > 12 + 10
-        Assert.StartsWith("No standard tolerance zone", TextOf("Warning"), StringComparison.Ordinal);
+        Assert.StartsWith("No fit of standard tolerance classes", TextOf("Warning"), StringComparison.Ordinal);
         Assert.Empty(OfferLabels());
         Assert.Equal(("+25.021", "", ""), (TextOf("T_Hole_max"), TextOf("T_Shaft_max"), TextOf("TR_max")));
     }

@@ -25,6 +25,8 @@ public sealed class StandardFitTests : FitsPageFixture
     [InlineData("k6", "19", "Maximum clearance", "15", "Maximum interference", "LT3\u00A0—\u00A0locational transition fit")]
     [InlineData("h6", "34", "Maximum clearance", "0", "Minimum clearance", "LC2\u00A0—\u00A0locational clearance fit")]
     [InlineData("e8", "94", "Maximum clearance", "40", "Minimum clearance", "")]
+    [InlineData("m6", "13", "Maximum clearance", "21", "Maximum interference", "")]
+    [InlineData("js6", "27.5", "Maximum clearance", "6.5", "Maximum interference", "LT1\u00A0—\u00A0locational transition fit")]
     public void H7At25_MatingZone_FitValuesCaptionsAndName(string shaft, string max, string maxCaption, string min, string minCaption, string name)
     {
         Open();
@@ -32,6 +34,22 @@ public sealed class StandardFitTests : FitsPageFixture
 
         Assert.Equal((max, maxCaption, min, minCaption), FitValues());
         Assert.Equal(name, TextOf("TLandingClass"));
+        // The section names the kind; the second caption already told it apart.
+        var kind = minCaption == "Minimum clearance" ? "Clearance fit" : minCaption == "Maximum interference" ? "Transition fit" : "Interference fit";
+        Assert.Equal(kind, Manager.FitSection.Target.Value);
+    }
+
+    // Values from limit sizes held as floats came out as 57.01, 110.99 / 18.01, 379.94.
+    [Theory]
+    [InlineData("100", "7", "h6", "57", "0", "57")]
+    [InlineData("400", "7", "g6", "111", "18", "93")]
+    [InlineData("1000", "7", "s6", "526", "380", "146")]
+    [InlineData("10", "7", "p6", "24", "0", "24")]
+    public void FitValues_AreExactDecimals(string size, string grade, string shaft, string first, string second, string tolerance)
+    {
+        Open();
+        IsoFit(size, grade, shaft);
+        Assert.Equal((first, second, tolerance), (TextOf("TR_max"), TextOf("TR_min"), TextOf("T_FitTolerance")));
     }
 
     [Fact]

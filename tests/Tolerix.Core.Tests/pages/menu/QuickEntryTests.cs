@@ -11,6 +11,8 @@ public sealed class QuickEntryTests : PageFixture
     [InlineData("25 H7/24.99g6", "Fits", "TR_max", "51")]
     [InlineData("1.5in RC5S", "Fits", "T_Hole_Fits", "E7")]
     [InlineData("Ø25 f7", "Tolerance", "T_MaxSize", "24.980")]
+    [InlineData("25\u041D7/g6", "Fits", "TR_max", "41")] // a Cyrillic Н
+    [InlineData("10000 H7", "Tolerance", "T_MaxSize", "10000.600")]
     [InlineData("1.5in H8", "Tolerance", "T_MaxSize", "1.5016")]
     public void Designation_Enter_OpensItsPageComputed(string typed, string page, string shown, string value)
     {
@@ -25,7 +27,7 @@ public sealed class QuickEntryTests : PageFixture
     }
 
     [Theory]
-    [InlineData("junk", "\"junk\" is not a zone or a fit: write it as 25H7, 25H7/g6 or 1.5in LC5.", "en")]
+    [InlineData("junk", "\"junk\" is not a tolerance class or a fit: write it as 25H7, 25H7/g6 or 1.5in LC5.", "en")]
     [InlineData("2t7", "Поля допуска t7 для размера 2\u00A0мм нет.", "ru")]
     public void NoDesignation_StaysOnTheMenuAndTheToastSaysWhy(string typed, string reason, string language)
     {

@@ -123,6 +123,39 @@ public class DeskTests : TolerancePageFixture
         Assert.NotEqual("_ _ _ _", TextOf("T_MaxSize"));
     }
 
+    // Text that is no number is never read as 0: it stays, red, and the toast says what a number looks like.
+    [Theory]
+    [InlineData("25.4.1")]
+    [InlineData("abc")]
+    [InlineData("1e3")]
+    public void Size_NoNumber_KeptAsTypedInRedAndTheToastSaysWhy(string typed)
+    {
+        Open();
+        TypeInto("size", "25");
+        TypeInto("size", typed);
+
+        Assert.Equal(typed, Field("size").Value);
+        Assert.Equal(Palette.Unavailable, Field("size").TextColor);
+        Assert.Equal(("_ _ _ _", "_ _ _ _", "_ _ _ _"), Limits());
+        Assert.Equal("\"" + typed + "\" is not a number: write digits with one decimal point or comma, as 25.4 or 1000.", Manager.Toast!.text.Value);
+
+        TypeInto("size", "25");
+        Assert.Equal(Palette.Text, Field("size").TextColor);
+        Assert.Equal("25.000", TextOf("T_MaxSize"));
+    }
+
+    [Fact]
+    public void Size_TenThousandAndTheTypedDecimal_KeptAsTyped()
+    {
+        Open();
+        TypeInto("size", "10000");
+        Assert.Equal(("10000.000", "9999.700", "9999.400"), Limits());
+        // A float would hold 9999.9999 as 10000.
+        TypeInto("size", "9999.9999");
+        Assert.Equal("9999.9999", Field("size").Value);
+        Assert.Equal(("9999.9999", "9999.6999", "9999.3999"), Limits());
+    }
+
     [Fact]
     public void Size_PastedWithBlanks_ComputedAndTidiedAtEnter()
     {

@@ -48,7 +48,7 @@ public class ChainTests
             var drop = (X: grab.X + (a.X + a.W - (b.X + b.W)), Y: grab.Y - (b.Y - a.Y) + 4);
             Drag(app, grab, drop);
             // Then down again, the docked end held in line.
-            Drag(app, drop, (drop.X + 30, drop.Y + 60));
+            Drag(app, drop, (drop.X + 10, drop.Y + 60));
             app.WaitUntil(() => State(app, "B_FindAndCalculate"), "the open chain of two");
 
             app.ClickOn("B_FindAndCalculate");

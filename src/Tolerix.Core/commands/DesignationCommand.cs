@@ -32,9 +32,22 @@ public static class DesignationCommand
         ArgumentNullException.ThrowIfNull(error);
         var json = false;
         var words = new List<string>();
-        foreach (var a in args)
+        var at = new Dictionary<string, FitTemperatureCommand.PartAt>();
+        for (int i = 0; i < args.Count; i++)
         {
-            if (a == "--json") json = true;
+            var a = args[i];
+            if (command == Fit && TemperatureOption(args, ref i, out var option, out var value))
+            {
+                string why = "give MATERIAL@TEMPERATURE";
+                if (value is null || FitTemperatureCommand.Parse(value, out why) is not { } part)
+                {
+                    error.WriteLine(SavedListCommand.Escape($"Tolerix fit: {option}: {why}. See Tolerix --help."));
+                    return 2;
+                }
+
+                at[option] = part;
+            }
+            else if (a == "--json") json = true;
             else if (a.StartsWith("--", StringComparison.Ordinal))
             {
                 error.WriteLine(SavedListCommand.Escape($"Tolerix {command}: unknown option '{a}'. See Tolerix --help."));
@@ -61,8 +74,30 @@ public static class DesignationCommand
             return 2;
         }
 
+        if (at.Count > 0 && d.Fit is { } fit)
+        {
+            // A part not named stays at the reference temperature.
+            var room = new FitTemperatureCommand.PartAt(null, 0, ThermalFit.Reference);
+            var hole = at.GetValueOrDefault(FitTemperatureCommand.HoleAt, room);
+            var shaft = at.GetValueOrDefault(FitTemperatureCommand.ShaftAt, room);
+            output.WriteLine(json ? FitTemperatureCommand.Json(FitJson(d.Text, fit), fit, hole, shaft) : FitText(d.Text, fit, texts) + "\n" + FitTemperatureCommand.Text(fit, hole, shaft));
+            return 0;
+        }
+
         output.WriteLine(d.Zone is { } z ? (json ? ZoneJson(d.Text, z) : ZoneText(d.Text, z)) : (json ? FitJson(d.Text, d.Fit!) : FitText(d.Text, d.Fit!, texts)));
         return 0;
+    }
+
+    // "--hole-at X", "--hole-at=X" (and the shaft's): the option and its value, null when it has none.
+    private static bool TemperatureOption(IReadOnlyList<string> args, ref int i, out string option, out string? value)
+    {
+        var a = args[i];
+        option = a.Split('=')[0];
+        value = null;
+        if (option is not (FitTemperatureCommand.HoleAt or FitTemperatureCommand.ShaftAt)) return false;
+        if (a.Length > option.Length) value = a[(option.Length + 1)..];
+        else if (i + 1 < args.Count) value = args[++i];
+        return true;
     }
 
     private static string Plain(string text) => NumberText.ForClipboard(text);

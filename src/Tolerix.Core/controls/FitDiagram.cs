@@ -17,6 +17,11 @@ public sealed class FitDiagram : Widget
     /// <summary>The two limits of the fit (hole minus shaft: clearance positive, interference negative).</summary>
     public readonly record struct Limits(float Max, float Min);
 
+    /// <summary>A part at another temperature: its upper and lower deviation from the same zero line.</summary>
+    public readonly record struct Outline(float Upper, float Lower);
+
+    private static readonly Rgba WarmInk = Palette.Orange;
+
     private static readonly Rgba ClearanceFill = Palette.Green with { A = 0.35f };
     private static readonly Rgba InterferenceFill = Palette.Orange with { A = 0.5f };
     private static readonly Rgba HoleFill = Palette.Selection;
@@ -30,6 +35,9 @@ public sealed class FitDiagram : Widget
     private Bar? first;
     private Bar? second;
     private Limits? fit;
+    private Outline? warmFirst;
+    private Outline? warmSecond;
+    private string warmWord = "";
     private string unit = "";
     private string toleranceLine = "";
     private string windowLine = "";
@@ -68,6 +76,23 @@ public sealed class FitDiagram : Widget
 
     public Limits? Fit => fit;
 
+    public Outline? WarmFirst => warmFirst;
+
+    public Outline? WarmSecond => warmSecond;
+
+    /// <summary>Outlines of the parts at temperature are drawn beside the bars.</summary>
+    public bool HasWarm => warmFirst is not null || warmSecond is not null;
+
+    /// <summary>The parts at temperature, drawn as outlines beside their bars, and the legend's word for them; nulls remove them.</summary>
+    public void SetWarm(Outline? hole, Outline? shaft, string word)
+    {
+        if (warmFirst == hole && warmSecond == shaft && warmWord == (word ?? "")) return;
+        warmFirst = hole;
+        warmSecond = shaft;
+        warmWord = word ?? "";
+        Invalidate();
+    }
+
     /// <summary>The line under the diagram: the fit tolerance (or a zone's tolerance), with its caption.</summary>
     public string ToleranceLine => toleranceLine;
 
@@ -78,6 +103,7 @@ public sealed class FitDiagram : Widget
         if (IsEmpty && fit is null && windowLine.Length == 0) return;
         first = second = null;
         fit = null;
+        warmFirst = warmSecond = null;
         toleranceLine = windowLine = "";
         pointed = -1;
         Invalidate();
@@ -165,6 +191,12 @@ public sealed class FitDiagram : Widget
             hi = MathF.Max(hi, MathF.Max(b2.Upper, b2.Lower));
             lo = MathF.Min(lo, MathF.Min(b2.Upper, b2.Lower));
         }
+        foreach (var w in new[] { warmFirst, warmSecond })
+        {
+            if (w is not { } o) continue;
+            hi = MathF.Max(hi, MathF.Max(o.Upper, o.Lower));
+            lo = MathF.Min(lo, MathF.Min(o.Upper, o.Lower));
+        }
         if (hi - lo < 1e-6f) hi = lo + 1;
         var span = hi - lo;
         float Y(float v) => plot.Y + ((hi - v) / span * plot.Height);
@@ -197,6 +229,13 @@ public sealed class FitDiagram : Widget
             Label(list, ctx, secondLower, secondRect.Right + 4, Y(s.Lower), right: false, m);
         }
 
+        // At temperature: an outline on the inner side of each bar, narrower, so the bar at 20 °C stays readable.
+        var warmW = MathF.Max(8, barW * 0.3f);
+        if (warmFirst is { } wh && first is not null)
+            list.RectOutline(new RectF(firstRect.Right + 3, Y(MathF.Max(wh.Upper, wh.Lower)), warmW, MathF.Max(3, Y(MathF.Min(wh.Upper, wh.Lower)) - Y(MathF.Max(wh.Upper, wh.Lower)))), ctx.Fade(WarmInk), 2, Palette.RadiusSmall);
+        if (warmSecond is { } ws && second is not null)
+            list.RectOutline(new RectF(secondRect.X - 3 - warmW, Y(MathF.Max(ws.Upper, ws.Lower)), warmW, MathF.Max(3, Y(MathF.Min(ws.Upper, ws.Lower)) - Y(MathF.Max(ws.Upper, ws.Lower)))), ctx.Fade(WarmInk), 2, Palette.RadiusSmall);
+
         var lineY = plot.Bottom + 8;
         // The unit at the right of the first line under the plot, clear of the zone names above the bars.
         var unitSize = m.Measure(unit, Small);
@@ -210,7 +249,12 @@ public sealed class FitDiagram : Widget
             Span(list, ctx, gx + (gw * 0.7f), Y(hole.Lower), Y(shaft.Upper), f.Min, minText, gx, secondRect.X, m);
             var x = r.X + Pad;
             if (f.Max > 0 || f.Min > 0) x = Legend(list, ctx, x, lineY, ClearanceFill, clearanceWord, m);
-            if (f.Max <= 0 || f.Min <= 0) Legend(list, ctx, x, lineY, InterferenceFill, interferenceWord, m);
+            if (f.Max <= 0 || f.Min <= 0) x = Legend(list, ctx, x, lineY, InterferenceFill, interferenceWord, m);
+            if (HasWarm && warmWord.Length > 0)
+            {
+                list.RectOutline(new RectF(x, lineY + 2, 14, 14), ctx.Fade(WarmInk), 2, 2);
+                list.Text(new Vector2(x + 20, lineY), warmWord, Small, ctx.Fade(Palette.TextDark));
+            }
             lineY += LineStep;
         }
 

@@ -72,6 +72,67 @@ public static class SaveFile
         return SideFile.Merge(list ?? new SaveDataT2(), side);
     }
 
+    /// <summary>Texts longer than this are cut when the list would not be read back otherwise.</summary>
+    public const int LongText = 1000;
+
+    /// <summary>
+    /// Keeps the list's file within what the reader takes (<see cref="DataFolder.DefaultReadLimit"/>): first the long
+    /// texts of the entries are cut, then the oldest entries go, never the first. True when anything was cut.
+    /// </summary>
+    /// <exception cref="DiskFaultException">The first entry alone is too large.</exception>
+    internal static bool KeepReadable(SaveDataT2 list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        if (Encode(list).LongLength <= DataFolder.DefaultReadLimit) return false;
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var cell in list.SaveData) CutTexts(cell?.Variable, seen);
+        while (Encode(list).LongLength > DataFolder.DefaultReadLimit)
+        {
+            if (list.SaveData.Count <= 1)
+                throw new DiskFaultException(DiskFault.TooLarge, "The calculation alone is larger than a saved list may be.");
+            list.SaveData.RemoveAt(list.SaveData.Count - 1);
+        }
+
+        Log.Write("The saved list was cut to stay readable.");
+        return true;
+    }
+
+    // Every text field of a record and of what it holds, cut to LongText at a whole character.
+    private static void CutTexts(object? o, HashSet<object> seen)
+    {
+        if (o is null || o is string || !seen.Add(o)) return;
+        if (o is System.Collections.IList items)
+        {
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i] is string s) items[i] = Cut(s);
+                else CutTexts(items[i], seen);
+            }
+            return;
+        }
+        var type = o.GetType();
+        // Only what is written: stored records, never what they point to on screen.
+        if (type.Namespace?.StartsWith("Tolerix", StringComparison.Ordinal) != true) return;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+                         | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly || f.FieldType.IsValueType || f.IsDefined(typeof(NonSerializedAttribute), inherit: false)) continue;
+                var v = f.GetValue(o);
+                if (v is string s) f.SetValue(o, Cut(s));
+                else CutTexts(v, seen);
+            }
+        }
+    }
+
+    private static string Cut(string s)
+    {
+        if (s.Length <= LongText) return s;
+        var end = char.IsHighSurrogate(s[LongText - 1]) ? LongText - 1 : LongText;
+        return s[..end];
+    }
+
     /// <summary>A saved list as the app keeps it: at most <see cref="SaveDataT2.MenuLimit"/> entries, the first ones
     /// that hold a record; a longer list was not written by us.</summary>
     /// <exception cref="NrbfFormatException">Not a saved list.</exception>

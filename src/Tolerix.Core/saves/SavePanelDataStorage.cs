@@ -150,6 +150,14 @@ public sealed class SavePanelDataStorage
             return false;
         }
 
+        // A page would start from defaults in place of what is missing, and save them over the entry.
+        if (DamageOf(PanelData) is { } damage)
+        {
+            Log.Write($"The saved entry {Items} is damaged ({damage}); it is not opened.");
+            Refused?.Invoke(damage);
+            return false;
+        }
+
         if (TypePanel == 4)
         {
             Constants.Buffer.S_N_size = S_N_size;
@@ -167,7 +175,26 @@ public sealed class SavePanelDataStorage
         return true;
     }
 
-    /// <summary>The summary as one line: what the item shows, left to right.</summary>
+    /// <summary>Raised with the table key of the reason when an entry is not opened because it is damaged.</summary>
+    public static event Action<string>? Refused;
+
+    /// <summary>
+    /// The table key saying what a stored record lacks for its page to show it (a fit's hole or shaft, a zone's letters
+    /// or grade, a chain link's name), or null when it is whole.
+    /// </summary>
+    public static string? DamageOf(object? record) => record switch
+    {
+        Landing_gen l when l.Otv is null || l.Val is null => "Saved_Damaged_Fit",
+        Fits f when Missing(f.Tolerance) || Missing(f.Quality) => "Saved_Damaged_Zone",
+        FitsAngle a when Missing(a.Tolerance) => "Saved_Damaged_Angle",
+        RRC2 c when c.WorkPanel is null || c.HomePanel is null
+            || c.WorkPanel.Any(family => family is null || family.Any(link => link?.Id is null))
+            || c.HomePanel.Any(link => link?.Id is null) => "Saved_Damaged_Chain",
+        _ => null,
+    };
+
+    private static bool Missing(string? text) => string.IsNullOrEmpty(text);
+
     /// <summary>The summary the list shows for <paramref name="record"/>: what a save button says it saved.</summary>
     public static string SummaryOf(object record)
     {
@@ -176,6 +203,7 @@ public sealed class SavePanelDataStorage
         return item.Summary();
     }
 
+    /// <summary>The summary as one line: what the item shows, left to right.</summary>
     public string Summary()
     {
         var parts = Template switch

@@ -155,6 +155,7 @@ public static class FitsPage
         sm.MaxCaption = maxCaption;
         sm.MinCaption = minCaption;
 
+        FitExtras.Build(page, content, sm, lc, save);
         page.Add(sm);
 
         // Wiring: every input recomputes at once.

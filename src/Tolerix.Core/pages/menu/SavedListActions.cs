@@ -37,12 +37,20 @@ public sealed class SavedListActions : Behaviour
         this.list = list;
         this.root = root;
         list.ListBuilt += WireItems;
+        SavePanelDataStorage.Refused += SayRefused;
     }
 
     /// <summary>The entry a context menu is open for, or null.</summary>
     public SavePanelDataStorage? MenuFor => entryMenu is { Active: true } ? menuFor : null;
 
-    public override void OnDestroy() => list.ListBuilt -= WireItems;
+    public override void OnDestroy()
+    {
+        list.ListBuilt -= WireItems;
+        SavePanelDataStorage.Refused -= SayRefused;
+    }
+
+    // A damaged entry stays where it is, as it is; the toast says why it does not open.
+    private void SayRefused(string reasonKey) => Page.Get<QuickEntry>()?.Toast.ShowText(Engine.Localization.Get(reasonKey));
 
     public override void Start()
     {

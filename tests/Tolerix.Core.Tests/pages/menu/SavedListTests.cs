@@ -135,6 +135,28 @@ public sealed class SavedListTests : SavesFixture
         Assert.Equal(19f, ((Fits_gen)stored[^1]!).Size); // the oldest is still there
     }
 
+    // A damaged entry is refused with its reason, never opened on defaults that would be saved in its place.
+    [Theory]
+    [InlineData("fit", "This entry cannot be opened: its hole or its shaft is missing. It is kept as it is.")]
+    [InlineData("chain", "This project cannot be opened: a link of it has no name. It is kept as it is.")]
+    public void DamagedEntry_RefusedWithItsReason_TheListStaysAsItWas(string kind, string reason)
+    {
+        var fit = new Tolerix.Pages.Fits.Landing_gen { Standart = TypeStandart.ISO286, ModeCalculate = 0 };
+        fit.Otv = new Fits(25, "H", "8", 0, 33);
+        fit.Val = null!;
+        var chain = new Tolerix.Chains.RRC2 { ProjectName = "Shaft", HomePanel = [new Tolerix.Chains.Cell_RRC { Id = null!, Tolerance = "", Quality = "" }] };
+        var host = Menu(Zone(10), kind == "fit" ? fit : chain, Zone(30));
+        var before = Folder.Read(SaveFile.FileName);
+
+        host.Click(host.Find("Item2").WorldRect.Center);
+        host.Step(5);
+
+        Assert.Equal(PageNames.MainMenu, host.Page.Name);
+        Assert.Equal(reason, host.Find("EntryToast").Find<Tolerix.Platform.UI.Text>("Text")!.Value);
+        Assert.True(host.Find("EntryToast").ActiveInHierarchy);
+        Assert.Equal(before, Folder.Read(SaveFile.FileName));
+    }
+
     // Every deletion of a run deletes, by the context menu and by the key alike.
     [Fact]
     public void Delete_WorksEveryTime_ByMenuAndByKey()

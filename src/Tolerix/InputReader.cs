@@ -18,6 +18,7 @@ internal static class InputReader
         (KeyboardKey.Down, PKey.Down), (KeyboardKey.Home, PKey.Home), (KeyboardKey.End, PKey.End),
         (KeyboardKey.PageUp, PKey.PageUp), (KeyboardKey.PageDown, PKey.PageDown), (KeyboardKey.A, PKey.A),
         (KeyboardKey.C, PKey.C), (KeyboardKey.V, PKey.V), (KeyboardKey.X, PKey.X), (KeyboardKey.Z, PKey.Z), (KeyboardKey.Y, PKey.Y),
+        (KeyboardKey.E, PKey.E),
     };
 
     private static readonly Dictionary<KeyboardKey, PKey> ByRaylib = Map.ToDictionary(m => m.Raylib, m => m.Key);

@@ -20,14 +20,14 @@ internal static class DesktopApp
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (width, height) = DisplayCheck.Fit(options.Width, options.Height, MinWidth, MinHeight);
         if ((width, height) != (options.Width, options.Height)) Log.Write($"Window size {options.Width}x{options.Height} asked, {width}x{height} opened.");
-        Raylib.InitWindow(width, height, AppInfo.Name);
+        InitWindowAway(width, height, paths.DataDir);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // A size larger than the screen shrinks to fit it.
         var monitor = Raylib.GetCurrentMonitor();
         int screenW = Raylib.GetMonitorWidth(monitor), screenH = Raylib.GetMonitorHeight(monitor);
         if (screenW > 0 && screenH > 0 && (Raylib.GetScreenWidth() > screenW || Raylib.GetScreenHeight() > screenH))
             Raylib.SetWindowSize(Math.Min(Raylib.GetScreenWidth(), screenW), Math.Min(Raylib.GetScreenHeight(), screenH));
-        // Escape is the back key, and F12 would drop screenshots in the working folder.
+        // Escape is the back key; F12 is the window's own screenshot below.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
@@ -61,7 +61,8 @@ internal static class DesktopApp
             mouseWasDown = input.MouseDown;
             if (input.CloseRequested) break;
             var now = Raylib.GetTime();
-            var redraw = engine.Frame(input, now - last) || Raylib.IsWindowResized() || frames == 0 || options.AlwaysRedraw;
+            var shot = InputReader.ScreenshotAsked;
+            var redraw = engine.Frame(input, now - last) || Raylib.IsWindowResized() || frames == 0 || options.AlwaysRedraw || shot;
             last = now;
             if (engine.QuitRequested) break;
             if (redraw)
@@ -69,7 +70,9 @@ internal static class DesktopApp
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(247, 247, 245, 255));
                 renderer.Paint(engine.DrawList);
+                var image = shot ? Capture() : (Image?)null;
                 Raylib.EndDrawing();
+                if (image is { } taken) SaveScreenshot(taken, paths.DataDir, engine);
                 frames++;
                 if (engine.Pages.Current is { } page) dump?.Write(page, frames);
                 if (frames == 1) Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
@@ -87,6 +90,70 @@ internal static class DesktopApp
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// raylib's own F12 screenshot writes screenshotNNN.png, numbered from 0 each run, into the folder that was current
+    /// when the window opened, over any file of that name. So the window opens in a folder of its own that is
+    /// removed at once: raylib's write then fails, and F12 is the app's, which never overwrites.
+    /// </summary>
+    private static void InitWindowAway(int width, int height, string dataDir)
+    {
+        var here = Environment.CurrentDirectory;
+        var away = Path.Combine(dataDir, ".window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(away);
+            Environment.CurrentDirectory = away;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"The window opens in {here}: {e.Message}");
+        }
+        try
+        {
+            Raylib.InitWindow(width, height, AppInfo.Name);
+        }
+        finally
+        {
+            try
+            {
+                Environment.CurrentDirectory = here;
+                if (Directory.Exists(away)) Directory.Delete(away);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Write($"The folder {away} could not be removed: {e.Message}");
+            }
+        }
+    }
+
+    // The frame as painted, read before it is shown.
+    private static Image Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
+    }
+
+    private static void SaveScreenshot(Image image, string dataDir, Engine engine)
+    {
+        var folder = Path.Combine(dataDir, Screenshots.FolderName);
+        try
+        {
+            var path = Screenshots.Reserve(dataDir, DateTime.Now);
+            if (!Raylib.ExportImage(image, path)) throw new IOException("the picture could not be written");
+            Log.Write($"Screenshot saved: {path}");
+            engine.ShowNotice(string.Format(System.Globalization.CultureInfo.InvariantCulture, engine.Localization.Get("Screenshot_Saved"), path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"The screenshot could not be saved in {folder}: {e.Message}");
+            engine.ShowNotice(string.Format(System.Globalization.CultureInfo.InvariantCulture, engine.Localization.Get("Screenshot_Failed"), folder, e.Message));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>The least a raylib app does before its first frame: the yardstick for start-up.</summary>

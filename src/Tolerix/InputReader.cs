@@ -26,6 +26,9 @@ internal static class InputReader
     private static bool TypesCharacter(KeyboardKey k) =>
         k is >= KeyboardKey.Space and <= KeyboardKey.Grave || k is >= KeyboardKey.Kp0 and <= KeyboardKey.KpEqual && k != KeyboardKey.KpEnter;
 
+    /// <summary>F12 was pressed in the frame just read: the window takes a screenshot of its own.</summary>
+    public static bool ScreenshotAsked { get; private set; }
+
     public static void Read(InputFrame f, bool mouseWasDown)
     {
         f.Clear();
@@ -42,8 +45,12 @@ internal static class InputReader
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (!f.Control) chars.Add(c);
         var presses = new List<(PKey, bool)>();
+        ScreenshotAsked = false;
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            ScreenshotAsked |= (KeyboardKey)k == KeyboardKey.F12;
             presses.Add((ByRaylib.GetValueOrDefault((KeyboardKey)k), !f.Control && TypesCharacter((KeyboardKey)k)));
+        }
         f.AddTyped(presses, chars);
         foreach (var (rk, key) in Map)
         {

@@ -110,6 +110,8 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         // None seen is never a bare 0: the most the run allows, and the normal law's own figure beside it.
         Assert.Equal("< 38.4\u00A0PPM (95\u00A0%)", TextOf("T_OutsideClosing"));
         Assert.Equal("0…38.4\u00A0PPM", TextOf("T_IntervalClosing"));
+        // Against the worst-case limits +72/−54 about a mean of +9: both sides 63 µm away, so Cp = Cpk = 126 / 6σ.
+        Assert.Equal("Cp 1.69, Cpk 1.69", TextOf("T_Capability"));
         Assert.Equal("0.368\u00A0PPM", TextOf("T_NormalClosing"));
 
         // Largest first, signed: 54 of 126 µm and 2916 of 5526 µm² for the 100.

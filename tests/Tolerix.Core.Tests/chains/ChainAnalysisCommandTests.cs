@@ -84,10 +84,10 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
 
         var lines = Run("1", "--samples", "100000").Out.Split(Environment.NewLine);
 
-        Assert.Contains(lines, l => l.StartsWith("  outside the closing link's limits: < 38.4 PPM (95 %), none of 100000; normal estimate ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("  outside the closing link's limits: < 38.4 ppm (95 %), none of 100000; normal estimate ", StringComparison.Ordinal));
         // The statistical limits (t = 3) leave about 0.27 %: seen, with an interval around it.
         var statistical = lines.Single(l => l.StartsWith("  outside the statistical limits: ", StringComparison.Ordinal));
-        Assert.Matches(@"\d+(\.\d+)? % \(\d+ PPM\), 95 %: \d+\.\.\.\d+ PPM; normal estimate \d+ PPM$", statistical);
+        Assert.Matches(@"\d+(\.\d+)? % \(\d+ ppm\), 95 %: \d+\.\.\.\d+ ppm; normal estimate \d+ ppm$", statistical);
     }
 
     [Fact]

@@ -117,13 +117,13 @@ public static class ChainAnalysisCommand
         return b.ToString();
     }
 
-    /// <summary>"0.957 % (9570 PPM), 95 %: 9380…9760 PPM; normal estimate 9500 PPM"; none seen reads "&lt; 3.8 PPM (95 %)".</summary>
+    /// <summary>"0.957 % (9570 ppm), 95 %: 9380…9760 ppm; normal estimate 9500 ppm"; none seen reads "&lt; 3.8 ppm (95 %)".</summary>
     public static string OutsideText(OutsideShare o)
     {
         var observed = o.Count == 0
-            ? $"< {OutsideShare.Ppm(o.High)} PPM (95 %), none of {o.Samples.ToString(Inv)}"
-            : $"{(o.Share * 100).ToString("0.###", Inv)} % ({OutsideShare.Ppm(o.Share)} PPM), 95 %: {OutsideShare.Ppm(o.Low)}...{OutsideShare.Ppm(o.High)} PPM";
-        return observed + $"; normal estimate {OutsideShare.Ppm(o.Normal)} PPM";
+            ? $"< {OutsideShare.Ppm(o.High)} ppm (95 %), none of {o.Samples.ToString(Inv)}"
+            : $"{(o.Share * 100).ToString("0.###", Inv)} % ({OutsideShare.Ppm(o.Share)} ppm), 95 %: {OutsideShare.Ppm(o.Low)}...{OutsideShare.Ppm(o.High)} ppm";
+        return observed + $"; normal estimate {OutsideShare.Ppm(o.Normal)} ppm";
     }
 
     private static void WriteShare(Utf8JsonWriter w, string name, OutsideShare o)

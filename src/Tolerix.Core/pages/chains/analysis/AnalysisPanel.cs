@@ -284,11 +284,11 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
     }
 
     private string RunText(string key, MonteCarloResult run) => string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get(key),
-        run.Samples.ToString(CultureInfo.InvariantCulture), run.Seed.ToString(CultureInfo.InvariantCulture));
+        Engine.Localization.Count(run.Samples.ToString(CultureInfo.InvariantCulture), "Analysis_Sample"), run.Seed.ToString(CultureInfo.InvariantCulture));
 
     private static string Ratio(double v) => double.IsFinite(v) ? NumberText.ForScreen(v.ToString("0.00", NumberText.EnUs)) : "∞";
 
-    /// <summary>The share seen ("&lt; 3.8 PPM (95 %)" when none was), its 95 % interval and the normal estimate.</summary>
+    /// <summary>The share seen ("&lt; 3.8 ppm (95 %)" when none was), its 95 % interval and the normal estimate.</summary>
     private (string Seen, string Interval, string Normal) Outside(OutsideShare o)
     {
         var ppm = Engine.Localization.Get("Analysis_Ppm");

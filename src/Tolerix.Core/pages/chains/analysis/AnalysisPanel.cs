@@ -281,7 +281,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
     }
 
     private string RunText(string key, MonteCarloResult run) => string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get(key),
-        run.Samples.ToString(CultureInfo.InvariantCulture), run.Seed.ToString(CultureInfo.InvariantCulture));
+        Engine.Localization.Count(run.Samples.ToString(CultureInfo.InvariantCulture), "Analysis_Sample"), run.Seed.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The share seen ("&lt; 3.8 PPM (95 %)" when none was), its 95 % interval and the normal estimate.</summary>
     private (string Seen, string Interval, string Normal) Outside(OutsideShare o)

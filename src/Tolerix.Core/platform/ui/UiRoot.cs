@@ -176,11 +176,14 @@ public sealed class UiRoot : Widget
                 ClaimBack();
                 continue;
             }
-            if (key == Key.Escape && Focused is InputField)
+            if (key == Key.Escape && Focused is InputField field)
             {
-                // Escape ends the edit first; the next one goes back.
+                // Escape during an edit gives back the text it started from and goes no further; after Enter
+                // the edit is over, and Escape goes back.
+                var editing = field.IsEditing;
+                Safe(field, "input", f => ((InputField)f).CancelEdit());
                 SetFocus(null);
-                ClaimBack();
+                if (editing) ClaimBack();
                 continue;
             }
             if (key == Key.Tab)

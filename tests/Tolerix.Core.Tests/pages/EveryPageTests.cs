@@ -107,6 +107,9 @@ public sealed class EveryPageTests : PageFixture
             Settle();
             if (Page.Name != page) continue;
             if (Page.Root.Focused is null || Page.Root.Focused.IsDestroyed) lost.Add(order[i]);
+            // Tab goes on from there, not from the header again.
+            Host.PressKey(Key.Tab);
+            if (Page.Root.Focused?.Name == order[0]) lost.Add(order[i] + " then Tab");
         }
         Assert.Empty(lost);
     }

@@ -228,13 +228,25 @@ public class InputField : Selectable
         Invalidate();
     }
 
-    public override void OnChar(int codepoint)
+    public override void OnChar(int codepoint) => OnChars([codepoint]);
+
+    /// <summary>
+    /// The characters typed in one frame go in as one change: the text between them, which nobody saw, is
+    /// never reported as a value.
+    /// </summary>
+    public void OnChars(IReadOnlyList<int> codepoints)
     {
+        ArgumentNullException.ThrowIfNull(codepoints);
         if (!Interactable || readOnly || !IsFocused) return;
         if (Root?.Context.Input is { Control: true }) return;
-        if (codepoint < 32 || codepoint == 127 || codepoint > 0x10FFFF) return;
-        if (codepoint is >= 0xD800 and <= 0xDFFF) return;
-        var s = Clean(char.ConvertFromUtf32(codepoint));
+        var sb = new StringBuilder();
+        foreach (var codepoint in codepoints)
+        {
+            if (codepoint < 32 || codepoint == 127 || codepoint > 0x10FFFF) continue;
+            if (codepoint is >= 0xD800 and <= 0xDFFF) continue;
+            sb.Append(char.ConvertFromUtf32(codepoint));
+        }
+        var s = Clean(sb.ToString());
         if (s.Length > 0) Replace(s);
     }
 

@@ -92,7 +92,7 @@ public class InputFieldTests
         ui.Click(field);
         ui.Host.Type("5"); // typing again starts a new edit
         ui.Click(ui.Host.Find("Other"));
-        Assert.Equal(["started ", "changed 4", "changed 4,", "changed 4,2", "ended 4,2", "started 4,2", "changed 4,25", "ended 4,25"], log);
+        Assert.Equal(["started ", "changed 4,2", "ended 4,2", "started 4,2", "changed 4,25", "ended 4,25"], log); // one frame's characters are one change
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class InputFieldTests
 
         Assert.Equal("25", field.Value);
         Assert.Null(ui.Root.Focused);
-        Assert.Equal(["started 25", "changed 4", "changed 40", "changed 25", "ended 25"], log);
+        Assert.Equal(["started 25", "changed 40", "changed 25", "ended 25"], log);
     }
 
     // A slow frame reads the last keys typed and the key that ends the edit together.

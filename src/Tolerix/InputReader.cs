@@ -18,6 +18,7 @@ internal static class InputReader
         (KeyboardKey.Down, PKey.Down), (KeyboardKey.Home, PKey.Home), (KeyboardKey.End, PKey.End),
         (KeyboardKey.PageUp, PKey.PageUp), (KeyboardKey.PageDown, PKey.PageDown), (KeyboardKey.A, PKey.A),
         (KeyboardKey.C, PKey.C), (KeyboardKey.V, PKey.V), (KeyboardKey.X, PKey.X), (KeyboardKey.Z, PKey.Z), (KeyboardKey.Y, PKey.Y),
+        (KeyboardKey.E, PKey.E),
     };
 
     private static readonly Dictionary<KeyboardKey, PKey> ByRaylib = Map.ToDictionary(m => m.Raylib, m => m.Key);
@@ -26,10 +27,14 @@ internal static class InputReader
     private static bool TypesCharacter(KeyboardKey k) =>
         k is >= KeyboardKey.Space and <= KeyboardKey.Grave || k is >= KeyboardKey.Kp0 and <= KeyboardKey.KpEqual && k != KeyboardKey.KpEnter;
 
-    public static void Read(InputFrame f, bool mouseWasDown)
+    /// <summary>
+    /// Reads one frame in logical pixels, <paramref name="scale"/> window pixels each; returns the zoom step asked
+    /// for with Ctrl (+1 in, -1 out, <see cref="ZoomReset"/> back to 100 %, 0 none), which the pages never see.
+    /// </summary>
+    public static int Read(InputFrame f, bool mouseWasDown, float scale)
     {
         f.Clear();
-        f.MousePosition = Raylib.GetMousePosition();
+        f.MousePosition = Raylib.GetMousePosition() / scale;
         f.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         f.MousePressedThisFrame = !mouseWasDown && Raylib.IsMouseButtonPressed(MouseButton.Left);
         f.SecondaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
@@ -42,8 +47,17 @@ internal static class InputReader
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (!f.Control) chars.Add(c);
         var presses = new List<(PKey, bool)>();
+        var zoom = 0;
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            presses.Add((ByRaylib.GetValueOrDefault((KeyboardKey)k), !f.Control && TypesCharacter((KeyboardKey)k)));
+        {
+            if (f.Control && ZoomOf((KeyboardKey)k) is var z and not 0) zoom = z;
+            else presses.Add((ByRaylib.GetValueOrDefault((KeyboardKey)k), !f.Control && TypesCharacter((KeyboardKey)k)));
+        }
+        if (f.Control && f.Wheel != 0)
+        {
+            zoom = Math.Sign(f.Wheel);
+            f.Wheel = 0;
+        }
         f.AddTyped(presses, chars);
         foreach (var (rk, key) in Map)
         {
@@ -52,9 +66,30 @@ internal static class InputReader
             if (key is PKey.Backspace or PKey.Delete or PKey.Left or PKey.Right or PKey.Up or PKey.Down
                 && Raylib.IsKeyPressedRepeat(rk)) f.AddKey(key);
         }
-        f.ScreenWidth = Raylib.GetScreenWidth();
-        f.ScreenHeight = Raylib.GetScreenHeight();
-        f.Dpi = 96 * Raylib.GetWindowScaleDPI().X;
+        f.ScreenWidth = (int)MathF.Floor(Raylib.GetScreenWidth() / scale);
+        f.ScreenHeight = (int)MathF.Floor(Raylib.GetScreenHeight() / scale);
+        f.Dpi = 96 * scale;
         f.CloseRequested = Raylib.WindowShouldClose();
+        return zoom;
     }
+
+    public const int ZoomReset = 100;
+
+    /// <summary>The frame just read, put in the units of a scale that changed after reading it.</summary>
+    public static void Rescale(InputFrame f, float scale)
+    {
+        f.MousePosition = Raylib.GetMousePosition() / scale;
+        f.ScreenWidth = (int)MathF.Floor(Raylib.GetScreenWidth() / scale);
+        f.ScreenHeight = (int)MathF.Floor(Raylib.GetScreenHeight() / scale);
+        f.Dpi = 96 * scale;
+    }
+
+    // Ctrl+= is Ctrl++ without Shift on most layouts.
+    private static int ZoomOf(KeyboardKey k) => k switch
+    {
+        KeyboardKey.Equal or KeyboardKey.KpAdd => 1,
+        KeyboardKey.Minus or KeyboardKey.KpSubtract => -1,
+        KeyboardKey.Zero or KeyboardKey.Kp0 => ZoomReset,
+        _ => 0,
+    };
 }

@@ -67,6 +67,21 @@ public sealed class AppProcess : IDisposable
         return d;
     }
 
+    /// <summary>Where each text and drawing lies, by widget path, in window pixels.</summary>
+    public Dictionary<string, (int X, int Y, int W, int H)> Boxes()
+    {
+        var d = new Dictionary<string, (int, int, int, int)>();
+        if (!File.Exists(StateFile)) return d;
+        foreach (var line in File.ReadAllLines(StateFile))
+        {
+            var parts = line.Split('\t');
+            if (parts is not ["box", var path, var rect]) continue;
+            var v = rect.Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+            d[path] = (v[0], v[1], v[2], v[3]);
+        }
+        return d;
+    }
+
     public string Page => State().GetValueOrDefault("page", "");
 
     public void Click(int x, int y) =>

@@ -48,7 +48,7 @@ public class ChainTests
             var drop = (X: grab.X + (a.X + a.W - (b.X + b.W)), Y: grab.Y - (b.Y - a.Y) + 4);
             Drag(app, grab, drop);
             // Then down again, the docked end held in line.
-            Drag(app, drop, (drop.X + 30, drop.Y + 60));
+            Drag(app, drop, (drop.X + 10, drop.Y + 60));
             app.WaitUntil(() => State(app, "B_FindAndCalculate"), "the open chain of two");
 
             app.ClickOn("B_FindAndCalculate");
@@ -81,6 +81,129 @@ public class ChainTests
         {
             again.Screenshot(Path.Combine(fx.ShotsDir, $"chain-reopened-{size}.png"));
         }
+    }
+
+    [Fact]
+    public void DirectProblem_BuiltWithTheMouse_StatisticalLimitsOfTheSolutionInsideTheGivenOnes()
+    {
+        var dir = fx.NewDataDir();
+        using var app = new AppProcess(fx.Display, dir, "--page", "RRC", "--size", "540x960");
+        app.WaitForPage("RRC");
+        try
+        {
+            // Direct problem, statistical, uniform law, t = 3: the case that once gave ±246 µm for ±100 asked.
+            // A press can be lost on a loaded machine: the settings are set again until the summary shows them.
+            for (int round = 0; !(app.Value("txtMetodCalc").Contains("Statistical", StringComparison.Ordinal) && app.Value("txtMetodCalc").Contains("t = 3.00", StringComparison.Ordinal)); round++)
+            {
+                Assert.True(round < 3, "the settings did not take: " + app.Value("txtMetodCalc"));
+                app.ClickOn("B_Settings");
+                app.WaitUntil(() => Rect(app, "TogTypePartial") is not null, "the settings");
+                app.ClickOn("TogTypePartial");
+                app.ClickOn("TogEque");
+                for (int attempt = 0; attempt < 4 && !app.Value("txtPercentRisk").Contains("0.27", StringComparison.Ordinal); attempt++)
+                {
+                    app.ClickOn("ddRiskFactor");
+                    Thread.Sleep(400);
+                    for (int i = 0; i < 8; i++) app.Key("Down");
+                    app.Key("Return");
+                    Thread.Sleep(400);
+                }
+                app.ClickOn("SP_Accept");
+                app.WaitUntil(() => Rect(app, "TogTypePartial") is null, "the settings closed");
+            }
+
+            // Closing link 39.9…40.1, a known 120 (0/−0.087), a standard balancing 45 (h) and a free one of 35.
+            app.ClickOn("B_AddLink");
+            app.WaitUntil(() => app.State().ContainsKey("rect:CreateMenu"), "the link editor");
+            app.ClickOn("TogClosingLink");
+            app.WaitUntil(() => Rect(app, "MinCloseSize/Input") is not null, "the limits");
+            TypeInto(app, "MinCloseSize/Input", "39.9");
+            TypeInto(app, "MaxCloseSize/Input", "40.1");
+            app.Key("Return");
+            app.ClickOn("B_Accept");
+            app.WaitUntil(() => !app.State().ContainsKey("rect:CreateMenu"), "the editor closed");
+            AddFreeLink(app, "120", "-0.087");
+            AddBalancingLink(app, "45", standard: true);
+            AddBalancingLink(app, "35", standard: false);
+            app.WaitUntil(() => Rect(app, "FGL/WP4") is not null, "four links on the shelf");
+
+            var table = Rect(app, "WorkTable")!.Value;
+            int cx = table.X + (table.W / 2), top = table.Y + 70;
+            // Each onto the table first; docking then works with the table's own sizes.
+            DragFrom(app, "FGL/WP2", (cx, top));
+            app.WaitUntil(() => Rect(app, "WTM/WP2") is not null, "the 120 on the table");
+            DragFrom(app, "FGL/WP3", (cx - 60, top + 150));
+            app.WaitUntil(() => Rect(app, "WTM/WP3") is not null, "the 45 on the table");
+            DragFrom(app, "FGL/WP4", (cx + 60, top + 250));
+            app.WaitUntil(() => Rect(app, "WTM/WP4") is not null, "the 35 on the table");
+            DragFrom(app, "FGL/WP1", (cx, top + 350));
+            app.WaitUntil(() => Rect(app, "WTM/WP1") is not null, "the closing link on the table");
+
+            // The 45's left end onto the 120's left end, then down a row, held in line.
+            Dock(app, "WTM/WP3", left: true, "WTM/WP2", standingLeft: true);
+            var r45 = Rect(app, "WTM/WP3")!.Value;
+            Drag(app, (r45.X + (r45.W / 2), r45.Y + (r45.H / 2)), (r45.X + (r45.W / 2), r45.Y + (r45.H / 2) + 80));
+            // The 35 end to end after the 45, the closing link after the 35, then up onto the 120's right end.
+            Dock(app, "WTM/WP4", left: true, "WTM/WP3", standingLeft: false);
+            Dock(app, "WTM/WP1", left: true, "WTM/WP4", standingLeft: false);
+            var rk = Rect(app, "WTM/WP1")!.Value;
+            var r120 = Rect(app, "WTM/WP2")!.Value;
+            Drag(app, (rk.X + (rk.W / 2), rk.Y + (rk.H / 2)), (rk.X + (rk.W / 2), r120.Y + (r120.H / 2)));
+            app.WaitUntil(() => app.Value("InfoPanel/size").Length > 0, "the chain closed");
+            app.Screenshot(Path.Combine(fx.ShotsDir, "chain-direct-built-540x960.png"));
+
+            app.ClickOn("InfoPanel/B_Analysis");
+            app.WaitUntil(() => app.Value("T_RunStatus").EndsWith("seed 1", StringComparison.Ordinal), "the run finished");
+            Assert.Contains("uniform", app.Value("T_Conditions"), StringComparison.Ordinal);
+            var given = Limits(app.Value("T_Given"));
+            var statistical = Limits(app.Value("T_Statistical"));
+            Assert.Equal((100.0, -100.0), given);
+            Assert.True(statistical.Upper <= given.Upper && statistical.Lower >= given.Lower, $"{app.Value("T_Statistical")} inside {app.Value("T_Given")}");
+            Assert.True(statistical.Upper > statistical.Lower);
+        }
+        finally
+        {
+            app.Screenshot(Path.Combine(fx.ShotsDir, "chain-direct-540x960.png"));
+            File.Copy(app.StateFile, Path.Combine(fx.ShotsDir, "chain-direct-540x960.txt"), true);
+        }
+    }
+
+    /// <summary>"+65 / −65 µm" as numbers.</summary>
+    private static (double Upper, double Lower) Limits(string text)
+    {
+        var parts = text.Replace('\u2212', '-').Replace("\u00A0", " ", StringComparison.Ordinal).Replace("µm", "", StringComparison.Ordinal).Split('/');
+        return (double.Parse(parts[0].Trim(), CultureInfo.InvariantCulture), double.Parse(parts[1].Trim(), CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Drags a table panel so that one of its ends lands on an end of another panel, and waits for the joint.</summary>
+    private void Dock(AppProcess app, string moving, bool left, string standing, bool standingLeft)
+    {
+        var m = Rect(app, moving)!.Value;
+        var s = Rect(app, standing)!.Value;
+        var from = (X: m.X + (left ? 0 : m.W), Y: m.Y + (m.H / 2));
+        var to = (X: s.X + (standingLeft ? 0 : s.W), Y: s.Y + (s.H / 2));
+        var grab = (X: m.X + (m.W / 2), Y: m.Y + (m.H / 2));
+        Drag(app, grab, (grab.X + to.X - from.X, grab.Y + to.Y - from.Y));
+        Thread.Sleep(300);
+    }
+
+    private static void AddBalancingLink(AppProcess app, string size, bool standard)
+    {
+        app.ClickOn("B_AddLink");
+        app.WaitUntil(() => app.State().ContainsKey("rect:CreateMenu"), "the link editor");
+        app.ClickOn("TogCompensator");
+        app.WaitUntil(() => Rect(app, "UseOnlyStandart") is not null, "the balancing link's rows");
+        TypeInto(app, "Size/Input", size);
+        app.Key("Return");
+        if (!standard)
+        {
+            // On its box, at the left of the row.
+            var t = Rect(app, "UseOnlyStandart")!.Value;
+            app.Click(t.X + 16, t.Y + (t.H / 2));
+            Thread.Sleep(300);
+        }
+        app.ClickOn("B_Accept");
+        app.WaitUntil(() => !app.State().ContainsKey("rect:CreateMenu"), "the editor closed");
     }
 
     private static void AddFreeLink(AppProcess app, string size, string lower)

@@ -22,6 +22,23 @@ public class ResizeTests
         Assert.All(Rects(app), r => Assert.True(r.Width > 0 && r.Height > 0 && r.X >= 0 && r.Y >= 0, $"{r} is off screen or empty"));
     }
 
+    [Theory]
+    [InlineData("Fits", 1280, 800)]
+    [InlineData("Angle", 1000, 700)]
+    [InlineData("RRC", 1200, 1000)]
+    public void Resize_ToAWideWindow_EveryTextAndDrawingFollows(string page, int width, int height)
+    {
+        using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--page", page);
+        app.WaitForPage(page);
+        Tool.Run("xdotool", fx.Display, "windowsize", app.Window, I(width), I(height));
+        app.WaitUntil(() => app.State().GetValueOrDefault("window") == $"{width}x{height}", $"the page laid out at {width}x{height}");
+        var boxes = app.Boxes().Where(b => !b.Key.Contains("/Viewport/", StringComparison.Ordinal)).ToList();
+        Assert.Equal(width, app.Boxes()["Header"].W);
+        Assert.All(boxes, b => Assert.True(b.Value.X >= 0 && b.Value.Y >= 0 && b.Value.X + b.Value.W <= width + 1 && b.Value.Y + b.Value.H <= height + 1, $"{b.Key} {b.Value}"));
+    }
+
+    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+
     private static List<(int X, int Y, int Width, int Height, int Right, int Bottom)> Rects(AppProcess app) =>
         app.State()
             .Where(kv => kv.Key.StartsWith("rect:", StringComparison.Ordinal) && !kv.Key.Contains("/Viewport/", StringComparison.Ordinal))

@@ -42,12 +42,12 @@ public class SavedListTests
         using (var app = new AppProcess(fx.Display, dir))
         {
             app.WaitForPage("FirstMainScene");
-            app.WaitUntil(() => app.State().Values.Contains("1.25 RC4S"), "the stored list");
+            app.WaitUntil(() => app.State().Values.Contains("1.25\u00A0in RC4S"), "the stored list");
             app.Screenshot(Path.Combine(fx.ShotsDir, "saved-list.png"));
             var texts = app.State().Values.ToHashSet();
             Assert.Contains("25f7", texts);
             Assert.Contains("⌀ 0.02", texts);
-            Assert.Contains("1.25 RC4S", texts);
+            Assert.Contains("1.25\u00A0in RC4S", texts);
             app.Quit();
             Assert.Equal(0, app.WaitForExit());
         }
@@ -88,7 +88,7 @@ public class SavedListTests
         var (jsonCode, json, _) = Cli("saved", "--json", "--data-dir", dir);
 
         Assert.Equal((0, ""), (code, err));
-        Assert.Equal(["1\tFits_gen\t25f7 -0.02 -0.041", "2\tGDT\t#7  100  ⌀ 0.02  IT7  A", "3\tLanding_gen\t1.25 RC4S"], output.TrimEnd().Split('\n'));
+        Assert.Equal(["1\tFits_gen\t25f7 -0.02 -0.041", "2\tGDT\t#7  100  ⌀ 0.02  IT7  A", "3\tLanding_gen\t1.25 in RC4S"], output.TrimEnd().Split('\n'));
         Assert.Equal(0, jsonCode);
         Assert.Contains("\"GlobalTolerance\": \"RC\"", json, StringComparison.Ordinal);
         Assert.Equal(before.Keys, Directory.GetFiles(dir));

@@ -13,12 +13,13 @@ public static class ChainTexts
         string value;
         if (!string.IsNullOrEmpty(cell.Tolerance) && !string.IsNullOrEmpty(cell.Quality))
             value = size + " " + cell.Tolerance + cell.Quality;
-        else if (cell.ES == 0 && cell.EI == 0)
+        else if (MathF.Round(cell.ES, 3) == 0 && MathF.Round(cell.EI, 3) == 0)
             value = size;
         else
             value = size + " " + Deviation(cell.ES) + "/" + Deviation(cell.EI);
         return (cell.Id + " " + value).Trim();
     }
 
-    private static string Deviation(float um) => um == 0 ? "0" : NumberText.Format(um / 1000, NumberText.DeviationSigned);
+    // A float left by a sum (2e-7 µm) is a zero, as the panel shows it.
+    private static string Deviation(float um) => MathF.Round(um, 3) == 0 ? "0" : NumberText.Format(MathF.Round(um, 3) / 1000, NumberText.DeviationSigned);
 }

@@ -180,8 +180,9 @@ public partial class RRC2
         float min = closing.Min_Size;
         float nominal = Round4(n);
         closing.Size = nominal;
-        closing.ES = Round4((max - nominal) * 1000);
-        closing.EI = Round4((min - nominal) * 1000);
+        // In decimal: 40.1 − 40 in floats is 99.998 µm, not the 100 the user gave.
+        closing.ES = (float)Math.Round((Exact.Of(max) - Exact.Of(nominal)) * 1000, 4, MidpointRounding.ToEven);
+        closing.EI = (float)Math.Round((Exact.Of(min) - Exact.Of(nominal)) * 1000, 4, MidpointRounding.ToEven);
 
         var free = links.Find(k => k.typeCell == TypeSizeCell.Compensator && !k.OnlyStandart)!;
         // The links that get a standard grade: the free compensator too when the method is statistical,
@@ -233,7 +234,7 @@ public partial class RRC2
         while (true)
         {
             foreach (var k in graded)
-                SetStandardZone(k);
+                if (!ReferenceEquals(k, free)) SetStandardZone(k);
             CloseByFreeCompensator(links, closing, free, probabilistic);
             if (Fits(links, closing, free, probabilistic))
                 break;
@@ -245,6 +246,8 @@ public partial class RRC2
             }
         }
 
+        // The free compensator's grade only sized its zone, which lies where the chain needs it: no ISO class.
+        free.Quality = free.Tolerance = "";
         float ec = (closing.ES + closing.EI) / 2000;
         float m = 0;
         foreach (var k in links)

@@ -2,6 +2,7 @@ using System.Reflection;
 using Tolerix.Chains.Analysis;
 using Tolerix.Pages;
 using Tolerix.Platform;
+using Tolerix.Sheets;
 
 namespace Tolerix.Commands;
 
@@ -12,7 +13,7 @@ public static class CommandLine
     public const string Chain = "chain";
 
     /// <summary>The subcommands in the order the usage lists them.</summary>
-    public static readonly string[] Subcommands = [DesignationCommand.Zone, DesignationCommand.Fit, GeneralCommand.Name, Saved, Chain];
+    public static readonly string[] Subcommands = [DesignationCommand.Zone, DesignationCommand.Fit, GeneralCommand.Name, Saved, Chain, SheetCommand.Name];
 
     /// <summary>The pages --page opens, as the usage lists them.</summary>
     public static IReadOnlyList<string> Pages => PageNames.All;
@@ -23,9 +24,7 @@ public static class CommandLine
     public static string? PageNamed(string name) =>
         Pages.FirstOrDefault(p => string.Equals(p, name, StringComparison.OrdinalIgnoreCase));
 
-    public static string Version =>
-        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
-        ?? typeof(CommandLine).Assembly.GetName().Version?.ToString() ?? "0";
+    public static string Version => AppInfo.Version;
 
     /// <summary>Runs a subcommand; <paramref name="args"/> starts with its name, as typed.</summary>
     public static int Run(IReadOnlyList<string> args, AppPaths paths, TextWriter output, TextWriter error)
@@ -44,9 +43,10 @@ public static class CommandLine
         {
             DesignationCommand.Zone or DesignationCommand.Fit => DesignationCommand.Run(command, rest, output, error),
             GeneralCommand.Name => GeneralCommand.Run(rest, output, error),
-            Saved or Chain when paths.Problem is { } problem && !(command == Chain && rest.Any(a => a is "--help" or "-h")) => NoFolder(problem, error),
+            Saved or Chain or SheetCommand.Name when paths.Problem is { } problem && !(command == Chain && rest.Any(a => a is "--help" or "-h")) => NoFolder(problem, error),
             Saved => SavedListCommand.Run(args, paths, output, error),
             Chain => ChainAnalysisCommand.Run(args, paths, output, error),
+            SheetCommand.Name => SheetCommand.Run(args, paths, output, error),
             _ => Unknown(command, error),
         };
     }
@@ -75,8 +75,10 @@ public static class CommandLine
 
             Usage:
               Tolerix [options]                      open the window
-              Tolerix zone DESIGNATION [--json]      a tolerance class: 25H7, "25 h7", Ø25H7, "25,4 H7", "1.5in H8"
-              Tolerix fit DESIGNATION [--json]       a fit: 25H7/g6, 25H7/24.99g6, "1.5in LC5" (RC5S: shaft basis)
+              Tolerix zone DESIGNATION [--json] [--sheet FILE]
+                                                     a tolerance class: 25H7, "25 h7", Ø25H7, "25,4 H7", "1.5in H8"
+              Tolerix fit DESIGNATION [--json] [--sheet FILE]
+                                                     a fit: 25H7/g6, 25H7/24.99g6, "1.5in LC5" (RC5S: shaft basis)
               Tolerix fit DESIGNATION --hole-at MATERIAL@TEMP --shaft-at MATERIAL@TEMP
                                                      the fit at temperature: --hole-at aluminium@100, --shaft-at 11.5e-6@20
               Tolerix general SIZE CLASS [--edge] [--json]
@@ -84,6 +86,9 @@ public static class CommandLine
               Tolerix saved [--json | --csv]         the saved list, without opening the window
               Tolerix chain N [--samples K] [--seed S] [--json]
                                                      saved chain N: shares of the links, limits, Monte Carlo
+              Tolerix sheet N [--out FILE] [--lang en|ru]
+                                                     the calculation sheet (HTML) of saved entry N, by default
+                                                     into the documents folder ({{SheetFile.DocumentsFolder()}})
 
             Options (before or after a command):
               --page NAME          open this page first: {{string.Join(", ", Pages)}}

@@ -31,6 +31,7 @@ public static class DesignationCommand
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         var json = false;
+        string? sheet = null, lang = null;
         var words = new List<string>();
         var at = new Dictionary<string, FitTemperatureCommand.PartAt>();
         for (int i = 0; i < args.Count; i++)
@@ -48,6 +49,16 @@ public static class DesignationCommand
                 at[option] = part;
             }
             else if (a == "--json") json = true;
+            else if (a is "--sheet" or "--lang")
+            {
+                if (i + 1 >= args.Count)
+                {
+                    error.WriteLine($"Tolerix {command}: {a} needs a value. See Tolerix --help.");
+                    return 2;
+                }
+                if (a == "--sheet") sheet = args[++i];
+                else lang = args[++i];
+            }
             else if (a.StartsWith("--", StringComparison.Ordinal))
             {
                 error.WriteLine(SavedListCommand.Escape($"Tolerix {command}: unknown option '{a}'. See Tolerix --help."));
@@ -85,7 +96,8 @@ public static class DesignationCommand
         }
 
         output.WriteLine(d.Zone is { } z ? (json ? ZoneJson(d.Text, z) : ZoneText(d.Text, z)) : (json ? FitJson(d.Text, d.Fit!) : FitText(d.Text, d.Fit!, texts)));
-        return 0;
+        // The printed result stays on standard output alone; where the sheet went goes to the error stream.
+        return sheet is null ? 0 : SheetCommand.WriteDesignation(d, sheet, lang, error, error);
     }
 
     // "--hole-at X", "--hole-at=X" (and the shaft's): the option and its value, null when it has none.

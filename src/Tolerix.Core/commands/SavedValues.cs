@@ -19,6 +19,7 @@ public static class SavedValues
         Choose c => $"size={N(c.Size)}; ES={N(c.ES)}; EI={N(c.EI)} mm",
         Landing_gen f => Fit(f),
         Landing f => $"hole={f.Otv?.Tolerance}{f.Otv?.Quality}; shaft={f.Val?.Tolerance}{f.Val?.Quality}; size={N(f.Otv?.Size ?? 0)} mm",
+        Saves.ISideRecord s => s.SummaryLine(),
         _ => "",
     };
 

@@ -69,19 +69,15 @@ public sealed class ResultBlock2 : Widget
 
     /// <summary>
     /// The upper and lower deviation of a size record as a block shows them, in mm (in) from µm (thousandths):
-    /// signed, an empty text for 0; equal and opposite ones unsigned. Null for a zero pair, which changes nothing.
+    /// signed (equal and opposite ones too, which the layout joins as "±"), an empty text for 0. Null for a zero
+    /// pair, which changes nothing.
     /// </summary>
     public static (string ES, string EI)? DeviationTexts(Fits data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (MathF.Abs(MathF.Abs(data.ES) - MathF.Abs(data.EI)) < 2e-6f)
-        {
-            if (data.ES == 0 || data.EI == 0) return null;
-            return (NumberText.Format(data.ES / 1000, NumberText.Deviation), NumberText.Format(data.EI / 1000, NumberText.Deviation));
-        }
-
-        return (data.ES == 0 ? "" : NumberText.Format(data.ES / 1000, NumberText.DeviationSigned),
-            data.EI == 0 ? "" : NumberText.Format(data.EI / 1000, NumberText.DeviationSigned));
+        if (data.ES == 0 && data.EI == 0) return null;
+        static string Signed(float v) => v == 0 ? "" : Exact.Signed(Exact.InSizeUnit(v));
+        return (Signed(data.ES), Signed(data.EI));
     }
 
     /// <summary>

@@ -42,14 +42,15 @@ public sealed class Background_Function : Behaviour
     /// <summary>Goes back one step, as the back key does.</summary>
     public void Back()
     {
+        // An open panel closes first, on the menu too.
+        foreach (var handler in Page.GetAll<IBackKeyHandler>())
+            if (handler.HandleBack()) return;
         if (Page.Name == MainMenu)
         {
             if (AskingToQuit) Engine.Pages.Quit();
             else AskToQuit();
             return;
         }
-        foreach (var handler in Page.GetAll<IBackKeyHandler>())
-            if (handler.HandleBack()) return;
         if (Page.Name == ChainPage)
         {
             RRC_Calculator.calculator_RRC.ClearAllData();

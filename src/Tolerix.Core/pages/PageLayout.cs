@@ -225,20 +225,27 @@ public static class PageLayout
 
     /// <summary>
     /// The save button, the last row: green, its caption "Button_Save" in dark ink (readable on green),
-    /// hidden until the page shows it (without automatic saving).
+    /// hidden until the page shows it (without automatic saving); beside it the button that writes the
+    /// page's calculation sheet (as Ctrl+E does).
     /// </summary>
     public static Button SaveRow(Page page, Widget column, string name = "SaveButton")
     {
-        var button = column.Add(new Button(name)
+        ArgumentNullException.ThrowIfNull(page);
+        var row = Row(column, "SaveRow");
+        var button = row.Add(new Button(name)
         {
             Color = Palette.Green,
             PreferredHeight = Palette.ControlHeight,
             MinHeight = Palette.ControlHeight,
+            FlexibleWidth = 3,
             Active = false,
         });
         button.Label.Color = Palette.OnGreen;
         button.Label.Bold = true;
         LocalizedText.Create(page, Fit(button.Label), "Button_Save");
+        var sheet = row.Add(new Button("SheetButton") { PreferredHeight = Palette.ControlHeight, MinHeight = Palette.ControlHeight, FlexibleWidth = 1 });
+        LocalizedText.Create(page, Fit(sheet.Label), "Sheet_Button");
+        sheet.Clicked += () => Sheets.SheetAction.Run(page);
         return button;
     }
 

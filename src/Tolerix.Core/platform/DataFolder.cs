@@ -107,13 +107,16 @@ public class DataFolder
     /// temporary files found while holding it belong to writes that never finished and are removed.
     /// </summary>
     /// <exception cref="IOException">Another process kept the lock longer than a few seconds, or the lock file cannot be made.</exception>
-    public IDisposable Lock(string name)
+    public IDisposable Lock(string name) => Lock(name, TimeSpan.FromSeconds(LockWaitSeconds));
+
+    /// <summary>The folder's lock for <paramref name="name"/>, waiting at most <paramref name="wait"/> for another process.</summary>
+    public IDisposable Lock(string name, TimeSpan wait)
     {
         var full = FullName(name);
         if (KindOf(Path) is FileKind.Regular or FileKind.Special)
             throw new DiskFaultException(DiskFault.NotAFolder, $"{Path} is not a folder.");
         Directory.CreateDirectory(Path);
-        var deadline = DateTime.UtcNow.AddSeconds(LockWaitSeconds);
+        var deadline = DateTime.UtcNow.Add(wait);
         while (true)
         {
             try
@@ -125,7 +128,7 @@ public class DataFolder
             catch (IOException e) when (KindOf(full + ".lock") == FileKind.Regular && DiskFaultException.Classify(e) == DiskFault.Other)
             {
                 if (DateTime.UtcNow >= deadline)
-                    throw new DiskFaultException(DiskFault.Busy, $"Another Tolerix kept {name} busy for {LockWaitSeconds} s.");
+                    throw new DiskFaultException(DiskFault.Busy, $"Another Tolerix kept {name} busy for {wait.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)} s.");
                 Thread.Sleep(2);
             }
         }

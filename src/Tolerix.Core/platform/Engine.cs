@@ -9,6 +9,9 @@ public sealed class EngineOptions
     public SettingsStore? Settings { get; init; }
     public DataFolder? Data { get; init; }
     public Localization? Localization { get; init; }
+
+    /// <summary>Where calculation sheets go; null for the user's documents folder.</summary>
+    public string? SheetFolder { get; init; }
 }
 
 /// <summary>
@@ -35,6 +38,7 @@ public sealed class Engine
         Localization = options.Localization ?? Localization.FromAssets();
         UiContext = new UiContext(options.Measurer, options.Clipboard) { Clock = Clock, Input = Input };
         Pages = new PageLoader(this);
+        SheetFolder = options.SheetFolder;
         current = this;
     }
 
@@ -50,6 +54,7 @@ public sealed class Engine
     public Localization Localization { get; }
     public UiContext UiContext { get; }
     public PageLoader Pages { get; }
+    public string? SheetFolder { get; }
     public DrawList DrawList { get; } = new();
 
     public bool QuitRequested => Pages.QuitRequested;
@@ -78,6 +83,7 @@ public sealed class Engine
         page.StartPending();
         Guard("input", this, static e => e.Pages.Current!.Root.ProcessInput(e.Input));
         if (Input.Control && Input.WasPressed(Key.C) && page.Root.Focused is not UI.InputField) Guard("copy", this, static e => e.CopyResult(e.Pages.Current!));
+        if (Input.Control && Input.WasPressed(Key.E) && Sheets.SheetAction.Applies(page)) Guard("the sheet", this, static e => Sheets.SheetAction.Run(e.Pages.Current!));
         for (var i = 0; i < fixedSteps && !page.IsDestroyed; i++) page.Each(b => b.FixedUpdate());
         page.Each(b => b.Update());
         Tasks.Tick();

@@ -24,4 +24,5 @@ public enum Key
     X,
     Z,
     Y,
+    E,
 }

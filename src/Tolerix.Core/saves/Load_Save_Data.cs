@@ -307,7 +307,7 @@ public sealed class Load_Save_Data : Behaviour
     {
         try
         {
-            using (folder.Lock(name))
+            using (folder.Lock(name, FrameLockWait))
             {
                 var list = Stored(folder, name) ?? new SaveDataT2 { SaveData = [.. fallback.SaveData ?? []] };
                 change(list);
@@ -321,8 +321,54 @@ public sealed class Load_Save_Data : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Write($"<color=red>Game data could not be saved: {e.Message}</color>");
-            return Failed(DiskFaultException.Classify(e));
+            var fault = DiskFaultException.Classify(e);
+            if (fault == DiskFault.Busy) WaitOffTheFrame(folder, name);
+            return Failed(fault);
         }
+    }
+
+    /// <summary>
+    /// How long a save waits on the frame for another window's lock. Longer waits run on a thread of their own,
+    /// so the window keeps painting; the calculation stays pending and is written once the lock is free.
+    /// </summary>
+    internal static TimeSpan FrameLockWait { get; set; } = TimeSpan.FromMilliseconds(100);
+
+    private static int waitingForLock;
+    private static volatile bool lockFreed;
+
+    private static void WaitOffTheFrame(DataFolder folder, string name)
+    {
+        if (Interlocked.Exchange(ref waitingForLock, 1) == 1) return;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                // Taken and let go at once: the write itself happens on the frame, where the list lives.
+                using (folder.Lock(name)) { }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Still held, or another fault: the retry on the frame says which.
+            }
+            finally
+            {
+                lockFreed = true;
+                Volatile.Write(ref waitingForLock, 0);
+            }
+        }) { IsBackground = true, Name = "Saved list lock" };
+        thread.Start();
+    }
+
+    /// <summary>Once the lock that held a save back is free (or the wait ran out), the save is tried again.</summary>
+    public override void Update()
+    {
+        if (!lockFreed) return;
+        lockFreed = false;
+        if (LastSaveFault != DiskFault.Busy) return;
+        SaveProgram();
+        var failedKey = NoticeKey is { } key && key.StartsWith("MainMenu_SaveFailed_", StringComparison.Ordinal);
+        ShowNotice(failedKey ? null : NoticeKey);
+        BuildList();
     }
 
     /// <summary>Writes <paramref name="list"/> as it is, under the lock; the benchmarks measure it beside the merged save.</summary>
@@ -375,6 +421,7 @@ public sealed class Load_Save_Data : Behaviour
         Synced.Clear();
         oldFileTaken = false;
         LastSaveFault = null;
+        lockFreed = false;
         trimmed = false;
         SideFile.ResetPending();
     }

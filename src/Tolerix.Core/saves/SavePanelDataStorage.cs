@@ -240,7 +240,8 @@ public sealed class SavePanelDataStorage
     {
         if (fit.Standart == TypeStandart.ASMEB41)
         {
-            RB_Data1.FillingData(Short(fit._size) + " " + fit.GlobalTolerance + fit.GlobalGrade + (fit.typeBasicSystem == TypeSystem.Shaft ? "S" : ""));
+            // The size names its unit: "1.5 in RC5", never a bare number that reads as millimetres.
+            RB_Data1.FillingData(Controls.ResultBlock2.InchSize(Short(fit._size)) + " " + fit.GlobalTolerance + fit.GlobalGrade + (fit.typeBasicSystem == TypeSystem.Shaft ? "S" : ""));
             return;
         }
 

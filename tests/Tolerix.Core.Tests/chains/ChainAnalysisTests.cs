@@ -48,11 +48,17 @@ public sealed class ChainAnalysisTests : ChainTest
         Assert.InRange(run.StdDev, 9.9, 10.1);
     }
 
+    // Worked by hand. The ring K + L0 + L1 − L2 − L3 − L4 + L5 = 0 (the third and sixth joins turn back) gives
+    // K = −L0 − L1 + L2 + L3 + L4 − L5 = −10 − 11 + 12 + 13 + 14 − 15 = 3 mm. Every zone is 0/−T, its middle −T/2:
+    // the closing middle is (−5 − 31 − 16.5) − (−20 − 12.5 − 9) = −11 µm. ΣT² = 40² + 25² + 10² + 62² + 33² + 18² = 7582,
+    // and the half-width is t·√(Σ(T/2)²/D) with D = 9 (normal), 6 (Simpson), 3 (uniform):
+    // 3·√(7582/36) = 43.537, 2·√(7582/24) = 35.548, 1·√(7582/12) = 25.136. The limits are whole micrometres:
+    // −11 ± 43.537 → 33/−55, −11 ± 35.548 → 25/−47, −11 ± 25.136 → 14/−36.
     [Theory]
-    [InlineData(TypeLaw.Gaus, 3f)]
-    [InlineData(TypeLaw.Simpson, 2.5f)]
-    [InlineData(TypeLaw.Equal, 1f)]
-    public void StatisticalLimits_AreTheSolversProbabilisticClosingLink(TypeLaw law, float t)
+    [InlineData(TypeLaw.Gaus, 3f, 33, -55)]
+    [InlineData(TypeLaw.Simpson, 2f, 25, -47)]
+    [InlineData(TypeLaw.Equal, 1f, 14, -36)]
+    public void StatisticalLimits_OfASixLinkRing_AreTheHandWorkedOnes(TypeLaw law, float t, float es, float ei)
     {
         var project = Ring(law, t, 40, 25, 10, 62, 33, 18);
         var stack = Stack(project);
@@ -60,8 +66,10 @@ public sealed class ChainAnalysisTests : ChainTest
         project.Calculate_Close_InverseTask_Partial();
 
         var closing = project.WorkPanel[0].Single(c => c.typeCell == TypeSizeCell.ClosingLink);
-        Assert.Equal((closing.ES, closing.EI), (stack.StatisticalES, stack.StatisticalEI));
-        Assert.Equal(closing.Size, (float)stack.Nominal, 3);
+        Assert.Equal(3, stack.Nominal, 6);
+        Assert.Equal(3f, closing.Size, 4);
+        Assert.Equal((es, ei), (closing.ES, closing.EI));
+        Assert.Equal((es, ei), (stack.StatisticalES, stack.StatisticalEI));
     }
 
     [Theory]

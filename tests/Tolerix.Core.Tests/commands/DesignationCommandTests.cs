@@ -73,6 +73,26 @@ public sealed class DesignationCommandTests
         Assert.Equal(-0.015, f.GetProperty("shaft").GetProperty("upperDeviation").GetProperty("value").GetDouble() * -1);
     }
 
+    // Every value of an inch fit is in inches: the parts, the differences and the fit tolerance alike.
+    [Fact]
+    public void Json_InchFit_EveryValueInInches()
+    {
+        using var fit = JsonDocument.Parse(Run("fit", "150in", "LC5", "--json").Output);
+        var f = fit.RootElement;
+        var units = new List<string>();
+        void Collect(JsonElement e, string path)
+        {
+            if (e.ValueKind != JsonValueKind.Object) return;
+            if (e.TryGetProperty("value", out _)) units.Add(path + " " + e.GetProperty("unit").GetString());
+            foreach (var p in e.EnumerateObject()) Collect(p.Value, path + "/" + p.Name);
+        }
+        Collect(f, "");
+        Assert.Equal(17, units.Count); // 7 values of each part, 3 of the fit
+        Assert.All(units, u => Assert.EndsWith(" in", u, StringComparison.Ordinal));
+        Assert.Equal((0.0218, 0.0018, 0.02), (f.GetProperty("largestDifference").GetProperty("value").GetDouble(),
+            f.GetProperty("smallestDifference").GetProperty("value").GetDouble(), f.GetProperty("fitTolerance").GetProperty("value").GetDouble()));
+    }
+
     [Theory]
     [InlineData(new[] { "zone", "2t7" }, 1, "No tolerance class t7 for 2 mm.")]
     [InlineData(new[] { "fit", "1", "RC1S" }, 1, "No fit RC1S for 1 in.")]

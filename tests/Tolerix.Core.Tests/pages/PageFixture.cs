@@ -36,6 +36,9 @@ public abstract class PageFixture : IDisposable
 
     protected DataFolder Folder { get; }
 
+    /// <summary>Where the pages write calculation sheets: inside the temporary folder.</summary>
+    protected string SheetFolder => Path.Combine(dir, "sheets");
+
     protected SettingsStore Settings { get; } = SettingsStore.InMemory();
 
     protected Page Page => Host.Page;
@@ -68,7 +71,7 @@ public abstract class PageFixture : IDisposable
             Constants.Buffer_Tip2.Variable = saved;
         }
 
-        Host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = Settings }, PageCatalog.RegisterAll);
+        Host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = Settings, SheetFolder = SheetFolder }, PageCatalog.RegisterAll);
         if (language is not null)
         {
             var loc = Host.Engine.Localization;

@@ -20,6 +20,8 @@ public static class SaveProbe
         }
 
         Log.OpenFile(Path.Combine(dir, "tolerix.log"));
+        // No frame loop here to finish a save later: each save waits for the lock as long as it takes.
+        Load_Save_Data.FrameLockWait = TimeSpan.FromSeconds(5);
         var host = new HeadlessHost(new EngineOptions { Data = new DataFolder(dir) }, l => l.Register("Keeper", p => p.Add(new Load_Save_Data())));
         host.Start("Keeper");
         var keeper = host.Page.Get<Load_Save_Data>()!;

@@ -54,6 +54,43 @@ public sealed class SideFileTests : SavesFixture
         Assert.Equal("120 mm ISO 2768-m ±0.3 mm", items[2].Summary());
     }
 
+    public static TheoryData<ISideRecord> SideKinds()
+    {
+        var fit = new Tolerix.Pages.Fits.Landing_gen
+        {
+            Otv = new Fits { Size = 50, Tolerance = "H", Quality = "7", ES = 25, EI = 0, TypeSystem = 1 },
+            Val = new Fits { Size = 50, Tolerance = "s", Quality = "6", ES = 59, EI = 43, TypeSystem = 0 },
+            _size = 50, Standart = TypeStandart.ISO286, typeBasicSystem = TypeSystem.Hole,
+        };
+        return new()
+        {
+            General(0.5m, "f", edge: true),
+            new Tolerix.Pages.Fits.FitAtTemperature
+            {
+                Fit = fit, HoleMaterial = "aluminium alloy", HoleExpansion = 0.000023m, HoleTemperature = 100, ShaftExpansion = 0.0000115m, ShaftTemperature = -40.5m, AssemblyClearance = 20,
+            },
+            new Tolerix.Pages.Fits.PressFitRecord
+            {
+                Fit = fit, Length = 40, HubOutside = 80, ShaftBore = 0, HubMaterial = "carbon steel", HubModulus = 210, HubPoisson = 0.3m, ShaftModulus = 206, ShaftPoisson = 0.3m,
+                Friction = 0.12m, HubYield = 300, ShaftYield = null, RzHole = 3.2m, RzShaft = null,
+            },
+        };
+    }
+
+    [Theory, MemberData(nameof(SideKinds))]
+    public void Save_EachSideKind_ComesBackTheSameCalculationWithEveryInput(ISideRecord record)
+    {
+        Assert.True(Load_Save_Data.SaveNow(Folder, record));
+        Constants.ResetHandover();
+
+        var back = Assert.IsAssignableFrom<ISideRecord>(SaveFile.Read(Folder).List!.SaveData.Single().Variable);
+
+        Assert.NotSame(record, back);
+        Assert.True(record.SameCalculation(back));
+        Assert.Equal(SideFile.Fingerprint(record), SideFile.Fingerprint(back));
+        Assert.Equal(record.SummaryLine(), back.SummaryLine());
+    }
+
     [Fact]
     public void Save_NoSideEntries_WritesTheListFileAsBeforeAndNoSideFile()
     {

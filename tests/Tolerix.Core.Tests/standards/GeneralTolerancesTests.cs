@@ -66,4 +66,26 @@ public class GeneralTolerancesTests
     [InlineData(10, 0.2, "13")]
     public void NearestGrade_Tolerance_IsTheGradeOfTheNearestStandardTolerance(double size, double tolerance, string grade)
         => Assert.Equal(grade, GeneralTolerances.NearestGrade((decimal)size, (decimal)tolerance));
+
+    // Both tables once more, typed from the standard (−1: no value), read in the middle of every range.
+    [Theory]
+    [InlineData("f", false, new[] { 0.05, 0.05, 0.1, 0.15, 0.2, 0.3, 0.5, -1 })]
+    [InlineData("m", false, new[] { 0.1, 0.1, 0.2, 0.3, 0.5, 0.8, 1.2, 2 })]
+    [InlineData("c", false, new[] { 0.2, 0.3, 0.5, 0.8, 1.2, 2, 3, 4 })]
+    [InlineData("v", false, new[] { -1, 0.5, 1, 1.5, 2.5, 4, 6, 8 })]
+    [InlineData("f", true, new[] { 0.2, 0.5, 1 })]
+    [InlineData("m", true, new[] { 0.2, 0.5, 1 })]
+    [InlineData("c", true, new[] { 0.4, 1, 2 })]
+    [InlineData("v", true, new[] { 0.4, 1, 2 })]
+    public void EveryClassAndRange_IsTheStandardsTable(string cls, bool edge, double[] deviations)
+    {
+        decimal[] middles = edge ? [1.5m, 4.5m, 100m] : [1.5m, 4.5m, 18m, 75m, 260m, 700m, 1500m, 3000m];
+        Assert.Equal(middles.Length, deviations.Length);
+        for (var i = 0; i < middles.Length; i++)
+        {
+            var found = GeneralTolerances.Find(middles[i], cls, edge);
+            if (deviations[i] < 0) Assert.Equal(GeneralStatus.NoValue, found.Status);
+            else Assert.Equal(((decimal)deviations[i], GeneralStatus.Found), (found.Deviation, found.Status));
+        }
+    }
 }

@@ -156,6 +156,40 @@ public class Iso286CopyTests
         Assert.Empty(wrong);
     }
 
+    // Above 3150 mm, beyond the copy: p = 0.072D + 37.8, s = IT7 + 0.4D, t = IT7 + 0.63D, r = √(p·s), cd = √(c·d)
+    // (D the geometric mean of the range: the main range for p, the intermediate one for the others), each rounded
+    // to a preferred number within 2.5 % (the largest departure is 1.9 %); c rises with the size and stays over cd.
+    [Fact]
+    public void ShaftsAbove3150_FollowTheirFormulas()
+    {
+        float[] over = [3150, 3550, 4000, 4500, 5000, 5600, 6300, 7100, 8000, 9000];
+        float[] upTo = [3550, 4000, 4500, 5000, 5600, 6300, 7100, 8000, 9000, 10000];
+        float[] mainOver = [3150, 3150, 4000, 4000, 5000, 5000, 6300, 6300, 8000, 8000];
+        float[] mainUpTo = [4000, 4000, 5000, 5000, 6300, 6300, 8000, 8000, 10000, 10000];
+        double F(string letter, float size) => Math.Abs(Constants.ToleranceCalculate(size, "7", letter));
+        var wrong = new List<string>();
+        var lastC = 0.0;
+        for (var r = 0; r < upTo.Length; r++)
+        {
+            var size = upTo[r];
+            var d = Math.Sqrt(over[r] * upTo[r]);
+            var it7 = Constants.ITcalculate(size, "7");
+            var p = 0.072 * Math.Sqrt(mainOver[r] * mainUpTo[r]) + 37.8;
+            var sFormula = it7 + (0.4 * d);
+            var expected = new Dictionary<string, double>
+            {
+                ["p"] = p, ["s"] = sFormula, ["t"] = it7 + (0.63 * d), ["r"] = Math.Sqrt(F("p", size) * F("s", size)),
+                ["cd"] = Math.Sqrt(F("c", size) * F("d", size)),
+            };
+            foreach (var (letter, value) in expected)
+                if (Math.Abs(F(letter, size) - value) > 0.025 * value) wrong.Add($"{letter} up to {size} mm: {F(letter, size)}, formula {value:0.0}");
+            var c = F("c", size);
+            if (c <= lastC || c <= F("cd", size)) wrong.Add($"c up to {size} mm: {c}");
+            lastC = c;
+        }
+        Assert.Empty(wrong);
+    }
+
     // Letters whose Δ grades finer than IT3 are left out (the standard gives Δ from IT3); the others there take no Δ.
     private static bool FineGradeLeftOut(string hole, float size) =>
         hole == "U" || (hole is "K" or "M" or "X" or "Z" or "ZA" or "ZB" or "ZC" && size <= 500) || (hole == "N" && size is > 3 and <= 500);

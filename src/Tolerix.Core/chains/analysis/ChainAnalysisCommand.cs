@@ -106,7 +106,7 @@ public static class ChainAnalysisCommand
         b.AppendLine(Inv, $"Closing link {stack.Nominal.ToString("0.####", Inv)} mm: limits {Um(stack.Closing.ES)}/{Um(stack.Closing.EI)} µm, worst case {Um(stack.WorstES)}/{Um(stack.WorstEI)} µm, statistical {Um(stack.StatisticalES)}/{Um(stack.StatisticalEI)} µm");
         b.AppendLine("Shares of the worst-case tolerance and of the variance:");
         foreach (var s in stack.Shares)
-            b.AppendLine(Inv, $"  {Printable(s.Id),-8} {(s.Sign > 0 ? "increasing" : "decreasing"),-10} {s.Size.ToString("0.####", Inv),10} mm  T {s.Tolerance.ToString("0.###", Inv),8} µm  {(s.WorstShare * 100).ToString("0.0", Inv),5} %  {(s.VarianceShare * 100).ToString("0.0", Inv),5} %");
+            b.AppendLine(Inv, $"  {Printable(s.Name),-22} {(s.Sign > 0 ? "increasing" : "decreasing"),-10}  T {s.Tolerance.ToString("0.###", Inv),8} µm  {(s.WorstShare * 100).ToString("0.0", Inv),5} %  {(s.VarianceShare * 100).ToString("0.0", Inv),5} %");
         b.AppendLine(Inv, $"Monte Carlo: {run.Samples} samples, seed {run.Seed}");
         b.AppendLine(Inv, $"  mean {Um(run.Mean)} µm, standard deviation {run.StdDev.ToString("0.###", Inv)} µm, from {Um(run.Min)} to {Um(run.Max)} µm");
         b.AppendLine("  outside the closing link's limits: " + OutsideText(run.Closing));
@@ -157,6 +157,7 @@ public static class ChainAnalysisCommand
             {
                 w.WriteStartObject();
                 w.WriteString("id", s.Id);
+                w.WriteString("name", s.Name);
                 w.WriteNumber("sign", s.Sign);
                 w.WriteNumber("size_mm", s.Size);
                 w.WriteNumber("ES_um", s.ES);

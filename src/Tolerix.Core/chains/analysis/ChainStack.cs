@@ -7,7 +7,11 @@ namespace Tolerix.Chains.Analysis;
 /// <param name="Tolerance">ES − EI, µm.</param>
 /// <param name="WorstShare">Tolerance / Σ tolerances: its part of the worst-case tolerance, 0 to 1.</param>
 /// <param name="VarianceShare">Tolerance² / Σ tolerance²: its part of the variance under the project's law (one law for every link), 0 to 1.</param>
-public sealed record LinkShare(string Id, float Size, float ES, float EI, int Sign, float Tolerance, double WorstShare, double VarianceShare);
+public sealed record LinkShare(string Id, float Size, float ES, float EI, int Sign, float Tolerance, double WorstShare, double VarianceShare)
+{
+    /// <summary>The link's label and value as its panel shows them ("WP3 40 h7"), plain hyphens.</summary>
+    public string Name { get; init; } = Id;
+}
 
 /// <summary>
 /// A closed chain read for analysis: the component links with their orientation, the closing link, the law and
@@ -53,7 +57,7 @@ public sealed class ChainStack
             {
                 var tk = k.ES - k.EI;
                 return new LinkShare(k.Id, k.Size, k.ES, k.EI, k.Increasing ? 1 : -1, tk,
-                    sumT > 0 ? tk / sumT : 0, sumT2 > 0 ? (double)tk * tk / sumT2 : 0);
+                    sumT > 0 ? tk / sumT : 0, sumT2 > 0 ? (double)tk * tk / sumT2 : 0) { Name = ChainTexts.LinkName(k) };
             })
             .OrderByDescending(s => s.WorstShare)
             .ThenBy(s => s.Id, StringComparer.Ordinal)

@@ -255,7 +255,9 @@ public static class ChainsPage
 
     private static Text StripText(Widget strip, string name, float x0, float x1, float y0, float y1, int size, Rgba colour, bool bold)
     {
-        var t = strip.Add(new Text(name) { FontSize = size, Color = colour, Bold = bold, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
+        // Values with their units: shrunk to fit a narrow window before they are ever cut.
+        var t = strip.Add(new Text(name) { FontSize = size, Color = colour, Bold = bold, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis,
+            AutoSize = true, AutoSizeMin = Math.Min(size, Palette.FontSmall), AutoSizeMax = size });
         t.AnchorMin = new Vector2(x0, y0);
         t.AnchorMax = new Vector2(x1, y1);
         // The fractions are of the width left of the analysis chevron.

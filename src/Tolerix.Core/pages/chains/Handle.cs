@@ -58,8 +58,6 @@ public sealed class Handle : Behaviour, ILinkPanel
         HV.BC_Main.Exited += PanelExited;
         // Only a dragged panel asks which space it is over; idle panels stay out of the overlap pass.
         HV.BC_Main.Active = false;
-        HV.BC_LTrailer.Entered += Trailer_L.Touched;
-        HV.BC_RTrailer.Entered += Trailer_R.Touched;
         data.MyPanel = this;
     }
 
@@ -157,6 +155,7 @@ public sealed class Handle : Behaviour, ILinkPanel
         HV.BC_Main.Active = true;
         Hold = true;
         grabPosition = position;
+        grabOffsetX = parts.PointerOnTable().X - position.X;
         changedBeforeGrab = RRC_Scene_Manager.ChangeProject;
         ChainPageEvents.OnClickPanel();
         CurrHomePosition = WP.SiblingIndex;
@@ -192,20 +191,81 @@ public sealed class Handle : Behaviour, ILinkPanel
         }
     }
 
+    /// <summary>Pixels a docked panel is pulled sideways before it lets go of its neighbours.</summary>
+    public const float PullAway = 24;
+
+    private float grabOffsetX;
+
+    /// <summary>The free connector of another panel that this one will dock to if released now, and its own end.</summary>
+    public (Trailer Mine, Trailer Theirs)? Target { get; private set; }
+
     public override void Update()
     {
         if (!Moving || (!MoveX && !MoveY)) return;
         var p = parts.PointerOnTable();
+        if (!MoveX && !Hold && MyPositionInWork >= 0 && MathF.Abs(p.X - position.X - grabOffsetX) > PullAway) PullOut();
         var v = new Vector2(MoveX ? p.X - position.X : -position.X, MoveY ? p.Y - position.Y : -position.Y);
         var d = v - new Vector2(Delta.X, Delta.Y);
         // Until the press has moved past the dead zone it stays a press (and may become a long press).
         if (Hold && d.Length() < SleepZone) return;
         Hold = false;
-        if (d == Vector2.Zero) return;
+        if (d == Vector2.Zero)
+        {
+            // Contacts are found after the move's layout: the target shows a frame later.
+            FindTarget();
+            return;
+        }
         RRC_Scene_Manager.ChangeProject = true;
         var shift = new Vector3(d, 0);
         if (MyPositionInWork >= 0 && (FamilyTransfer?.IsOn ?? false)) Project.MovingPanelFamily(MyPositionInWork, shift);
         else MoveWorld(shift);
+        FindTarget();
+    }
+
+    /// <summary>Pulled sideways off its chain: the link undocks on both sides and follows the pointer freely.</summary>
+    private void PullOut()
+    {
+        Project.SeparatePanel(RRC2.DirectionPath.both, MyData);
+        Project.CleaningPanel();
+        if (Trailer_L.Connected) Trailer_L.OnDisConnection();
+        if (Trailer_R.Connected) Trailer_R.OnDisConnection();
+        MyPositionInWork = Project.FindIndexOnFamily(MyData.Id);
+        MoveX = true;
+        Delta = new Vector3(grabOffsetX, Delta.Y, 0);
+        ChainPageEvents.UpdateLabel();
+    }
+
+    /// <summary>
+    /// The docking this panel would make if released now: one of its free connectors over a free connector of a
+    /// panel that stays; that one is shown in the highlight colour. Nothing docks on the way.
+    /// </summary>
+    private void FindTarget()
+    {
+        (Trailer Mine, Trailer Theirs)? found = null;
+        foreach (var mine in new[] { Trailer_L, Trailer_R })
+        {
+            if (!mine.CanConnected || !mine.Area.ActiveInHierarchy) continue;
+            foreach (var other in mine.Area.Contacts)
+            {
+                if (other.Mark != "Trailer" || other.Tag is not Trailer them) continue;
+                if (them.handle.Moving || ReferenceEquals(them.handle, this) || !them.CanConnected) continue;
+                found = (mine, them);
+                break;
+            }
+            if (found is not null) break;
+        }
+        if (Target?.Theirs != found?.Theirs)
+        {
+            if (Target is { } old && old.Theirs.CanConnected) old.Theirs.ImageConnector.Color = HandleVisual._Yellow;
+            if (found is { } now) now.Theirs.ImageConnector.Color = HandleVisual.DockTarget;
+        }
+        Target = found;
+    }
+
+    private void ClearTarget()
+    {
+        if (Target is { } old && old.Theirs.CanConnected) old.Theirs.ImageConnector.Color = HandleVisual._Yellow;
+        Target = null;
     }
 
     /// <summary>Escape during a drag: the panel (or its chain) goes back to where it was grabbed.</summary>
@@ -215,6 +275,7 @@ public sealed class Handle : Behaviour, ILinkPanel
         var back = grabPosition - position;
         if (MyPositionInWork >= 0 && (FamilyTransfer?.IsOn ?? false)) Project.MovingPanelFamily(MyPositionInWork, new Vector3(back, 0));
         else MoveWorld(new Vector3(back, 0));
+        ClearTarget();
         EnddragPanel();
         // Put back, the drag changed nothing.
         if (!changedBeforeGrab) RRC_Scene_Manager.ChangeProject = false;
@@ -228,6 +289,14 @@ public sealed class Handle : Behaviour, ILinkPanel
     public void EnddragPanel()
     {
         if (!pressed) return;
+        // Released over a free connector: the one docking of this drag, from where the panels lie now.
+        if (Moving) FindTarget();
+        if (Target is { } target && target.Mine.Area.IsTouching(target.Theirs.Area) && target.Mine.CanConnected && target.Theirs.CanConnected)
+        {
+            ClearTarget();
+            Tolerix.Chains.RRC_Calculator.PanelConnection(target.Theirs, target.Mine, true);
+        }
+        ClearTarget();
         pressed = false;
         if (ConnectionCaseNow) Project.Merge(MyData, LeftOrRight ? MyData.Id_right : MyData.Id_left);
         ChainPageEvents.ConnectPanel();

@@ -22,6 +22,8 @@ public sealed class HandleVisual : Behaviour
     public static readonly Rgba _Green = Palette.Green;
     public static readonly Rgba _Yellow = Palette.Orange;
     public static readonly Rgba _Red = Palette.Unavailable;
+    /// <summary>The connector a dragged panel will dock to when released.</summary>
+    public static readonly Rgba DockTarget = Palette.Text;
 
     public const string HomeTable = "HomeTable";
     public const string WorkTable = "WorkTable";
@@ -170,17 +172,17 @@ public sealed class HandleVisual : Behaviour
         }
         if (e.GetBoolParameter("ChangePosition"))
         {
-            float p = e.GetVector2Parameter("PivotPoint").X;
+            var p = e.GetVector2Parameter("PivotPoint");
             float s0 = e.GetFloatParameter("LastScale");
             var data = Fellow.MyData;
             var pos = Fellow.LocalPosition;
             float ppm = RRC_Calculator.PixelPerMM;
-            data.X = pos.X / (s0 * ppm);
-            data.Y = pos.Y / (s0 * ppm);
-            float x = RRC_Calculator.ZoomAboutPivot(pos.X, p, s0, v);
-            Fellow.LocalPosition = new Vector2(x, pos.Y);
+            // Both axes about the pivot: the spacing between rows scales with the lengths.
+            float x = RRC_Calculator.ZoomAboutPivot(pos.X, p.X, s0, v);
+            float y = RRC_Calculator.ZoomAboutPivot(pos.Y, p.Y, s0, v);
+            Fellow.LocalPosition = new Vector2(x, y);
             data.X = x / (v * ppm);
-            data.Y = pos.Y / (v * ppm);
+            data.Y = y / (v * ppm);
         }
     }
 

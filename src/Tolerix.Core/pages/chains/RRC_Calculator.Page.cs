@@ -67,9 +67,13 @@ public partial class RRC_Calculator : Behaviour
         var family = calculator_RRC.WorkPanel[0];
         var closing = family[0];
         var handle = Parts.NewPanel(closing, onTable: true);
-        // Below the chain rather than over it; the docking then moves it along only.
-        float lowest = family.Skip(1).Select(c => c.MyPanel?.LocalPosition.Y ?? 0).DefaultIfEmpty(0).Min();
-        handle.LocalPosition = new Vector2(0, lowest - HeigthWorkPanel * 1.5f);
+        // Just below the chain rather than over it, or above it when below lies out of view; the docking then
+        // moves it along only.
+        var rows = family.Skip(1).Select(c => c.MyPanel?.LocalPosition.Y ?? 0).DefaultIfEmpty(0).ToList();
+        float halfTable = Parts.Table.Tr_WorkTable.RectSize.Y / 2;
+        float below = rows.Min() - HeigthWorkPanel * 1.2f, above = rows.Max() + HeigthWorkPanel * 1.2f;
+        float y = below - HeigthWorkPanel / 2 >= -halfTable || above + HeigthWorkPanel / 2 > halfTable ? below : above;
+        handle.LocalPosition = new Vector2(0, y);
         handle.HV.ChangeScale(ChainPageParts.ScaleEvent(Scale));
 
         var left = Find(family, closing.Id_left);
@@ -110,6 +114,22 @@ public partial class RRC_Calculator : Behaviour
             }
         }
         handle.ActivatePanel();
+        BringIntoView(handle);
+    }
+
+    /// <summary>Pans the table, all chains together, until the panel lies inside the visible table.</summary>
+    private void BringIntoView(Handle handle)
+    {
+        var half = Parts!.Table.Tr_WorkTable.RectSize / 2 - new Vector2(8);
+        var box = handle.WP.SizeDelta / 2;
+        var at = handle.LocalPosition;
+        static float Into(float centre, float halfBox, float halfView)
+            => halfBox >= halfView ? -centre : Math.Clamp(centre, -halfView + halfBox, halfView - halfBox) - centre;
+        var shift = new Vector2(Into(at.X, box.X, half.X), Into(at.Y, box.Y, half.Y));
+        if (shift == Vector2.Zero) return;
+        calculator_RRC.MovingPanelFamily(new Vector3(shift, 0));
+        foreach (var h in Parts.Panels.Where(p => !p.IsDestroyed && p.HV.CurrentCanvas == Pages.Chains.HandleVisual.WorkTable))
+            h.UpdateMyDataPosition();
     }
 
     private static Cell_RRC? Find(List<Cell_RRC> family, string id)

@@ -69,7 +69,7 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
     {
         ChangeProject = false;
         WorkingDimensional.CurrentName = null;
-        ProjectName = Engine.Localization.Get("RRC_DefaultName");
+        ProjectName = FreeName();
         Project.ProjectName = ProjectName;
         tooLarge = false;
         if (Constants.LoadfromSavePanel)
@@ -95,6 +95,7 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
             // The field holds no more than this: a longer name comes from a file the app did not write.
             Project.ProjectName = InputField.WholeCharacters(Project.ProjectName, NameLimit);
             ProjectName = Project.ProjectName;
+            openedAs = ProjectName;
             Table.CurrentScale = Project.Scale > 0 ? Project.Scale : 1;
             RRC_Calculator.Scale = Table.CurrentScale;
         }
@@ -205,10 +206,43 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
     public void UpdateCountSymbol()
         => T_countSymbol.Value = "(" + (NameLimit - InputPName.Value.Length).ToString(CultureInfo.InvariantCulture) + ")";
 
+    /// <summary>The names of the chain projects in the saved list (read from the file when the list is not loaded yet).</summary>
+    private HashSet<string> SavedNames()
+    {
+        var cells = Constants.BufferSave_Tip2.SaveData;
+        if (cells is null || cells.Count == 0) cells = SaveFile.Read(Engine.Data).List?.SaveData ?? [];
+        return cells.Select(c => c?.Variable switch { RRC2 r => r.ProjectName, RRC r => r.ProjectName, _ => null })
+            .OfType<string>().ToHashSet(StringComparer.Ordinal);
+    }
+
+    /// <summary>"Calculation (n)" with the first n that no saved chain project has, so a new project replaces none.</summary>
+    private string FreeName()
+    {
+        var taken = SavedNames();
+        var format = Engine.Localization.Get("RRC_NumberedName");
+        for (int n = 1; ; n++)
+        {
+            var name = string.Format(CultureInfo.InvariantCulture, format, n);
+            if (!taken.Contains(name)) return name;
+        }
+    }
+
+    /// <summary>The name the project was opened under: saving under it replaces that entry, as meant.</summary>
+    private string? openedAs;
+
+    private string nameBefore = "";
+    private Widget? clash;
+
     public void OutLabelName()
     {
         if (!InputPName.Active) return;
         if (InputPName.Value.Trim().Length == 0) InputPName.SetValueWithoutNotify(ProjectName);
+        var typed = InputPName.Value;
+        if (typed != ProjectName && typed != openedAs && SavedNames().Contains(typed))
+        {
+            nameBefore = ProjectName;
+            AskBeforeReplacing(typed);
+        }
         if (InputPName.Value != ProjectName) ChangeProject = true;
         ProjectName = InputPName.Value;
         Project.ProjectName = ProjectName;
@@ -216,6 +250,48 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         LabelPName.Active = true;
         InputPName.Active = false;
         T_countSymbol.Active = false;
+    }
+
+    /// <summary>The typed name is that of another saved chain: saving would replace it, so the page asks first.</summary>
+    private void AskBeforeReplacing(string name)
+    {
+        var loc = Engine.Localization;
+        if (clash is null)
+        {
+            clash = parts.Page.Root.Add(new Image("NameClash") { Color = Palette.Surface, CornerRadius = Palette.Radius, OutlineColor = Palette.Border, OutlineWidth = 1.5f, RaycastTarget = true });
+            clash.AnchorMin = new System.Numerics.Vector2(0.04f, 0.5f);
+            clash.AnchorMax = new System.Numerics.Vector2(0.96f, 0.5f);
+            clash.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            clash.OffsetMin = new System.Numerics.Vector2(0, -80);
+            clash.OffsetMax = new System.Numerics.Vector2(0, 80);
+            var text = clash.Add(new Text("Text") { Color = Palette.TextDark, FontSize = Palette.FontBody, Wrap = true, Alignment = TextAnchor.UpperLeft });
+            text.Stretch(Palette.Margin, Palette.ControlHeight + 2 * Palette.Gap, Palette.Margin, Palette.Margin);
+            var replace = clash.Add(new Button("B_ReplaceName") { Color = Palette.Green });
+            replace.Label.Color = Palette.OnGreen;
+            replace.At(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0, Palette.ControlHeight), new System.Numerics.Vector2(Palette.Margin, Palette.Margin), new System.Numerics.Vector2(0, 0));
+            replace.AnchorMax = new System.Numerics.Vector2(0.5f, 0);
+            replace.OffsetMax = new System.Numerics.Vector2(-Palette.Gap / 2, Palette.Margin + Palette.ControlHeight);
+            var keep = clash.Add(new Button("B_KeepName"));
+            keep.At(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(0, Palette.ControlHeight), new System.Numerics.Vector2(Palette.Gap / 2, Palette.Margin), new System.Numerics.Vector2(0, 0));
+            keep.AnchorMax = new System.Numerics.Vector2(1, 0);
+            keep.OffsetMax = new System.Numerics.Vector2(-Palette.Margin, Palette.Margin + Palette.ControlHeight);
+            replace.Clicked += () => clash.Active = false;
+            keep.Clicked += KeepOldName;
+        }
+        clash.Find<Text>("Text")!.Value = string.Format(CultureInfo.InvariantCulture, loc.Get("RRC_NameTaken"), name);
+        clash.Find<Button>("B_ReplaceName")!.Label.Value = loc.Get("RRC_ReplaceName");
+        clash.Find<Button>("B_KeepName")!.Label.Value = loc.Get("RRC_KeepName");
+        clash.Active = true;
+        clash.SetAsLastSibling();
+    }
+
+    /// <summary>The question answered "keep": the project takes back the name it had.</summary>
+    private void KeepOldName()
+    {
+        if (clash is not null) clash.Active = false;
+        ProjectName = nameBefore;
+        Project.ProjectName = nameBefore;
+        ShowTitle();
     }
 
     /// <summary>
@@ -227,6 +303,11 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         if (InputPName.Active)
         {
             OutLabelName();
+            return true;
+        }
+        if (clash is { Active: true })
+        {
+            KeepOldName();
             return true;
         }
         if (parts.Panels.Exists(p => p.IsDragged)) return false;
@@ -329,45 +410,52 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         ShowTitle();
     }
 
-    /// <summary>Fits every chain into the table: centred, its extent filling 96 % of the width.</summary>
+    /// <summary>
+    /// Fits every chain into the table: each panel's box, in width and in height, within 96 % of the table, centred.
+    /// Bars grow with the scale but a compact panel keeps its width and every panel its height, so the scale is
+    /// found by a few steps that each measure the boxes again.
+    /// </summary>
     public void B_FindAllPanels()
     {
         var handles = parts.Panels.Where(p => p.HV.CurrentCanvas == HandleVisual.WorkTable && !p.IsDestroyed).ToList();
         if (Project.WorkPanel.Count > 0 && handles.Count > 0)
         {
-            float pixels = RRC_Calculator.PixelPerMM * RRC_Calculator.Scale;
-            var lo = new System.Numerics.Vector2(float.MaxValue);
-            var hi = new System.Numerics.Vector2(float.MinValue);
-            float leftmost = float.MaxValue, rightmost = float.MinValue;
-            foreach (var h in handles)
+            var table = parts.Table.Tr_WorkTable.RectSize * 0.96f;
+            for (int step = 0; step < 12; step++)
             {
-                var half = h.WP.SizeDelta / 2;
-                lo = System.Numerics.Vector2.Min(lo, h.LocalPosition - half);
-                hi = System.Numerics.Vector2.Max(hi, h.LocalPosition + half);
-                float x = h.LocalPosition.X / pixels;
-                leftmost = MathF.Min(leftmost, x - h.MyData.Size / 2);
-                rightmost = MathF.Max(rightmost, x + h.MyData.Size / 2);
+                var (lo, hi) = Box(handles);
+                var size = hi - lo;
+                float k = MathF.Min(size.X > 0 ? table.X / size.X : float.MaxValue, size.Y > 0 ? table.Y / size.Y : float.MaxValue);
+                float scale = RRC_Calculator.Scale;
+                float next = Math.Clamp(scale * k, WorkTableManager.MinScale, WorkTableManager.MaxScale);
+                if (k == float.MaxValue || MathF.Abs(next - scale) <= scale * 1e-5f) break;
+                RRC_Calculator.ChangerScale((lo + hi) / 2, next);
+                Table.CurrentScale = next;
             }
-            var shift = -(lo + (hi - lo) * 0.5f);
-            foreach (var h in handles)
+            var (l, h) = Box(handles);
+            var shift = -(l + h) / 2;
+            foreach (var p in handles)
             {
-                h.MoveWorld(new System.Numerics.Vector3(shift, 0));
-                h.UpdateMyDataPosition();
-            }
-            float w = parts.WTM.RectSize.X;
-            float extent = rightmost - leftmost;
-            if (extent > 0)
-            {
-                float newScale = MathF.Max(WorkTableManager.MinScale, (w - w * 0.04f) / (extent * RRC_Calculator.PixelPerMM));
-                if (newScale != 1)
-                {
-                    RRC_Calculator.ChangerScale(System.Numerics.Vector2.Zero, newScale);
-                    Table.CurrentScale = newScale;
-                }
+                p.MoveWorld(new System.Numerics.Vector3(shift, 0));
+                p.UpdateMyDataPosition();
             }
         }
         ChainPageEvents.UpdateFrame();
         ChangeProject = true;
+    }
+
+    /// <summary>The smallest box, in table pixels, that holds every panel.</summary>
+    private static (System.Numerics.Vector2 Lo, System.Numerics.Vector2 Hi) Box(List<Handle> handles)
+    {
+        var lo = new System.Numerics.Vector2(float.MaxValue);
+        var hi = new System.Numerics.Vector2(float.MinValue);
+        foreach (var h in handles)
+        {
+            var half = h.WP.SizeDelta / 2;
+            lo = System.Numerics.Vector2.Min(lo, h.LocalPosition - half);
+            hi = System.Numerics.Vector2.Max(hi, h.LocalPosition + half);
+        }
+        return (lo, hi);
     }
 
     public string ResultText()

@@ -71,14 +71,4 @@ public sealed class Trailer
         var data = handle.MyData;
         if ((IsLeft ? data.Id_left : data.Id_right).Length != 0) MarkConnected();
     }
-
-    /// <summary>Contact with another area: a connector of the dragged panel docks to a free one of another panel.</summary>
-    internal void Touched(OverlapArea other)
-    {
-        if (WorkingDimensional.CurrentName is null || other.Mark != "Trailer" || other.Tag is not Trailer them) return;
-        // Each side reports the contact; the moving side docks once.
-        if (!handle.Moving || them.handle.Moving) return;
-        if (!CanConnected || !them.CanConnected || ReferenceEquals(them.handle, handle)) return;
-        Tolerix.Chains.RRC_Calculator.PanelConnection(them, this, true);
-    }
 }

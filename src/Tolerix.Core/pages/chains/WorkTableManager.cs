@@ -94,11 +94,17 @@ public sealed class WorkTableManager : Behaviour
         if (Project.WorkPanel.Count > 0) RRC_Scene_Manager.ChangeProject = true;
     }
 
-    /// <summary>One wheel notch: 0.1 above scale 3, 0.02 below, never under <see cref="MinScale"/>.</summary>
+    /// <summary>The scale never goes above this.</summary>
+    public const float MaxScale = 100;
+
+    /// <summary>One notch of the wheel multiplies the scale by this, so seven notches halve or double it at any scale.</summary>
+    public const float Notch = 1.1f;
+
+    /// <summary>One wheel notch: ×1.1 in, ÷1.1 out, within <see cref="MinScale"/> and <see cref="MaxScale"/>.</summary>
     public static float WheelStep(float scale, float axis)
     {
-        if (axis > 0.1f) return scale + (scale > 3 ? 0.1f : 0.02f);
-        if (axis < -0.1f) return MathF.Max(MinScale, scale - (scale > 3 ? 0.1f : 0.02f));
+        if (axis > 0.1f) return MathF.Min(MaxScale, scale * Notch);
+        if (axis < -0.1f) return MathF.Max(MinScale, scale / Notch);
         return scale;
     }
 

@@ -128,6 +128,7 @@ public sealed class PressFitPanel : FitExtraPanel
         }
 
         Set(message, why);
+        message.Active = why.Length > 0;
         table.Active = shown is not null;
     }
 

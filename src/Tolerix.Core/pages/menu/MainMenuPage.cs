@@ -115,6 +115,7 @@ public static class MainMenuPage
             LanguageLabel = languageLabel,
             Language = language,
         });
+        AboutPanel.Create(page);
     }
 
     private static Toggle Setting(Page page, Widget settings, string name, string key)

@@ -64,16 +64,27 @@ public sealed class Manager_MainMenu : Behaviour
             loaded = LSD?.LoadProgram() ?? false;
         }
 
-        if (NoticeText is not null)
-        {
-            NoticeText.Active = LSD?.NoticeKey is not null;
-            if (LSD?.NoticeKey is { } notice)
-            {
-                LocalizedText.Create(Page, NoticeText, notice);
-            }
-        }
-
+        ShowNotice();
         ArrangeList();
+        // A save held back by another window's lock finishes later, while the menu is shown.
+        if (LSD is not null) LSD.ListBuilt += OnListBuilt;
+    }
+
+    private void OnListBuilt()
+    {
+        ShowNotice();
+        ArrangeList();
+    }
+
+    private LocalizedText? notice;
+
+    private void ShowNotice()
+    {
+        if (NoticeText is null) return;
+        NoticeText.Active = LSD?.NoticeKey is not null;
+        if (LSD?.NoticeKey is not { } key) return;
+        if (notice is null) notice = LocalizedText.Create(Page, NoticeText, key);
+        else notice.Key = key;
     }
 
     /// <summary>
@@ -196,6 +207,7 @@ public sealed class Manager_MainMenu : Behaviour
 
     public override void OnDestroy()
     {
+        if (LSD is not null) LSD.ListBuilt -= OnListBuilt;
         if (language is not null)
         {
             language.SelectedChanged -= ShowSelected;

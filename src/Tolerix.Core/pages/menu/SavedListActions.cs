@@ -144,8 +144,8 @@ public sealed class SavedListActions : Behaviour
         undoLeaving = null;
         Rewrite();
         if (hadKeyboard) FocusEntry(index);
-        // A zone's or limits' hyphens are signs, drawn as minus signs; other kinds use them as separators ("7т-5-11-5т").
-        var summary = item.TypePanel is 1 or 3 or 8 or 9 ? NumberText.ForScreen(item.Summary()) : item.Summary();
+        // A zone's, limits' or fit's hyphens are signs, drawn as minus signs; other kinds use them as separators ("7т-5-11-5т").
+        var summary = item.TypePanel is 1 or 3 or 8 or 9 or 10 ? NumberText.ForScreen(item.Summary()) : item.Summary();
         ShowUndo(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_Deleted"), summary));
     }
 
@@ -242,7 +242,12 @@ public sealed class SavedListActions : Behaviour
         toast.Pivot = new Vector2(0.5f, 0);
         toast.OffsetMin = new Vector2(0, Palette.Margin);
         toast.OffsetMax = new Vector2(0, Palette.Margin + 64);
-        undoText = toast.Add(new Text("Text") { Color = Palette.White, FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
+        // Wrapped at words and shrunk to fit, never cut with "…": a cut could fall inside a number (+0.02… of +0.021).
+        undoText = toast.Add(new Text("Text")
+        {
+            Color = Palette.White, FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft, Wrap = true,
+            AutoSize = true, AutoSizeMin = Palette.FontSmall - 2, AutoSizeMax = Palette.FontBody,
+        });
         undoText.Stretch(Palette.Margin, 8, 140, 8);
         var undo = toast.Add(new Button("Undo") { Color = Palette.Surface, CornerRadius = Palette.Radius });
         undo.At(new Vector2(1, 0.5f), new Vector2(116, Palette.ControlHeight - 8), new Vector2(-Palette.Gap * 2, 0), new Vector2(1, 0.5f));

@@ -211,6 +211,7 @@ public sealed class GeneralMode : Behaviour, ICopyableResult, IBackKeyHandler
         Set(range, rng);
         Set(grade, it);
         Set(message, why);
+        message.Active = why.Length > 0;
         sm.SaveButton.Interactable = shown is not null;
         if (shown is not null && Constants.Autosave) Constants.HandOver(Copy(shown));
     }

@@ -377,11 +377,11 @@ public class AnglePageTests : AnglePageFixture
     {
         Open();
         Assert.Equal(
-            ["Back", "Tog_Cone", "Tog_Prism", "Input", "Degrees", "Minutes", "Seconds", "Input", "Input", "SwipeAngleTolerance", "AT_upp", "AT_sym", "AT_low", "AdditToll"],
+            ["Back", "Tog_Cone", "Tog_Prism", "Input", "Degrees", "Minutes", "Seconds", "Input", "Input", "SwipeAngleTolerance", "AT_upp", "AT_sym", "AT_low", "AdditToll", "SheetButton"],
             TabOrder());
 
         Click("AdditToll");
-        Assert.Equal(["Tog_f", "Tog_m", "Tog_c", "Tog_v", "CloseGeneral"], TabOrder().Skip(9));
+        Assert.Equal(["Tog_f", "Tog_m", "Tog_c", "Tog_v", "CloseGeneral", "SheetButton"], TabOrder().Skip(9));
     }
 
     [Fact]

@@ -366,7 +366,7 @@ public sealed class CastingPageTests : PageFixture
         OpenPage();
 
         var order = TabOrder();
-        string[] expected = ["Input", "Input", "Input", "Input", "dd_tehnology", "dd_material", "HeatTreatment", "MultiTurnForm", "gabarit_Tol", "DegreeWarping", "DegreeSurface", "Mass", "Alowance", "dd_tFinalProcessing"];
+        string[] expected = ["Input", "Input", "Input", "Input", "dd_tehnology", "dd_material", "HeatTreatment", "MultiTurnForm", "gabarit_Tol", "DegreeWarping", "DegreeSurface", "Mass", "Alowance", "dd_tFinalProcessing", "SheetButton"];
         Assert.Equal(expected, order.Where(n => n != "Back"));
     }
 }

@@ -114,9 +114,9 @@ public sealed class AnalysisPanelTests : ChainPageFixture
 
         // Largest first, signed: 54 of 126 µm and 2916 of 5526 µm² for the 100.
         var first = Host.Find("Share1");
-        Assert.Equal("+ 100\u00A0mm, increasing", first.Find<Text>("Link")!.Value);
+        Assert.Equal("WP2 100 0/−0.054, increasing", first.Find<Text>("Link")!.Value);
         Assert.Equal(("42.9\u00A0%", "52.8\u00A0%"), (first.Find<Text>("WorstText")!.Value, first.Find<Text>("VarianceText")!.Value));
-        Assert.Equal("\u2212 30\u00A0mm, decreasing", Host.Find("Share3").Find<Text>("Link")!.Value);
+        Assert.Equal("WP4 30 0/\u22120.033, decreasing", Host.Find("Share3").Find<Text>("Link")!.Value);
         Assert.Equal(3, Host.Find("Shares").ChildCount);
     }
 
@@ -286,7 +286,7 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Host.Step(2);
 
         var texts = Host.Engine.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).ToList();
-        Assert.Contains(texts, t => t.Text!.StartsWith("+ 1234.567", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.Text!.StartsWith("WP2 1234.567", StringComparison.Ordinal));
         Assert.All(texts, t => Assert.True(t.FontSize >= Palette.FontSmall, $"\"{t.Text}\" at {t.FontSize} px"));
         Assert.All(texts, t => Assert.False(t.Text!.EndsWith(TextLayout.EllipsisMark, StringComparison.Ordinal), $"\"{t.Text}\" is cut"));
         var measurer = Host.Engine.UiContext.Measurer;
@@ -347,7 +347,7 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.Contains("Monte Carlo simulation: 100000 samples, seed 1", lines);
         Assert.Contains("Outside the closing link's limits: < 38.4 PPM (95 %)", lines);
         Assert.Contains("95 % interval (Wilson): 0…38.4 PPM", lines);
-        Assert.Contains("+ 100 mm, increasing, 0 / -54 µm: 42.9 %; 52.8 %", lines);
+        Assert.Contains("WP2 100 0/-0.054, increasing, 0 / -54 µm: 42.9 %; 52.8 %", lines);
 
         // Closed, the panel gives Ctrl+C back to the closing link's line.
         Host.Back();

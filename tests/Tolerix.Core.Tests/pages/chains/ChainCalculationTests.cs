@@ -42,6 +42,26 @@ public sealed class ChainCalculationTests : ChainPageFixture
         Assert.Equal((20f, 33f, -39f), (c.Size, c.ES, c.EI));
     }
 
+    [Theory]
+    [InlineData(540, 960, -10f)]
+    [InlineData(360, 640, -10f)]
+    // The chain at the bottom of the view: no room below, so above or the view moves.
+    [InlineData(360, 640, -28f)]
+    [InlineData(360, 640, 30f)]
+    public void FindClosingLink_PlacedInsideTheVisibleTable(int width, int height, float y)
+    {
+        var project = TurnedBack();
+        foreach (var c in project.WorkPanel[0]) c.Y += y;
+        Open(project, width, height);
+
+        Click("B_FindAndCalculate");
+
+        var table = Host.Find("WorkTable").WorldRect;
+        var closing = Panel(Project.WorkPanel[0][0].Id).WP.WorldRect;
+        Assert.True(closing.X >= table.X && closing.Right <= table.Right && closing.Y >= table.Y && closing.Bottom <= table.Bottom,
+            $"{closing} inside {table}");
+    }
+
     [Fact]
     public void FindClosingLink_DisabledOnceABalancingLinkJoins()
     {

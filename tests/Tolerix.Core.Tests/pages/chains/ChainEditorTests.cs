@@ -79,7 +79,7 @@ public sealed class ChainEditorTests : ChainPageFixture
         Click("B_Symmetric");
 
         var preview = Host.Find<Tolerix.Controls.ResultBlock2>("RB_deviation");
-        Assert.Equal(("0.02", "-0.02"), (preview.ES, preview.EI));
+        Assert.Equal(("+0.02", "-0.02"), (preview.ES, preview.EI));
     }
 
     [Theory]

@@ -43,15 +43,19 @@ public sealed class ChainGestureTests : ChainPageFixture
     public void DockedPanel_DraggedOverShelf_StaysOnTable()
     {
         Open(Docked());
-        Drag(CentreOf("WP1"), Host.Find("HomeTable").WorldRect.Center, steps: 12);
+        // Straight down, so it stays docked.
+        Drag(CentreOf("WP1"), new Vector2(CentreOf("WP1").X, Host.Find("HomeTable").WorldRect.Center.Y), steps: 12);
         Assert.Equal(2, Project.WorkPanel[0].Count);
         Assert.Empty(Project.HomePanel);
     }
 
     [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(true, 60f)]
-    public void JoinedLink_MovesOnlyUpAndDown_UnlessWholeChainDragged(bool wholeChain, float otherShift)
+    // A little sideways: the link keeps its joint and moves only up and down; the whole chain follows both ways.
+    [InlineData(false, 20f, 0f, 0f, "WP2")]
+    [InlineData(true, 60f, 60f, 60f, "WP2")]
+    // Pulled well sideways, it lets go of its neighbour and follows the pointer.
+    [InlineData(false, 60f, 60f, 0f, "")]
+    public void JoinedLink_MovesUpAndDown_LetsGoWhenPulledAside_UnlessWholeChainDragged(bool wholeChain, float dx, float ownShift, float otherShift, string neighbour)
     {
         Open(Docked());
         if (wholeChain) Click("FamilyTransfer");
@@ -59,11 +63,40 @@ public sealed class ChainGestureTests : ChainPageFixture
         var b = Panel("WP2");
         var (ax, bx) = (a.LocalPosition.X, b.LocalPosition.X);
 
-        Drag(CentreOf("WP1"), CentreOf("WP1") + new Vector2(60, -30));
+        Drag(CentreOf("WP1"), CentreOf("WP1") + new Vector2(dx, -30));
 
-        Assert.Equal(ax + otherShift, a.LocalPosition.X, 2);
+        Assert.Equal(ax + ownShift, a.LocalPosition.X, 2);
         Assert.Equal(30, a.LocalPosition.Y, 2);
         Assert.Equal(bx + otherShift, b.LocalPosition.X, 2);
+        Assert.Equal(neighbour, a.MyData.Id_right);
+    }
+
+    [Fact]
+    public void DraggedPanel_DocksOnlyWhereReleased_AndShowsWhereItWill()
+    {
+        // A shelf link dragged across a free connector on the way to an empty spot stays undocked.
+        Open(Table([Link("WP1", 40, x: 0, y: 0)], [Link("WP2", 20)]));
+        var target = Panel("WP1").Trailer_R;
+        Drag(CentreOf("WP2"), Host.Find("WTM").WorldRect.Center + new Vector2(0, -120), steps: 12);
+        var moving = Panel("WP2");
+        var pass = CentreOf(target) - CentreOf(moving.Trailer_L) + CentreOf("WP2");
+        Host.Press(CentreOf("WP2"));
+        foreach (var p in new[] { pass, pass + new Vector2(0, -40), pass + new Vector2(60, -120) })
+        {
+            Host.MoveMouse(p);
+            Host.Step(2);
+            if (p == pass) Assert.Equal(HandleVisual.DockTarget, target.ImageConnector.Color);
+        }
+        Host.Release(pass + new Vector2(60, -120));
+        Host.Step(3);
+        Assert.Equal(2, Project.WorkPanel.Count);
+        Assert.Equal("", moving.MyData.Id_left);
+        Assert.NotEqual(HandleVisual.DockTarget, target.ImageConnector.Color);
+
+        // Released over it, it docks there.
+        Drag(CentreOf("WP2"), CentreOf("WP2") + CentreOf(target) - CentreOf(moving.Trailer_L), steps: 12);
+        Assert.Single(Project.WorkPanel);
+        Assert.Equal("WP1", moving.MyData.Id_left);
     }
 
     [Fact]
@@ -125,15 +158,39 @@ public sealed class ChainGestureTests : ChainPageFixture
     }
 
     [Theory]
-    [InlineData(3.02f, 1f, 3.12f)]
-    [InlineData(3f, 1f, 3.02f)]
-    [InlineData(3.02f, -1f, 2.92f)]
-    [InlineData(3f, -1f, 2.98f)]
-    [InlineData(0.06f, -1f, 0.05f)]
+    [InlineData(1f, 1f, 1.1f)]
+    [InlineData(3f, -1f, 2.727273f)]
+    [InlineData(0.052f, -1f, 0.05f)]
     [InlineData(0.05f, -1f, 0.05f)]
+    [InlineData(99f, 1f, 100f)]
     [InlineData(1f, 0.05f, 1f)]
-    public void WheelStep_BySideOfThree_NeverBelowMinimum(float scale, float axis, float expected)
+    public void WheelStep_Multiplies_WithinTheLimits(float scale, float axis, float expected)
         => Assert.Equal(expected, WorkTableManager.WheelStep(scale, axis), 4);
+
+    [Fact]
+    public void SevenNotchesOut_HalveTheScale_AndBothAxesShrinkAboutThePointer()
+    {
+        Open(Table([Link("WP1", 40, x: 10, y: 10), Link("WP2", 40, x: -20, y: -15)]));
+        var pointer = Host.Find("WTM").WorldRect.Center + new Vector2(30, 20);
+        var (a, b) = (CentreOf("WP1") - pointer, CentreOf("WP2") - pointer);
+        for (int i = 0; i < 7; i++)
+        {
+            Host.Wheel(-1, pointer);
+            Host.Step();
+        }
+
+        Assert.InRange(RRC_Calculator.Scale, 0.5f, 0.52f);
+        float k = RRC_Calculator.Scale;
+        Assert.Equal(a * k, CentreOf("WP1") - pointer, new VectorNear(1));
+        Assert.Equal(b * k, CentreOf("WP2") - pointer, new VectorNear(1));
+    }
+
+    private sealed class VectorNear(float d) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= d;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
 
     [Fact]
     public void Wheel_OverTable_ZoomsAboutThePointer_AndShowsTheScale()
@@ -142,8 +199,8 @@ public sealed class ChainGestureTests : ChainPageFixture
         var pivot = CentreOf("WP1");
         Host.Wheel(1, pivot);
         Host.Step(2);
-        Assert.Equal(1.02f, RRC_Calculator.Scale, 4);
-        Assert.Equal("1.02", TextOf("ScaleText"));
+        Assert.Equal(1.1f, RRC_Calculator.Scale, 4);
+        Assert.Equal("1.10", TextOf("ScaleText"));
         Assert.Equal(pivot.X, CentreOf("WP1").X, 1);
         Assert.Contains("*", TextOf("T_PName"), StringComparison.Ordinal);
     }
@@ -198,6 +255,29 @@ public sealed class ChainGestureTests : ChainPageFixture
         Click("B_FindAllPanels");
         Assert.Equal(960, Host.Find("WTM").RectSize.X);
         Assert.Equal(960 * 0.96f / 400, RRC_Calculator.Scale, 4);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    public void FitAll_EveryPanelBoxInsideTheTable_InWidthAndHeight_Centred(int width, int height)
+    {
+        // Long and short links spread over rows far above and below the view, some off its sides.
+        Open(Table([Link("WP1", 120, x: -90, y: 60), Link("WP2", 4, x: 80, y: 45), Link("WP3", 6, x: -20, y: -70),
+            Link("WP4", 60, x: 30, y: -20), Link("WP5", 2, x: 140, y: 0)]), width, height);
+
+        Click("B_FindAllPanels");
+
+        var table = Host.Find("WorkTable").WorldRect;
+        var rects = Host.Page.GetAll<Handle>().Where(h => !h.IsDestroyed).Select(h => h.WP.WorldRect).ToList();
+        Assert.Equal(5, rects.Count);
+        Assert.All(rects, r => Assert.True(r.X >= table.X && r.Right <= table.Right && r.Y >= table.Y && r.Bottom <= table.Bottom,
+            $"{r} inside {table}"));
+        float left = rects.Min(r => r.X), right = rects.Max(r => r.Right), top = rects.Min(r => r.Y), bottom = rects.Max(r => r.Bottom);
+        Assert.Equal(table.X + table.Width / 2, (left + right) / 2, 1);
+        Assert.Equal(table.Y + table.Height / 2, (top + bottom) / 2, 1);
+        // Filled in one direction at least, not shrunk to a corner.
+        Assert.True(right - left >= table.Width * 0.9f || bottom - top >= table.Height * 0.9f);
     }
 
     private static RRC2 Docked()

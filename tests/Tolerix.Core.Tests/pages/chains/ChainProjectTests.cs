@@ -273,6 +273,44 @@ public sealed class ChainProjectTests : ChainPageFixture
         Assert.Equal(["WP1", "WP2"], Entry().WorkPanel.SelectMany(f => f).Select(l => l.Id));
     }
 
+    private void StoreChains(params string[] names)
+    {
+        var list = new SaveDataT2 { SaveData = [.. names.Select(n => new SaveCell(new RRC2 { ProjectName = n }))] };
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(list));
+    }
+
+    [Theory]
+    [InlineData(new string[0], "Calculation (1)")]
+    [InlineData(new[] { "Calculation (1)" }, "Calculation (2)")]
+    [InlineData(new[] { "Calculation (2)", "Calculation (1)", "Calculation (4)" }, "Calculation (3)")]
+    public void NewProject_TakesTheFirstFreeNumber(string[] saved, string name)
+    {
+        StoreChains(saved);
+        Open();
+        Assert.Equal(name, TextOf("T_PName"));
+    }
+
+    [Theory]
+    [InlineData("B_KeepName", "Calculation (2)")]
+    [InlineData("B_ReplaceName", "Gearbox")]
+    public void NameOfAnotherSavedChain_AsksBeforeReplacingIt(string answer, string kept)
+    {
+        StoreChains("Gearbox", "Calculation (1)");
+        Open();
+        Host.Click("LabelPName");
+        Host.Step();
+        Host.PressKey(Key.A, control: true);
+        Host.Type("Gearbox");
+        Host.PressKey(Key.Enter);
+        Host.Step(2);
+
+        Assert.True(Host.Find("NameClash").Active);
+        Assert.Contains("Gearbox", Host.Find("NameClash").Find<Text>("Text")!.Value, StringComparison.Ordinal);
+        Click(answer);
+        Assert.False(Host.Find("NameClash").Active);
+        Assert.Equal(kept, Project.ProjectName);
+    }
+
     [Fact]
     public void EscapeDuringADrag_PutsThePanelBack()
     {

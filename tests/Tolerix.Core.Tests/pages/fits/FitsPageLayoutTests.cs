@@ -11,7 +11,7 @@ public sealed class FitsPageLayoutTests : FitsPageFixture
     {
         Open();
 
-        Assert.Equal(["Back", "ISO286", "ASMEB41", "Hole", "Shaft", "Input", "Swipe_Basic_Quality", "Swipe_Landing", "B_OpenFreeFits", "B_OpenFindFits", "B_OpenTemperature", "B_OpenPressFit"], TabOrder());
+        Assert.Equal(["Back", "ISO286", "ASMEB41", "Hole", "Shaft", "Input", "Swipe_Basic_Quality", "Swipe_Landing", "B_OpenFreeFits", "B_OpenFindFits", "B_OpenTemperature", "B_OpenPressFit", "SheetButton"], TabOrder());
     }
 
     [Fact]

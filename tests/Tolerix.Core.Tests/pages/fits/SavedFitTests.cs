@@ -184,6 +184,6 @@ public sealed class SavedFitTests : FitsPageFixture
         item.RefreshData2(Record(1, TypeStandart.ISO286, TypeSystem.Hole, 25, "H7", "g6", shaftSize: 24.99f));
         Assert.Equal("25/24.99  H7", item.Summary()[..12]);
         item.RefreshData2(Record(0, TypeStandart.ASMEB41, TypeSystem.Shaft, 1.5f, "", "", "RC", "5"));
-        Assert.Equal("1.5 RC5S", item.Summary());
+        Assert.Equal("1.5\u00A0in RC5S", item.Summary());
     }
 }

@@ -39,6 +39,20 @@ public sealed class StandardFitTests : FitsPageFixture
         Assert.Equal(kind, Manager.FitSection.Target.Value);
     }
 
+    // The same fits in Russian, in the standard's Russian terms: a caption swapped in one language alone shows here.
+    [Theory]
+    [InlineData("s6", "48", "Наибольший натяг", "14", "Наименьший натяг", "Посадка с натягом")]
+    [InlineData("k6", "19", "Наибольший зазор", "15", "Наибольший натяг", "Переходная посадка")]
+    [InlineData("h6", "34", "Наибольший зазор", "0", "Наименьший зазор", "Посадка с зазором")]
+    public void H7At25InRussian_MatingZone_FitValuesAndCaptions(string shaft, string max, string maxCaption, string min, string minCaption, string kind)
+    {
+        Open(language: "ru");
+        IsoFit("25", "7", shaft);
+
+        Assert.Equal((max, maxCaption, min, minCaption), FitValues());
+        Assert.Equal(kind, Manager.FitSection.Target.Value);
+    }
+
     // Values from limit sizes held as floats came out as 57.01, 110.99 / 18.01, 379.94.
     [Theory]
     [InlineData("100", "7", "h6", "57", "0", "57")]

@@ -20,7 +20,7 @@ public class TolerancePageLayoutTests : TolerancePageFixture
     {
         Open();
 
-        Assert.Equal(["Back", "ISO286", "ASMEB41", "General", "Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition"], TabOrder());
+        Assert.Equal(["Back", "ISO286", "ASMEB41", "General", "Input", "Shaft", "Hole", "SwipeTolerance", "SwipeQuality", "B_OpenAddition", "SheetButton"], TabOrder());
     }
 
     [Fact]

@@ -41,6 +41,23 @@ public class NrbfCodecTests
         Equivalent(graph, FromClassic(Codec.Write(graph)));
     }
 
+    // Runs of nulls take three records by their length (one, under 256, from 256 on): each side of both bounds,
+    // in an array with a value after the run and in a list whose spare capacity is all nulls.
+    [Theory]
+    [InlineData(1), InlineData(2), InlineData(255), InlineData(256), InlineData(257), InlineData(1000)]
+    public void RunsOfNulls_AtEveryLength_ReadBackInBothFormatters(int nulls)
+    {
+        var array = new Fits[nulls + 1];
+        array[^1] = Zone(1, "h", "6");
+        var list = new List<Fits>(nulls + 1) { Zone(2, "g", "6") };
+        foreach (object graph in new object[] { array, list })
+        {
+            Equivalent(graph, Codec.Read<object>(Codec.Write(graph)));
+            Equivalent(graph, FromClassic(Codec.Write(graph)));
+            Equivalent(graph, Codec.Read<object>(Classic(graph)));
+        }
+    }
+
     public static TheoryData<object> EventValues =>
     [
         true, (byte)7, (sbyte)-7, 'Q', (short)-5, (ushort)5, 42, 42u, -42L, 42UL, 2.5f, -1e300, 79228162514264337593543950335m, -0.001m,

@@ -22,8 +22,9 @@ public static class AnalysisLayout
     public const float GivenWidth = 7;
 
     /// <summary>Bars of the shares: the worst-case tolerance in blue, the variance in orange.</summary>
-    public static readonly Rgba WorstShareColour = Palette.Text;
-    public static readonly Rgba VarianceShareColour = Palette.Orange;
+    // One colour, one meaning: the worst case in orange, the statistical spread in blue, on the histogram and the bars.
+    public static readonly Rgba WorstShareColour = WorstColour;
+    public static readonly Rgba VarianceShareColour = StatisticalColour;
 
     public const float HistogramHeight = 180;
 

@@ -241,10 +241,9 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         for (var i = 0; i < s.Shares.Count; i++)
         {
             var share = s.Shares[i];
-            var sign = share.Sign > 0 ? "+" : NumberText.Minus.ToString();
             var kind = loc.Get(share.Sign > 0 ? "Analysis_Increasing" : "Analysis_Decreasing");
-            var size = NumberText.WithUnit(share.Size.ToString("0.####", NumberText.EnUs), loc.Get("unit_mm"));
-            w.Shares.Add(new ShareRow("Share" + (i + 1).ToString(CultureInfo.InvariantCulture), sign + " " + size + ", " + kind,
+            // Named as on its panel, so that two links of one size are told apart.
+            w.Shares.Add(new ShareRow("Share" + (i + 1).ToString(CultureInfo.InvariantCulture), NumberText.ForScreen(share.Name) + ", " + kind,
                 Limits(share.ES, share.EI), share.WorstShare, share.VarianceShare));
         }
     }

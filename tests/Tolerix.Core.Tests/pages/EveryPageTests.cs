@@ -19,24 +19,25 @@ public sealed class EveryPageTests : PageFixture
         Assert.True(Idles(), $"{page} keeps drawing while nothing changes");
     }
 
-    public static TheoryData<string, string> PagesAndLanguages()
+    public static TheoryData<string, string, int, int> PagesAndLanguages()
     {
-        var rows = new TheoryData<string, string>();
+        var rows = new TheoryData<string, string, int, int>();
         foreach (var page in PageNames.All)
             foreach (var language in new[] { "en", "ru" })
-                rows.Add(page, language);
+                foreach (var (width, height) in new[] { (360, 640), (540, 960), (1280, 800), (1920, 1080) })
+                    rows.Add(page, language, width, height);
         return rows;
     }
 
     [Theory]
     [MemberData(nameof(PagesAndLanguages))]
-    public void Page_AtTheSmallestWindow_KeepsRowsInsideTheWidthAndTextsWholeAndReadable(string page, string language)
+    public void Page_AtEveryWindowSize_KeepsRowsInsideTheWidthAndTextsWholeAndReadable(string page, string language, int width, int height)
     {
-        Open(page, width: 360, height: 640, language: language);
+        Open(page, width: width, height: height, language: language);
 
         var shown = Page.Root.Descendants().Where(w => w.ActiveInHierarchy && w.WorldRect.Width > 0).ToList();
-        Assert.All(shown.Where(w => w.Parent is VerticalLayoutGroup { Name: "Content" }), w =>
-            Assert.True(w.WorldRect.X >= 0 && w.WorldRect.Right <= 360.5f, $"{w} is outside the window's width"));
+        Assert.All(shown.Where(w => w.Parent is VerticalLayoutGroup { Name: "Content" or "Results" }), w =>
+            Assert.True(w.WorldRect.X >= 0 && w.WorldRect.Right <= width + 0.5f, $"{w} is outside the window's width"));
         var texts = shown.OfType<Text>().Where(t => t.PlainText.Length > 0).ToList();
         Assert.All(texts, t => Assert.True(t.FontSize >= Palette.FontSmall, $"{t} '{t.PlainText}' is drawn at {t.FontSize} px"));
         // A picker's options are scaled by their distance from the centre and clipped by the picker itself.

@@ -26,7 +26,7 @@ internal static class DesktopApp
         var (logicalW, logicalH) = saved is { } s0 ? (s0.Width, s0.Height) : (options.Width, options.Height);
         var (width, height) = DisplayCheck.Fit(Px(logicalW, screenScale), Px(logicalH, screenScale), Px(MinWidth, screenScale), Px(MinHeight, screenScale));
         if ((width, height) != (Px(logicalW, screenScale), Px(logicalH, screenScale))) Log.Write($"Window size {logicalW}x{logicalH} asked, {width}x{height} opened.");
-        Raylib.InitWindow(width, height, AppInfo.Name);
+        InitWindowAway(width, height, paths.DataDir);
         // Off X11 the scale is known only now.
         var actual = ScreenScale(Raylib.GetWindowScaleDPI().X);
         if (actual != screenScale)
@@ -41,7 +41,7 @@ internal static class DesktopApp
         if (screenW > 0 && screenH > 0 && (Raylib.GetScreenWidth() > screenW || Raylib.GetScreenHeight() > screenH))
             Raylib.SetWindowSize(Math.Min(Raylib.GetScreenWidth(), screenW), Math.Min(Raylib.GetScreenHeight(), screenH));
         if (saved is { } placement) Restore(placement);
-        // Escape is the back key, and F12 would drop screenshots in the working folder.
+        // Escape is the back key; F12 is the window's own screenshot below.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
@@ -91,7 +91,8 @@ internal static class DesktopApp
                 (logicalW, logicalH) = ((int)MathF.Round(Raylib.GetScreenWidth() / screenScale), (int)MathF.Round(Raylib.GetScreenHeight() / screenScale));
             if (input.CloseRequested) break;
             var now = Raylib.GetTime();
-            var redraw = engine.Frame(input, now - last) || Raylib.IsWindowResized() || frames == 0 || options.AlwaysRedraw;
+            var shot = InputReader.ScreenshotAsked;
+            var redraw = engine.Frame(input, now - last) || Raylib.IsWindowResized() || frames == 0 || options.AlwaysRedraw || shot;
             last = now;
             if (engine.QuitRequested) break;
             if (redraw)
@@ -99,7 +100,9 @@ internal static class DesktopApp
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(247, 247, 245, 255));
                 renderer.Paint(engine.DrawList, scale);
+                var image = shot ? Capture() : (Image?)null;
                 Raylib.EndDrawing();
+                if (image is { } taken) SaveScreenshot(taken, paths.DataDir, engine);
                 frames++;
                 if (engine.Pages.Current is { } page) dump?.Write(page, frames, scale);
                 if (frames == 1) Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
@@ -119,6 +122,70 @@ internal static class DesktopApp
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// raylib's own F12 screenshot writes screenshotNNN.png, numbered from 0 each run, into the folder that was current
+    /// when the window opened, over any file of that name. So the window opens in a folder of its own that is
+    /// removed at once: raylib's write then fails, and F12 is the app's, which never overwrites.
+    /// </summary>
+    private static void InitWindowAway(int width, int height, string dataDir)
+    {
+        var here = Environment.CurrentDirectory;
+        var away = Path.Combine(dataDir, ".window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(away);
+            Environment.CurrentDirectory = away;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"The window opens in {here}: {e.Message}");
+        }
+        try
+        {
+            Raylib.InitWindow(width, height, AppInfo.Name);
+        }
+        finally
+        {
+            try
+            {
+                Environment.CurrentDirectory = here;
+                if (Directory.Exists(away)) Directory.Delete(away);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Write($"The folder {away} could not be removed: {e.Message}");
+            }
+        }
+    }
+
+    // The frame as painted, read before it is shown.
+    private static Image Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
+    }
+
+    private static void SaveScreenshot(Image image, string dataDir, Engine engine)
+    {
+        var folder = Path.Combine(dataDir, Screenshots.FolderName);
+        try
+        {
+            var path = Screenshots.Reserve(dataDir, DateTime.Now);
+            if (!Raylib.ExportImage(image, path)) throw new IOException("the picture could not be written");
+            Log.Write($"Screenshot saved: {path}");
+            engine.ShowNotice(string.Format(System.Globalization.CultureInfo.InvariantCulture, engine.Localization.Get("Screenshot_Saved"), path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"The screenshot could not be saved in {folder}: {e.Message}");
+            engine.ShowNotice(string.Format(System.Globalization.CultureInfo.InvariantCulture, engine.Localization.Get("Screenshot_Failed"), folder, e.Message));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     // The scale of X11 and Windows windows, whose units are pixels; a macOS window's units are already points.

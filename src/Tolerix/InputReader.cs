@@ -27,6 +27,9 @@ internal static class InputReader
     private static bool TypesCharacter(KeyboardKey k) =>
         k is >= KeyboardKey.Space and <= KeyboardKey.Grave || k is >= KeyboardKey.Kp0 and <= KeyboardKey.KpEqual && k != KeyboardKey.KpEnter;
 
+    /// <summary>F12 was pressed in the frame just read: the window takes a screenshot of its own.</summary>
+    public static bool ScreenshotAsked { get; private set; }
+
     /// <summary>
     /// Reads one frame in logical pixels, <paramref name="scale"/> window pixels each; returns the zoom step asked
     /// for with Ctrl (+1 in, -1 out, <see cref="ZoomReset"/> back to 100 %, 0 none), which the pages never see.
@@ -48,8 +51,10 @@ internal static class InputReader
             if (!f.Control) chars.Add(c);
         var presses = new List<(PKey, bool)>();
         var zoom = 0;
+        ScreenshotAsked = false;
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            ScreenshotAsked |= (KeyboardKey)k == KeyboardKey.F12;
             if (f.Control && ZoomOf((KeyboardKey)k) is var z and not 0) zoom = z;
             else presses.Add((ByRaylib.GetValueOrDefault((KeyboardKey)k), !f.Control && TypesCharacter((KeyboardKey)k)));
         }

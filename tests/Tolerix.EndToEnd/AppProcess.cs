@@ -13,6 +13,15 @@ public sealed class AppProcess : IDisposable
     private readonly string display;
 
     public AppProcess(string display, string dataDir, params string[] extraArgs)
+        : this(display, dataDir, null, extraArgs)
+    {
+    }
+
+    /// <summary>The app started in <paramref name="workingDir"/> (the test's own folder otherwise).</summary>
+    public static AppProcess In(string workingDir, string display, string dataDir, params string[] extraArgs) =>
+        new(display, dataDir, workingDir, extraArgs);
+
+    private AppProcess(string display, string dataDir, string? workingDir, string[] extraArgs)
     {
         this.display = display;
         DataDir = dataDir;

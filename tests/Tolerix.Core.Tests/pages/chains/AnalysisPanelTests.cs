@@ -111,6 +111,8 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.Equal("< 38.4\u00A0ppm (95\u00A0%)", TextOf("T_OutsideClosing"));
         Assert.Equal("0…38.4\u00A0ppm", TextOf("T_IntervalClosing"));
         Assert.Equal("0.368\u00A0ppm", TextOf("T_NormalClosing"));
+        // Against the worst-case limits +72/−54 about a mean of +9: both sides 63 µm away, so Cp = Cpk = 126 / 6σ.
+        Assert.Equal("Cp 1.69, Cpk 1.69", TextOf("T_Capability"));
 
         // Largest first, signed: 54 of 126 µm and 2916 of 5526 µm² for the 100.
         var first = Host.Find("Share1");

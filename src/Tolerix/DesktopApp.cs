@@ -72,7 +72,11 @@ internal static class DesktopApp
                 Raylib.EndDrawing();
                 frames++;
                 if (engine.Pages.Current is { } page) dump?.Write(page, frames);
-                if (frames == 1) Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
+                if (frames == 1)
+                {
+                    Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
+                    Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{fonts.Count} font atlases in {fonts.LoadTime.TotalMilliseconds:0.0} ms."));
+                }
             }
             else
             {

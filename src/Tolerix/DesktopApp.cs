@@ -16,29 +16,46 @@ internal static class DesktopApp
     {
         var startClock = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // HighDPI: logical coordinates, scaled drawing; fonts are rasterised at the physical size.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        var (width, height) = DisplayCheck.Fit(options.Width, options.Height, MinWidth, MinHeight);
-        if ((width, height) != (options.Width, options.Height)) Log.Write($"Window size {options.Width}x{options.Height} asked, {width}x{height} opened.");
-        Raylib.InitWindow(width, height, AppInfo.Name);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        var settings = new SettingsStore(Path.Combine(paths.ConfigDir, "settings.json"));
+        var zoom = new InterfaceZoom(settings);
+        var saved = options.SizeGiven ? null : WindowPlacement.Load(settings);
+        // The window is sized and drawn in window pixels here, the screen's scale applied by hand: raylib's own
+        // high-density mode lays out at a stale size after a resize. macOS keeps it, as its windows are in points.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
+        var screenScale = ScreenScale(DisplayCheck.Scale);
+        var (logicalW, logicalH) = saved is { } s0 ? (s0.Width, s0.Height) : (options.Width, options.Height);
+        var (width, height) = DisplayCheck.Fit(Px(logicalW, screenScale), Px(logicalH, screenScale), Px(MinWidth, screenScale), Px(MinHeight, screenScale));
+        if ((width, height) != (Px(logicalW, screenScale), Px(logicalH, screenScale))) Log.Write($"Window size {logicalW}x{logicalH} asked, {width}x{height} opened.");
+        InitWindowAway(width, height, paths.DataDir);
+        // Off X11 the scale is known only now.
+        var actual = ScreenScale(Raylib.GetWindowScaleDPI().X);
+        if (actual != screenScale)
+        {
+            screenScale = actual;
+            Raylib.SetWindowSize(Px(logicalW, screenScale), Px(logicalH, screenScale));
+        }
+        Raylib.SetWindowMinSize(Px(MinWidth, screenScale), Px(MinHeight, screenScale));
         // A size larger than the screen shrinks to fit it.
         var monitor = Raylib.GetCurrentMonitor();
         int screenW = Raylib.GetMonitorWidth(monitor), screenH = Raylib.GetMonitorHeight(monitor);
         if (screenW > 0 && screenH > 0 && (Raylib.GetScreenWidth() > screenW || Raylib.GetScreenHeight() > screenH))
             Raylib.SetWindowSize(Math.Min(Raylib.GetScreenWidth(), screenW), Math.Min(Raylib.GetScreenHeight(), screenH));
-        // Escape is the back key, and F12 would drop screenshots in the working folder.
+        if (saved is { } placement) Restore(placement);
+        // Escape is the back key; F12 is the window's own screenshot below.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
         Log.Write($"Window open after {startClock.ElapsedMilliseconds} ms.");
-        var fonts = new FontCache(Raylib.GetWindowScaleDPI().X);
+        var scale = screenScale * zoom.Factor(Raylib.GetScreenWidth() / screenScale, Raylib.GetScreenHeight() / screenScale);
+        // Glyphs are rasterised at the size they land on screen: on macOS the window's points are denser than its units.
+        float Raster() => OperatingSystem.IsMacOS() ? scale * Raylib.GetWindowScaleDPI().X : scale;
+        var fonts = new FontCache(Raster());
         var renderer = new Renderer(fonts);
         var engine = new Engine(new EngineOptions
         {
             Measurer = fonts,
             Clipboard = new RaylibClipboard(),
-            Settings = new SettingsStore(Path.Combine(paths.ConfigDir, "settings.json")),
+            Settings = settings,
             Data = new DataFolder(paths.DataDir),
             Localization = Localization.FromAssets(),
         });
@@ -57,21 +74,37 @@ internal static class DesktopApp
         var mouseWasDown = false;
         while (true)
         {
-            InputReader.Read(input, mouseWasDown);
+            // The scale follows the monitor the window is on and the zoom asked for, before the frame is laid out.
+            var asked = InputReader.Read(input, mouseWasDown, scale);
+            if (asked != 0 && (asked == InputReader.ZoomReset ? zoom.Reset() : zoom.Step(asked))) Log.Write($"Zoom {zoom.Percent} %.");
+            screenScale = ScreenScale(Raylib.GetWindowScaleDPI().X);
+            var next = screenScale * zoom.Factor(Raylib.GetScreenWidth() / screenScale, Raylib.GetScreenHeight() / screenScale);
+            if (next != scale)
+            {
+                scale = next;
+                fonts.Scale = Raster();
+                InputReader.Rescale(input, scale);
+            }
             mouseWasDown = input.MouseDown;
+            // The size to come back to is the one before maximising; the position is read once, at the end.
+            if (!Raylib.IsWindowMaximized() && !Raylib.IsWindowMinimized())
+                (logicalW, logicalH) = ((int)MathF.Round(Raylib.GetScreenWidth() / screenScale), (int)MathF.Round(Raylib.GetScreenHeight() / screenScale));
             if (input.CloseRequested) break;
             var now = Raylib.GetTime();
-            var redraw = engine.Frame(input, now - last) || Raylib.IsWindowResized() || frames == 0 || options.AlwaysRedraw;
+            var shot = InputReader.ScreenshotAsked;
+            var redraw = engine.Frame(input, now - last) || Raylib.IsWindowResized() || frames == 0 || options.AlwaysRedraw || shot;
             last = now;
             if (engine.QuitRequested) break;
             if (redraw)
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(247, 247, 245, 255));
-                renderer.Paint(engine.DrawList);
+                renderer.Paint(engine.DrawList, scale);
+                var image = shot ? Capture() : (Image?)null;
                 Raylib.EndDrawing();
+                if (image is { } taken) SaveScreenshot(taken, paths.DataDir, engine);
                 frames++;
-                if (engine.Pages.Current is { } page) dump?.Write(page, frames);
+                if (engine.Pages.Current is { } page) dump?.Write(page, frames, scale);
                 if (frames == 1)
                 {
                     Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
@@ -85,12 +118,97 @@ internal static class DesktopApp
                 Raylib.PollInputEvents();
             }
         }
+        var at = Raylib.GetWindowPosition();
+        new WindowPlacement((int)at.X, (int)at.Y, logicalW, logicalH, Raylib.IsWindowMaximized()).Save(settings);
         Log.Write("Quit.");
         if (options.AlwaysRedraw) Log.Write($"Frames drawn: {frames}.");
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// raylib's own F12 screenshot writes screenshotNNN.png, numbered from 0 each run, into the folder that was current
+    /// when the window opened, over any file of that name. So the window opens in a folder of its own that is
+    /// removed at once: raylib's write then fails, and F12 is the app's, which never overwrites.
+    /// </summary>
+    private static void InitWindowAway(int width, int height, string dataDir)
+    {
+        var here = Environment.CurrentDirectory;
+        var away = Path.Combine(dataDir, ".window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(away);
+            Environment.CurrentDirectory = away;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"The window opens in {here}: {e.Message}");
+        }
+        try
+        {
+            Raylib.InitWindow(width, height, AppInfo.Name);
+        }
+        finally
+        {
+            try
+            {
+                Environment.CurrentDirectory = here;
+                if (Directory.Exists(away)) Directory.Delete(away);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Write($"The folder {away} could not be removed: {e.Message}");
+            }
+        }
+    }
+
+    // The frame as painted, read before it is shown.
+    private static Image Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
+    }
+
+    private static void SaveScreenshot(Image image, string dataDir, Engine engine)
+    {
+        var folder = Path.Combine(dataDir, Screenshots.FolderName);
+        try
+        {
+            var path = Screenshots.Reserve(dataDir, DateTime.Now);
+            if (!Raylib.ExportImage(image, path)) throw new IOException("the picture could not be written");
+            Log.Write($"Screenshot saved: {path}");
+            engine.ShowNotice(string.Format(System.Globalization.CultureInfo.InvariantCulture, engine.Localization.Get("Screenshot_Saved"), path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"The screenshot could not be saved in {folder}: {e.Message}");
+            engine.ShowNotice(string.Format(System.Globalization.CultureInfo.InvariantCulture, engine.Localization.Get("Screenshot_Failed"), folder, e.Message));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // The scale of X11 and Windows windows, whose units are pixels; a macOS window's units are already points.
+    private static float ScreenScale(float system) => OperatingSystem.IsMacOS() || system <= 0 ? 1 : system;
+
+    private static int Px(int logical, float scale) => (int)MathF.Round(logical * scale);
+
+    /// <summary>Puts the window back where it was, on a monitor that still exists.</summary>
+    private static void Restore(WindowPlacement saved)
+    {
+        var monitors = new List<RectF>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            monitors.Add(new RectF(p.X, p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        var (x, y) = saved.ClampedPosition(monitors, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.SetWindowPosition(x, y);
+        if (saved.Maximized) Raylib.MaximizeWindow();
     }
 
     /// <summary>The least a raylib app does before its first frame: the yardstick for start-up.</summary>

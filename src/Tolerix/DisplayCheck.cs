@@ -11,6 +11,9 @@ internal static partial class DisplayCheck
     /// <summary>The X screen's size in pixels, read by <see cref="Problem"/>; null until then or off X11.</summary>
     public static (int Width, int Height)? Screen { get; private set; }
 
+    /// <summary>The desktop's content scale from Xft.dpi, as GLFW will read it; 1 when unset or off X11.</summary>
+    public static float Scale { get; private set; } = 1;
+
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -29,6 +32,7 @@ internal static partial class DisplayCheck
         if (h == IntPtr.Zero) return $"Tolerix cannot open the X display '{d}'.";
         var screen = XDefaultScreen(h);
         Screen = (XDisplayWidth(h, screen), XDisplayHeight(h, screen));
+        Scale = XftScale(Marshal.PtrToStringUTF8(XResourceManagerString(h)));
         _ = XCloseDisplay(h);
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return "Tolerix needs OpenGL: install libgl1.";
         NativeLibrary.Free(gl);
@@ -37,6 +41,22 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XResourceManagerString(IntPtr display);
+
+    /// <summary>The scale an "Xft.dpi: 192" line of the X resources asks for (96 dpi is 1).</summary>
+    public static float XftScale(string? resources)
+    {
+        foreach (var line in (resources ?? "").Split('\n'))
+        {
+            var colon = line.IndexOf(':', StringComparison.Ordinal);
+            if (colon < 0 || line[..colon].Trim() != "Xft.dpi") continue;
+            if (float.TryParse(line[(colon + 1)..].Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var dpi) && dpi >= 48 && dpi <= 960)
+                return dpi / 96f;
+        }
+        return 1;
+    }
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -13,7 +13,7 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
     private readonly Dictionary<(int Size, bool Bold), Font> fonts = new();
     private readonly string regular;
     private readonly string bold;
-    private readonly float scale;
+    private float scale;
     private int[]? codepoints;
     private byte[]? regularData;
     private byte[]? boldData;
@@ -29,6 +29,21 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
     public int Count => fonts.Count;
 
     public TimeSpan LoadTime { get; private set; }
+
+    /// <summary>
+    /// Pixels drawn per logical pixel (screen scale times zoom): atlases of another scale are dropped, so text
+    /// stays rasterised at the size it lands on screen.
+    /// </summary>
+    public float Scale
+    {
+        get => scale;
+        set
+        {
+            if (value <= 0 || value == scale) return;
+            scale = value;
+            Dispose();
+        }
+    }
 
     public Font Get(int size, bool isBold)
     {

@@ -27,10 +27,17 @@ internal static class InputReader
     private static bool TypesCharacter(KeyboardKey k) =>
         k is >= KeyboardKey.Space and <= KeyboardKey.Grave || k is >= KeyboardKey.Kp0 and <= KeyboardKey.KpEqual && k != KeyboardKey.KpEnter;
 
-    public static void Read(InputFrame f, bool mouseWasDown)
+    /// <summary>F12 was pressed in the frame just read: the window takes a screenshot of its own.</summary>
+    public static bool ScreenshotAsked { get; private set; }
+
+    /// <summary>
+    /// Reads one frame in logical pixels, <paramref name="scale"/> window pixels each; returns the zoom step asked
+    /// for with Ctrl (+1 in, -1 out, <see cref="ZoomReset"/> back to 100 %, 0 none), which the pages never see.
+    /// </summary>
+    public static int Read(InputFrame f, bool mouseWasDown, float scale)
     {
         f.Clear();
-        f.MousePosition = Raylib.GetMousePosition();
+        f.MousePosition = Raylib.GetMousePosition() / scale;
         f.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         f.MousePressedThisFrame = !mouseWasDown && Raylib.IsMouseButtonPressed(MouseButton.Left);
         f.SecondaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
@@ -43,8 +50,19 @@ internal static class InputReader
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (!f.Control) chars.Add(c);
         var presses = new List<(PKey, bool)>();
+        var zoom = 0;
+        ScreenshotAsked = false;
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            presses.Add((ByRaylib.GetValueOrDefault((KeyboardKey)k), !f.Control && TypesCharacter((KeyboardKey)k)));
+        {
+            ScreenshotAsked |= (KeyboardKey)k == KeyboardKey.F12;
+            if (f.Control && ZoomOf((KeyboardKey)k) is var z and not 0) zoom = z;
+            else presses.Add((ByRaylib.GetValueOrDefault((KeyboardKey)k), !f.Control && TypesCharacter((KeyboardKey)k)));
+        }
+        if (f.Control && f.Wheel != 0)
+        {
+            zoom = Math.Sign(f.Wheel);
+            f.Wheel = 0;
+        }
         f.AddTyped(presses, chars);
         foreach (var (rk, key) in Map)
         {
@@ -53,9 +71,30 @@ internal static class InputReader
             if (key is PKey.Backspace or PKey.Delete or PKey.Left or PKey.Right or PKey.Up or PKey.Down
                 && Raylib.IsKeyPressedRepeat(rk)) f.AddKey(key);
         }
-        f.ScreenWidth = Raylib.GetScreenWidth();
-        f.ScreenHeight = Raylib.GetScreenHeight();
-        f.Dpi = 96 * Raylib.GetWindowScaleDPI().X;
+        f.ScreenWidth = (int)MathF.Floor(Raylib.GetScreenWidth() / scale);
+        f.ScreenHeight = (int)MathF.Floor(Raylib.GetScreenHeight() / scale);
+        f.Dpi = 96 * scale;
         f.CloseRequested = Raylib.WindowShouldClose();
+        return zoom;
     }
+
+    public const int ZoomReset = 100;
+
+    /// <summary>The frame just read, put in the units of a scale that changed after reading it.</summary>
+    public static void Rescale(InputFrame f, float scale)
+    {
+        f.MousePosition = Raylib.GetMousePosition() / scale;
+        f.ScreenWidth = (int)MathF.Floor(Raylib.GetScreenWidth() / scale);
+        f.ScreenHeight = (int)MathF.Floor(Raylib.GetScreenHeight() / scale);
+        f.Dpi = 96 * scale;
+    }
+
+    // Ctrl+= is Ctrl++ without Shift on most layouts.
+    private static int ZoomOf(KeyboardKey k) => k switch
+    {
+        KeyboardKey.Equal or KeyboardKey.KpAdd => 1,
+        KeyboardKey.Minus or KeyboardKey.KpSubtract => -1,
+        KeyboardKey.Zero or KeyboardKey.Kp0 => ZoomReset,
+        _ => 0,
+    };
 }

@@ -20,6 +20,9 @@ internal sealed class Options
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
 
+    /// <summary>The size was typed: it wins over the one the window had when it last closed.</summary>
+    public bool SizeGiven { get; private set; }
+
     public bool Help { get; private set; }
     public bool Version { get; private set; }
 
@@ -66,6 +69,7 @@ internal sealed class Options
                     {
                         o.Width = w;
                         o.Height = h;
+                        o.SizeGiven = true;
                     }
                     else error ??= "--size takes WIDTHxHEIGHT, for example 540x960.";
                     break;

@@ -10,12 +10,17 @@ internal sealed class Renderer : IDisposable
     private readonly FontCache fonts;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly Stack<RectF> clips = new();
+    private float scale = 1;
 
     public Renderer(FontCache fonts) => this.fonts = fonts;
 
-    public void Paint(DrawList list)
+    /// <summary>Paints in logical pixels, <paramref name="pixelsPerUnit"/> window pixels each.</summary>
+    public void Paint(DrawList list, float pixelsPerUnit)
     {
         clips.Clear();
+        scale = pixelsPerUnit;
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1);
         foreach (ref readonly var c in list.Commands)
         {
             switch (c.Kind)
@@ -29,7 +34,7 @@ internal sealed class Renderer : IDisposable
                 case DrawKind.Text:
                     var f = fonts.Get(c.FontSize, c.Bold);
                     // The atlas is rasterised at the window's pixel density; drawn at the logical size it maps 1:1 to pixels.
-                    Raylib.DrawTextEx(f, FontCache.Drawable(c.Text!), new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y)), c.FontSize, 0, Col(c.Color));
+                    Raylib.DrawTextEx(f, FontCache.Drawable(c.Text!), new Vector2(Snap(c.Rect.X), Snap(c.Rect.Y)), c.FontSize, 0, Col(c.Color));
                     break;
                 case DrawKind.Image:
                     DrawPicture(c.Image!, c.Rect, Col(c.Color));
@@ -63,10 +68,18 @@ internal sealed class Renderer : IDisposable
             }
         }
         if (clips.Count > 0) Raylib.EndScissorMode();
+        Rlgl.PopMatrix();
     }
 
-    private static void Scissor(RectF r) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    // Glyphs land on whole window pixels, or letters space unevenly.
+    private float Snap(float v) => MathF.Round(v * scale) / scale;
+
+    // The scissor is in window pixels: the drawing's scale does not reach it.
+    private void Scissor(RectF r)
+    {
+        int x = (int)MathF.Floor(r.X * scale), y = (int)MathF.Floor(r.Y * scale);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.Right * scale) - x, (int)MathF.Ceiling(r.Bottom * scale) - y);
+    }
 
     private static Rectangle Rec(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 

@@ -31,14 +31,21 @@ internal sealed class StateDump
         }
     }
 
-    /// <summary>Writes the page after painted frame number <paramref name="frame"/>: an idle page leaves the file alone.</summary>
-    public void Write(Page page, long frame)
+    /// <summary>
+    /// Writes the page after painted frame number <paramref name="frame"/>: an idle page leaves the file alone.
+    /// Rectangles are in window pixels, <paramref name="scale"/> to a logical one, as a pointer would reach them.
+    /// </summary>
+    public void Write(Page page, long frame, float scale)
     {
         var sb = new StringBuilder();
         sb.Append("page=").Append(page.Name).Append('\n');
         // Which control has the keyboard, so tests can follow Tab.
         if (page.Root.Focused is { } focused) sb.Append("focus=").Append(Path(focused)).Append('\n');
+        // A field keeps the keyboard after Enter; whether its edit goes on is told apart.
+        if (page.Root.Focused is InputField { IsEditing: true }) sb.Append("editing=1\n");
         sb.Append(CultureInfo.InvariantCulture, $"frames={frame}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"scale={scale:0.###}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"window={page.Root.WorldRect.Width * scale:0}x{page.Root.WorldRect.Height * scale:0}\n");
         if (page.Root.Hovered is { } hovered) sb.Append("hover=").Append(Path(hovered)).Append('\n');
         foreach (var w in page.Root.Descendants())
         {
@@ -49,11 +56,10 @@ internal sealed class StateDump
             if (w is InputField f && f.Value.Length > 0)
                 sb.Append(Path(w)).Append('=').Append(f.Value).Append('\n');
             // Where the things one can press are, so tests click them by name rather than by guess.
-            if (w.RaycastTarget)
-            {
-                var r = w.WorldRect;
-                sb.Append(CultureInfo.InvariantCulture, $"rect:{Path(w)}={r.X:0},{r.Y:0},{r.Width:0},{r.Height:0}\n");
-            }
+            if (w.RaycastTarget) Rect(sb, "rect:", w, scale, '=');
+            // Where each text and drawing lies, so tests can check the layout at any size and scale; a line of its
+            // own form, which readers of the name=value lines pass over.
+            if (w is Text { Value.Length: > 0 } or InputField || Draws(w.GetType())) Rect(sb, "box\t", w, scale, '\t');
         }
         var text = sb.ToString();
         if (text == last) return;
@@ -70,6 +76,24 @@ internal sealed class StateDump
             // The tests' oracle only: a failure must not close the window.
             Log.Write($"The state dump could not be written: {e.Message}");
         }
+    }
+
+    private static void Rect(StringBuilder sb, string kind, Widget w, float scale, char separator)
+    {
+        var r = w.WorldRect;
+        sb.Append(CultureInfo.InvariantCulture, $"{kind}{Path(w)}{separator}{r.X * scale:0},{r.Y * scale:0},{r.Width * scale:0},{r.Height * scale:0}\n");
+    }
+
+    private static readonly Dictionary<Type, bool> drawing = new();
+
+    // A widget draws something of its own when its type paints more than the base widget does.
+    private static bool Draws(Type t)
+    {
+        if (drawing.TryGetValue(t, out var d)) return d;
+        var draw = t.GetMethod("Draw", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, [typeof(DrawList), typeof(UiContext)]);
+        d = draw is not null && draw.DeclaringType != typeof(Widget) && !typeof(Selectable).IsAssignableFrom(t) && !typeof(ScrollView).IsAssignableFrom(t) && t != typeof(Text);
+        drawing[t] = d;
+        return d;
     }
 
     private static string Path(Widget w)

@@ -73,7 +73,7 @@ public class AnalysisTests
             app.Screenshot(Path.Combine(fx.ShotsDir, shot + "-strip.png"));
 
             app.ClickOn("InfoPanel/B_Analysis");
-            var done = language == "ru" ? "100000 испытаний, начальное число 1" : "100000 samples, seed 1";
+            var done = language == "ru" ? "100000\u00A0испытаний, начальное число 1" : "100000\u00A0samples, seed 1";
             app.WaitUntil(() => app.Value("T_RunStatus") == done, "the run finished");
             if (direct)
             {

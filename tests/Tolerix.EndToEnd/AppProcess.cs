@@ -13,6 +13,15 @@ public sealed class AppProcess : IDisposable
     private readonly string display;
 
     public AppProcess(string display, string dataDir, params string[] extraArgs)
+        : this(display, dataDir, null, extraArgs)
+    {
+    }
+
+    /// <summary>The app started in <paramref name="workingDir"/> (the test's own folder otherwise).</summary>
+    public static AppProcess In(string workingDir, string display, string dataDir, params string[] extraArgs) =>
+        new(display, dataDir, workingDir, extraArgs);
+
+    private AppProcess(string display, string dataDir, string? workingDir, string[] extraArgs)
     {
         this.display = display;
         DataDir = dataDir;
@@ -63,6 +72,21 @@ public sealed class AppProcess : IDisposable
         {
             var i = line.IndexOf('=', StringComparison.Ordinal);
             if (i > 0) d[line[..i]] = line[(i + 1)..];
+        }
+        return d;
+    }
+
+    /// <summary>Where each text and drawing lies, by widget path, in window pixels.</summary>
+    public Dictionary<string, (int X, int Y, int W, int H)> Boxes()
+    {
+        var d = new Dictionary<string, (int, int, int, int)>();
+        if (!File.Exists(StateFile)) return d;
+        foreach (var line in File.ReadAllLines(StateFile))
+        {
+            var parts = line.Split('\t');
+            if (parts is not ["box", var path, var rect]) continue;
+            var v = rect.Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+            d[path] = (v[0], v[1], v[2], v[3]);
         }
         return d;
     }

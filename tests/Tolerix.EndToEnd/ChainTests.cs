@@ -91,24 +91,32 @@ public class ChainTests
         app.WaitForPage("RRC");
         try
         {
-            // Direct problem, statistical, uniform law, t = 3: the case that once gave ±246 µm for ±100 asked.
+            // Direct problem, statistical, normal law, t = 3: the shares once came out as for worst case and the free
+            // link's grade from micrometres, giving ±104 µm for the ±100 asked.
             // A press can be lost on a loaded machine: the settings are set again until the summary shows them.
             for (int round = 0; !(app.Value("txtMetodCalc").Contains("Statistical", StringComparison.Ordinal) && app.Value("txtMetodCalc").Contains("t = 3.00", StringComparison.Ordinal)); round++)
             {
                 Assert.True(round < 3, "the settings did not take: " + app.Value("txtMetodCalc"));
-                app.ClickOn("B_Settings");
+                if (Rect(app, "TogTypePartial") is null) app.ClickOn("B_Settings");
                 app.WaitUntil(() => Rect(app, "TogTypePartial") is not null, "the settings");
                 app.ClickOn("TogTypePartial");
-                app.ClickOn("TogEque");
                 for (int attempt = 0; attempt < 4 && !app.Value("txtPercentRisk").Contains("0.27", StringComparison.Ordinal); attempt++)
                 {
+                    if (Rect(app, "ddRiskFactor") is null) break;
                     app.ClickOn("ddRiskFactor");
-                    Thread.Sleep(400);
+                    try
+                    {
+                        app.WaitUntil(() => Rect(app, "Item 0: 1.0") is not null, "the list of risk factors", 3000);
+                    }
+                    catch (TimeoutException)
+                    {
+                        continue;
+                    }
                     for (int i = 0; i < 8; i++) app.Key("Down");
                     app.Key("Return");
                     Thread.Sleep(400);
                 }
-                app.ClickOn("SP_Accept");
+                if (Rect(app, "SP_Accept") is not null) app.ClickOn("SP_Accept");
                 app.WaitUntil(() => Rect(app, "TogTypePartial") is null, "the settings closed");
             }
 
@@ -154,7 +162,7 @@ public class ChainTests
 
             app.ClickOn("InfoPanel/B_Analysis");
             app.WaitUntil(() => app.Value("T_RunStatus").EndsWith("seed 1", StringComparison.Ordinal), "the run finished");
-            Assert.Contains("uniform", app.Value("T_Conditions"), StringComparison.Ordinal);
+            Assert.Contains("Gauss", app.Value("T_Conditions"), StringComparison.Ordinal);
             var given = Limits(app.Value("T_Given"));
             var statistical = Limits(app.Value("T_Statistical"));
             Assert.Equal((100.0, -100.0), given);

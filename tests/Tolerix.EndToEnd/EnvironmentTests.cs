@@ -137,4 +137,27 @@ public sealed class EnvironmentTests : IDisposable
 
         Assert.Contains("not a regular file", await err, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void F12_EachScreenshotANewFileInTheDataFolder_NothingInTheWorkingFolder()
+    {
+        var cwd = Folder("cwd");
+        var theirs = Path.Combine(cwd, "screenshot000.png");
+        File.WriteAllText(theirs, "not ours");
+        var data = Folder("data");
+        using var app = AppProcess.In(cwd, fx.Display, data);
+        var shots = Path.Combine(data, "screenshots");
+
+        for (var n = 1; n <= 2; n++)
+        {
+            app.Key("F12");
+            app.WaitUntil(() => Directory.Exists(shots) && Directory.GetFiles(shots, "*.png").Count(f => new FileInfo(f).Length > 0) == n
+                && app.Log.Split('\n').Count(l => l.Contains("Screenshot saved: " + shots, StringComparison.Ordinal)) == n, $"screenshot {n}");
+        }
+
+        Assert.Equal([theirs], Directory.GetFileSystemEntries(cwd));
+        Assert.Equal("not ours", File.ReadAllText(theirs));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(data), e => Path.GetFileName(e).StartsWith(".window-", StringComparison.Ordinal));
+        app.Screenshot(Path.Combine(fx.ShotsDir, "f12-notice.png"));
+    }
 }

@@ -46,13 +46,15 @@ public sealed partial class Designation
         {
             ArgumentNullException.ThrowIfNull(localization);
             string Get(string key) => languageCode is null ? localization.Get(key) : localization.Get(key, languageCode);
+            string Count(string number, string key) =>
+                NumberText.WithUnit(number, localization.Has(key + "_forms") ? Localization.FormOf(number, Get(key + "_forms").Split('|')) : Get(key));
             var text = Get(Key);
             for (var i = 0; i < Values.Length; i++)
             {
                 // A size carries its unit's key, so the unit is written in the reader's language.
                 var value = Values[i];
                 var unit = value.IndexOf(UnitMark, StringComparison.Ordinal);
-                if (unit >= 0) value = NumberText.WithUnit(value[..unit], Get(value[(unit + 1)..]));
+                if (unit >= 0) value = Count(value[..unit], value[(unit + 1)..]);
                 text = text.Replace("{" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}", value, StringComparison.Ordinal);
             }
             return text;

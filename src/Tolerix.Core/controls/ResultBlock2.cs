@@ -95,7 +95,7 @@ public sealed class ResultBlock2 : Widget
 
     /// <summary>An inch size with its unit from the tables of the current language.</summary>
     public static string InchSize(string size) =>
-        NumberText.WithUnit(size, Engine.Current?.Localization.Get("unit_in") ?? "in");
+        Engine.Current?.Localization.Count(size, "unit_in") ?? NumberText.WithUnit(size, "in");
 
     public void FillingData(string data)
     {

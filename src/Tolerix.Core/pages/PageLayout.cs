@@ -97,6 +97,17 @@ public static class PageLayout
         return header;
     }
 
+    /// <summary>
+    /// Says that the rows added to <paramref name="column"/> from here on are the page's results and drawing:
+    /// on a wide window they stand in a pane of their own beside the inputs.
+    /// </summary>
+    public static void ResultsFromHere(Page page, Widget column)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        ArgumentNullException.ThrowIfNull(column);
+        page.Add(new TwoPanes(column, column.ChildCount));
+    }
+
     /// <summary>The scroll view around a column made by <see cref="Frame"/>.</summary>
     public static ScrollView ScrollOf(Widget column) =>
         column.Parent?.Parent as ScrollView ?? throw new ArgumentException("Not a page's column.", nameof(column));

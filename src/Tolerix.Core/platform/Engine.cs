@@ -99,15 +99,63 @@ public sealed class Engine
         page.Each(b => b.AfterLayout());
         if (page.Root.IsDirty) Guard("layout", this, static e => e.Pages.Current!.Root.Layout(e.Screen.Width, e.Screen.Height));
 
-        var active = resized || Input.HasActivity || page.Root.IsDirty || Tasks.HasWork;
+        var noticeShown = notice is not null && Clock.RealTime < noticeUntil;
+        if (notice is not null && !noticeShown)
+        {
+            notice = null;
+            resized = true; // repainted once more, without it
+        }
+        var active = resized || Input.HasActivity || page.Root.IsDirty || Tasks.HasWork || noticeShown;
         if (active) settle = SettleFrames;
         else if (settle > 0) settle--;
         if (settle <= 0) return false;
 
         DrawList.Clear();
         Guard("drawing", this, static e => e.Pages.Current!.Root.Draw(e.DrawList));
+        if (noticeShown) DrawNotice();
         page.Root.ClearDirty();
         return true;
+    }
+
+    private string? notice;
+    private double noticeUntil;
+
+    /// <summary>The text of the notice shown over every page, or null; for what the window itself did (a screenshot).</summary>
+    public string? Notice => notice;
+
+    /// <summary>Shows <paramref name="text"/> over the page, whichever it is, for <paramref name="seconds"/> of real time.</summary>
+    public void ShowNotice(string text, double seconds = 5)
+    {
+        notice = text;
+        noticeUntil = Clock.RealTime + seconds;
+        settle = SettleFrames;
+    }
+
+    // A toast near the bottom, its lines broken to the window's width: a path has no spaces to break at.
+    private void DrawNotice()
+    {
+        const int font = UI.Palette.FontBody;
+        const float pad = 12;
+        var width = Math.Max(80, Screen.Width * 0.84f);
+        var lines = new List<string>();
+        foreach (var paragraph in notice!.Split('\n'))
+        {
+            var rest = paragraph;
+            while (rest.Length > 0)
+            {
+                var n = rest.Length;
+                while (n > 1 && UiContext.Measurer.Measure(rest.AsSpan(0, n), font).X > width - (2 * pad)) n--;
+                if (n < rest.Length && char.IsHighSurrogate(rest[n - 1])) n = Math.Max(1, n - 1);
+                lines.Add(rest[..n]);
+                rest = rest[n..];
+            }
+        }
+        var lineHeight = UiContext.Measurer.Measure("Ag", font).Y;
+        var height = (lines.Count * lineHeight) + (2 * pad);
+        var box = new RectF((Screen.Width - width) / 2, Screen.Height * 0.94f - height, width, height);
+        DrawList.Rect(box, UI.Palette.Toast, UI.Palette.RadiusLarge);
+        for (var i = 0; i < lines.Count; i++)
+            DrawList.Text(new System.Numerics.Vector2(box.X + pad, box.Y + pad + (i * lineHeight)), lines[i], font, UI.Palette.White);
     }
 
     private void CopyResult(Page page)

@@ -70,6 +70,38 @@ public sealed class Localization
         return fallback;
     }
 
+    /// <summary>
+    /// A number and the word counted, agreeing with it: the table's "KEY_forms" lists the forms ("sample|samples";
+    /// "дюйм|дюйма|дюймов"), and a key without forms is the word itself. Joined by a non-breaking space.
+    /// </summary>
+    public string Count(string number, string key)
+    {
+        ArgumentNullException.ThrowIfNull(number);
+        var word = Has(key + "_forms") ? FormOf(number, Get(key + "_forms").Split('|')) : Get(key);
+        return number + "\u00A0" + word;
+    }
+
+    /// <summary>
+    /// The form for a number: with two forms, the first for exactly 1; with three (Russian), the first for 1, 21,
+    /// 31…, the second for 2–4, 22–24… and for a fraction, the third for the rest.
+    /// </summary>
+    public static string FormOf(string number, string[] forms)
+    {
+        ArgumentNullException.ThrowIfNull(number);
+        ArgumentNullException.ThrowIfNull(forms);
+        if (forms.Length == 0) return "";
+        var n = number.Trim().Replace('\u2212', '-').TrimStart('-', '+');
+        var point = n.IndexOfAny(['.', ',']);
+        var fraction = point >= 0 && n[(point + 1)..].Trim('0').Length > 0;
+        var whole = point >= 0 ? n[..point] : n;
+        var last2 = whole.Length >= 2 ? (whole[^2] - '0') * 10 + (whole[^1] - '0') : whole.Length == 1 ? whole[0] - '0' : 0;
+        if (forms.Length < 3) return !fraction && whole.TrimStart('0') == "1" ? forms[0] : forms[^1];
+        if (fraction) return forms[1];
+        if (last2 % 10 == 1 && last2 != 11) return forms[0];
+        if (last2 % 10 is >= 2 and <= 4 && last2 is < 12 or > 14) return forms[1];
+        return forms[2];
+    }
+
     /// <summary>"ru/Key" for every key asked for in a language whose table lacks it.</summary>
     public IReadOnlyCollection<string> Untranslated => untranslated;
 
@@ -110,7 +142,10 @@ public sealed class Localization
     }
 
     // Units that never part from the number before them at a line end.
-    private static readonly string[] Units = ["%", "mm", "µm", "мм", "мкм", "дюйм", "дюйма", "°"];
+    private static readonly string[] Units = ["%", "mm", "µm", "мм", "мкм", "дюйм", "дюйма", "дюймов", "°"];
+
+    // Names of standards that never part from their number: "ISO 2768-2", "ГОСТ 26645", "ASME B4.1".
+    private static readonly string[] Standards = ["ISO", "ГОСТ", "GOST", "ASME"];
 
     /// <summary>
     /// The tables' typography, applied once as they are read: a non-breaking space between a number and its
@@ -124,7 +159,15 @@ public sealed class Localization
         var chars = text.ToCharArray();
         for (var i = 1; i < chars.Length - 1; i++)
         {
-            if (chars[i] != ' ' || !char.IsDigit(chars[i - 1])) continue;
+            if (chars[i] != ' ') continue;
+            if (char.IsLetterOrDigit(chars[i + 1]) && Standards.Any(s => i >= s.Length && string.CompareOrdinal(text, i - s.Length, s, 0, s.Length) == 0
+                    && (i == s.Length || !char.IsLetter(chars[i - s.Length - 1]))))
+            {
+                chars[i] = '\u00A0';
+                continue;
+            }
+            // A number, or a percentage yet to be put in ("{0} %").
+            if (!char.IsDigit(chars[i - 1]) && !(chars[i - 1] == '}' && chars[i + 1] == '%')) continue;
             foreach (var unit in Units)
             {
                 var end = i + 1 + unit.Length;

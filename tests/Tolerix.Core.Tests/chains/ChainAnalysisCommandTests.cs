@@ -44,7 +44,9 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
         Assert.Equal("Chain \"Вал\\n\": 3 links, Gauss law, t = 3, inverse problem", lines[0]);
         Assert.StartsWith("Closing link ", lines[1]);
         Assert.Contains("A ", lines[3]); // the widest zone (39 µm) first
-        Assert.Equal("Monte Carlo: 20000 samples, seed 3", lines[6]);
+        Assert.StartsWith("Capability against the computed limits ", lines[6], StringComparison.Ordinal);
+        Assert.Contains(", Cp ", lines[6], StringComparison.Ordinal);
+        Assert.Equal("Monte Carlo: 20000 samples, seed 3", lines[7]);
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(Dir, SaveFile.FileName)));
     }
 
@@ -66,6 +68,13 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
         Assert.Equal(0, share.GetProperty("observed").GetDouble());
         Assert.Equal(3.8415 / 5003.8415, share.GetProperty("high95").GetDouble(), 6);
         Assert.InRange(share.GetProperty("normal").GetDouble(), 1e-12, 1e-4);
+        // The worst-case limits are 3σ of a Gauss chain whose zones are 6σ: Cp is √(ΣT²)... over ΣT, below 1 for three links.
+        var capability = json.RootElement.GetProperty("capability");
+        var sigma = capability.GetProperty("sigma_um").GetDouble();
+        Assert.Equal(Math.Sqrt(39.0 * 39 + 33 * 33 + 20 * 20) / 6, sigma, 9);
+        Assert.Equal((39 + 33 + 20) / (6 * sigma), capability.GetProperty("cp").GetDouble(), 6);
+        Assert.Equal(2, capability.GetProperty("outsideLower").GetProperty("ci95").GetArrayLength());
+        Assert.Equal(1, json.RootElement.GetProperty("links").EnumerateArray().Sum(l => l.GetProperty("meanShare").GetDouble()), 9);
     }
 
     [Fact]
@@ -75,10 +84,10 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
 
         var lines = Run("1", "--samples", "100000").Out.Split(Environment.NewLine);
 
-        Assert.Contains(lines, l => l.StartsWith("  outside the closing link's limits: < 38.4 PPM (95 %), none of 100000; normal estimate ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("  outside the closing link's limits: < 38.4 ppm (95 %), none of 100000; normal estimate ", StringComparison.Ordinal));
         // The statistical limits (t = 3) leave about 0.27 %: seen, with an interval around it.
         var statistical = lines.Single(l => l.StartsWith("  outside the statistical limits: ", StringComparison.Ordinal));
-        Assert.Matches(@"\d+(\.\d+)? % \(\d+ PPM\), 95 %: \d+\.\.\.\d+ PPM; normal estimate \d+ PPM$", statistical);
+        Assert.Matches(@"\d+(\.\d+)? % \(\d+ ppm\), 95 %: \d+\.\.\.\d+ ppm; normal estimate \d+ ppm$", statistical);
     }
 
     [Fact]

@@ -128,6 +128,51 @@ public sealed class ChainAnalysisTests : ChainTest
         Assert.True(run.OutsideClosing > 0);
     }
 
+    [Fact]
+    public void Capability_OneCentredLinkAgainstLimitsAtFourSigma_IsCp43_And63PpmOutside()
+    {
+        // A 0/−60 µm link, turned back in the ring, is σ = 10 µm about +30: limits at ±40 µm about the mean are ±4σ.
+        var project = Ring(TypeLaw.Gaus, 3, 60);
+        project.typeCalculate = TypeCalculateRRC.DirectTask;
+        var closing = project.WorkPanel[0][0];
+        (closing.ES, closing.EI) = (70, -10);
+        var stack = Stack(project);
+
+        var run = MonteCarlo.Run(stack, samples: MonteCarlo.MaxSamples, seed: 3);
+
+        Assert.Equal((30.0, 10.0), (stack.Mean, stack.Sigma));
+        Assert.Equal(4.0 / 3, stack.Cp, 12);
+        Assert.Equal(4.0 / 3, stack.Cpk, 12);
+        Assert.Equal(2 * 3.167124183311998e-05, stack.NormalShareOutside(closing.ES, closing.EI), 10);
+        Assert.InRange(run.BelowClosing.Normal, run.BelowClosing.Low, run.BelowClosing.High);
+        Assert.InRange(run.AboveClosing.Normal, run.AboveClosing.Low, run.AboveClosing.High);
+        Assert.Equal(run.OutsideClosing, run.BelowClosing.Count + run.AboveClosing.Count);
+    }
+
+    [Fact]
+    public void Capability_TwoLinksWithAMeanShift_CpkFromTheNearerLimit_MeanSharesByLink()
+    {
+        // 0/−60 (σ 10) and 0/−80 (σ 13.33), both decreasing: mean +30 + 40 = +70, σ 16.67; limits +100/0.
+        var project = Ring(TypeLaw.Gaus, 3, 60, 80);
+        var closing = project.WorkPanel[0][0];
+        (closing.ES, closing.EI) = (100, 0);
+        var stack = Stack(project);
+
+        Assert.Equal(70, stack.Mean, 9);
+        Assert.Equal(Math.Sqrt(100 + 1600.0 / 9), stack.Sigma, 9);
+        Assert.Equal(100 / (6 * stack.Sigma), stack.Cp, 9);
+        Assert.Equal(30 / (3 * stack.Sigma), stack.Cpk, 9);
+        Assert.Equal([30.0 / 70, 40.0 / 70], stack.Shares.OrderBy(s => s.Id).Select(s => Math.Round(stack.MeanShare(s), 9)).ToArray(),
+            new RoundedComparer());
+    }
+
+    private sealed class RoundedComparer : IEqualityComparer<double>
+    {
+        public bool Equals(double x, double y) => Math.Abs(x - y) < 1e-9;
+
+        public int GetHashCode(double obj) => 0;
+    }
+
     [Theory]
     [InlineData(0.0, 0.5)]
     [InlineData(1.0, 0.15865525393145707)]

@@ -94,6 +94,35 @@ public class TypesetTests
     [InlineData("2 inches, 3 min", "2 inches, 3 min")] // a word that only begins like a unit
     [InlineData("grade 7 in the table", "grade 7 in the table")] // "in" is a word as often as a unit
     [InlineData("no numbers here", "no numbers here")]
+    [InlineData("Идёт расчёт: {0} %", "Идёт расчёт: {0}\u00A0%")]
+    [InlineData("as ISO 2768-2 gives", "as ISO\u00A02768-2 gives")]
+    [InlineData("по ГОСТ 26645 и ASME B4.1", "по ГОСТ\u00A026645 и ASME\u00A0B4.1")]
+    [InlineData("DISO 5", "DISO 5")]
     public void Typeset_BindsUnitsToNumbersAndTheDashToItsWords(string text, string expected)
         => Assert.Equal(expected, Localization.Typeset(text));
+
+    // Russian nouns agree with the number; a fraction takes the genitive singular. English: "1 sample", "2 samples".
+    [Theory]
+    [InlineData("1", "дюйм")]
+    [InlineData("2", "дюйма")]
+    [InlineData("4", "дюйма")]
+    [InlineData("5", "дюймов")]
+    [InlineData("11", "дюймов")]
+    [InlineData("12", "дюймов")]
+    [InlineData("21", "дюйм")]
+    [InlineData("22", "дюйма")]
+    [InlineData("200", "дюймов")]
+    [InlineData("0.98425", "дюйма")]
+    [InlineData("1.5", "дюйма")]
+    [InlineData("\u22122", "дюйма")]
+    public void FormOf_Russian_AgreesWithTheNumber(string number, string form)
+        => Assert.Equal(form, Localization.FormOf(number, ["дюйм", "дюйма", "дюймов"]));
+
+    [Theory]
+    [InlineData("1", "sample")]
+    [InlineData("2", "samples")]
+    [InlineData("0.5", "samples")]
+    [InlineData("100000", "samples")]
+    public void FormOf_English_OneIsSingular(string number, string form)
+        => Assert.Equal(form, Localization.FormOf(number, ["sample", "samples"]));
 }

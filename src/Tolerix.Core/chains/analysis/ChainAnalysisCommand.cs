@@ -104,23 +104,26 @@ public static class ChainAnalysisCommand
         b.Append(Inv, $"Chain \"{Printable(project.ProjectName)}\": {stack.Links.Count} links, {law} law, t = {stack.RiskFactor.ToString("0.##", Inv)}, ");
         b.AppendLine(stack.IsDirectTask ? "direct problem" : "inverse problem");
         b.AppendLine(Inv, $"Closing link {stack.Nominal.ToString("0.####", Inv)} mm: limits {Um(stack.Closing.ES)}/{Um(stack.Closing.EI)} µm, worst case {Um(stack.WorstES)}/{Um(stack.WorstEI)} µm, statistical {Um(stack.StatisticalES)}/{Um(stack.StatisticalEI)} µm");
-        b.AppendLine("Shares of the worst-case tolerance and of the variance:");
+        b.AppendLine("Shares of the worst-case tolerance, of the variance and of the mean deviation:");
         foreach (var s in stack.Shares)
-            b.AppendLine(Inv, $"  {Printable(s.Name),-22} {(s.Sign > 0 ? "increasing" : "decreasing"),-10}  T {s.Tolerance.ToString("0.###", Inv),8} µm  {(s.WorstShare * 100).ToString("0.0", Inv),5} %  {(s.VarianceShare * 100).ToString("0.0", Inv),5} %");
+            b.AppendLine(Inv, $"  {Printable(s.Name),-22} {(s.Sign > 0 ? "increasing" : "decreasing"),-10}  T {s.Tolerance.ToString("0.###", Inv),8} µm  {(s.WorstShare * 100).ToString("0.0", Inv),5} %  {(s.VarianceShare * 100).ToString("0.0", Inv),5} %  {(stack.MeanShare(s) * 100).ToString("0.0", Inv),6} %");
+        b.AppendLine(Inv, $"Capability against the {(stack.IsDirectTask ? "given" : "computed")} limits {Um(stack.Closing.ES)}/{Um(stack.Closing.EI)} µm: mean {Um(stack.Mean)} µm, sigma {stack.Sigma.ToString("0.###", Inv)} µm, Cp {Ratio(stack.Cp)}, Cpk {Ratio(stack.Cpk)}");
         b.AppendLine(Inv, $"Monte Carlo: {run.Samples} samples, seed {run.Seed}");
         b.AppendLine(Inv, $"  mean {Um(run.Mean)} µm, standard deviation {run.StdDev.ToString("0.###", Inv)} µm, from {Um(run.Min)} to {Um(run.Max)} µm");
         b.AppendLine("  outside the closing link's limits: " + OutsideText(run.Closing));
+        b.AppendLine("    below the lower limit: " + OutsideText(run.BelowClosing));
+        b.AppendLine("    above the upper limit: " + OutsideText(run.AboveClosing));
         b.AppendLine("  outside the statistical limits: " + OutsideText(run.Statistical));
         return b.ToString();
     }
 
-    /// <summary>"0.957 % (9570 PPM), 95 %: 9380…9760 PPM; normal estimate 9500 PPM"; none seen reads "&lt; 3.8 PPM (95 %)".</summary>
+    /// <summary>"0.957 % (9570 ppm), 95 %: 9380…9760 ppm; normal estimate 9500 ppm"; none seen reads "&lt; 3.8 ppm (95 %)".</summary>
     public static string OutsideText(OutsideShare o)
     {
         var observed = o.Count == 0
-            ? $"< {OutsideShare.Ppm(o.High)} PPM (95 %), none of {o.Samples.ToString(Inv)}"
-            : $"{(o.Share * 100).ToString("0.###", Inv)} % ({OutsideShare.Ppm(o.Share)} PPM), 95 %: {OutsideShare.Ppm(o.Low)}...{OutsideShare.Ppm(o.High)} PPM";
-        return observed + $"; normal estimate {OutsideShare.Ppm(o.Normal)} PPM";
+            ? $"< {OutsideShare.Ppm(o.High)} ppm (95 %), none of {o.Samples.ToString(Inv)}"
+            : $"{(o.Share * 100).ToString("0.###", Inv)} % ({OutsideShare.Ppm(o.Share)} ppm), 95 %: {OutsideShare.Ppm(o.Low)}...{OutsideShare.Ppm(o.High)} ppm";
+        return observed + $"; normal estimate {OutsideShare.Ppm(o.Normal)} ppm";
     }
 
     private static void WriteShare(Utf8JsonWriter w, string name, OutsideShare o)
@@ -129,8 +132,21 @@ public static class ChainAnalysisCommand
         w.WriteNumber("observed", o.Share);
         w.WriteNumber("low95", o.Low);
         w.WriteNumber("high95", o.High);
+        w.WriteStartArray("ci95");
+        w.WriteNumberValue(o.Low);
+        w.WriteNumberValue(o.High);
+        w.WriteEndArray();
         w.WriteNumber("normal", o.Normal);
         w.WriteEndObject();
+    }
+
+    private static string Ratio(double v) => double.IsFinite(v) ? v.ToString("0.###", Inv) : "unbounded";
+
+    /// <summary>A number JSON can hold: an unbounded ratio (no spread at all) is written as null.</summary>
+    private static void WriteRatio(Utf8JsonWriter w, string name, double v)
+    {
+        if (double.IsFinite(v)) w.WriteNumber(name, v);
+        else w.WriteNull(name);
     }
 
     private static string Json(RRC2 project, ChainStack stack, MonteCarloResult run)
@@ -152,6 +168,15 @@ public static class ChainAnalysisCommand
             w.WriteNumber("statisticalES_um", stack.StatisticalES);
             w.WriteNumber("statisticalEI_um", stack.StatisticalEI);
             w.WriteEndObject();
+            w.WriteStartObject("capability");
+            w.WriteString("limits", stack.IsDirectTask ? "given" : "computed");
+            w.WriteNumber("mean_um", stack.Mean);
+            w.WriteNumber("sigma_um", stack.Sigma);
+            WriteRatio(w, "cp", stack.Cp);
+            WriteRatio(w, "cpk", stack.Cpk);
+            WriteShare(w, "outsideLower", run.BelowClosing);
+            WriteShare(w, "outsideUpper", run.AboveClosing);
+            w.WriteEndObject();
             w.WriteStartArray("links");
             foreach (var s in stack.Shares)
             {
@@ -165,6 +190,7 @@ public static class ChainAnalysisCommand
                 w.WriteNumber("tolerance_um", s.Tolerance);
                 w.WriteNumber("worstShare", s.WorstShare);
                 w.WriteNumber("varianceShare", s.VarianceShare);
+                w.WriteNumber("meanShare", stack.MeanShare(s));
                 w.WriteEndObject();
             }
 

@@ -96,10 +96,26 @@ public sealed class ChainStack
     public double Sigma { get; }
 
     /// <summary>The share outside two limits (µm) if the closing link were normal with <see cref="Mean"/> and <see cref="Sigma"/>.</summary>
-    public double NormalShareOutside(double es, double ei)
+    public double NormalShareOutside(double es, double ei) => NormalAbove(es) + NormalBelow(ei);
+
+    /// <summary>The normal model's share above an upper limit, µm.</summary>
+    public double NormalAbove(double es) => Sigma > 0 ? NormalTail.Upper((es - Mean) / Sigma) : Mean > es ? 1 : 0;
+
+    /// <summary>The normal model's share below a lower limit, µm.</summary>
+    public double NormalBelow(double ei) => Sigma > 0 ? NormalTail.Upper((Mean - ei) / Sigma) : Mean < ei ? 1 : 0;
+
+    /// <summary>Cp = (ES − EI) / 6σ of the closing link against its limits (given, or computed worst case).</summary>
+    public double Cp => Sigma > 0 ? (Closing.ES - Closing.EI) / (6 * Sigma) : double.PositiveInfinity;
+
+    /// <summary>Cpk = the nearer limit's distance from the mean over 3σ; negative when the mean lies outside.</summary>
+    public double Cpk => Sigma > 0 ? Math.Min(Closing.ES - Mean, Mean - Closing.EI) / (3 * Sigma) : double.PositiveInfinity;
+
+    /// <summary>Each link's part of the closing link's mean deviation, s·E / Σ s·E, by id (0 when the mean is 0).</summary>
+    public double MeanShare(LinkShare share)
     {
-        if (!(Sigma > 0)) return Mean > es || Mean < ei ? 1 : 0;
-        return NormalTail.Upper((es - Mean) / Sigma) + NormalTail.Upper((Mean - ei) / Sigma);
+        ArgumentNullException.ThrowIfNull(share);
+        var own = share.Sign * (share.ES + share.EI) / 2.0;
+        return Math.Abs(Mean) > 1e-9 ? own / Mean : 0;
     }
 
     /// <summary>Every component link's share, largest first.</summary>

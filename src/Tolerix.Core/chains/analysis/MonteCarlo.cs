@@ -35,6 +35,11 @@ public sealed class MonteCarloResult
     /// <summary>The share outside the closing link's limits with its 95 % interval and the normal estimate.</summary>
     public required OutsideShare Closing { get; init; }
 
+    /// <summary>The share below the closing link's lower limit, and above its upper one, each with its interval.</summary>
+    public required OutsideShare BelowClosing { get; init; }
+
+    public required OutsideShare AboveClosing { get; init; }
+
     /// <summary>The share outside the statistical limits, likewise.</summary>
     public required OutsideShare Statistical { get; init; }
 
@@ -105,7 +110,8 @@ public static class MonteCarlo
                 var bin = (int)((x - low) * scale);
                 slice.Histogram[bin < 0 ? 0 : bin >= bins ? bins - 1 : bin]++;
                 if (x > statES || x < statEI) slice.OutsideStatistical++;
-                if (x > closingES || x < closingEI) slice.OutsideClosing++;
+                if (x > closingES) slice.AboveClosing++;
+                else if (x < closingEI) slice.BelowClosing++;
             }
 
             if (done is not null) Interlocked.Add(ref done.Value, slice.Count - reported);
@@ -114,7 +120,7 @@ public static class MonteCarlo
 
         // Merged in slice order, so the floating sums come out the same on every run.
         var histogram = new long[bins];
-        long total = 0, outStat = 0, outClosing = 0;
+        long total = 0, outStat = 0, below = 0, above = 0;
         double sum = 0, sumSquares = 0, min = double.PositiveInfinity, max = double.NegativeInfinity;
         foreach (var slice in slices)
         {
@@ -124,7 +130,8 @@ public static class MonteCarlo
             min = Math.Min(min, slice.Min);
             max = Math.Max(max, slice.Max);
             outStat += slice.OutsideStatistical;
-            outClosing += slice.OutsideClosing;
+            below += slice.BelowClosing;
+            above += slice.AboveClosing;
             for (var b = 0; b < bins; b++) histogram[b] += slice.Histogram[b];
         }
 
@@ -143,8 +150,10 @@ public static class MonteCarlo
             Low = low,
             High = high,
             OutsideStatistical = outStat,
-            OutsideClosing = outClosing,
-            Closing = OutsideShare.Of(outClosing, total, stack.NormalShareOutside(closingES, closingEI)),
+            OutsideClosing = below + above,
+            Closing = OutsideShare.Of(below + above, total, stack.NormalShareOutside(closingES, closingEI)),
+            BelowClosing = OutsideShare.Of(below, total, stack.NormalBelow(closingEI)),
+            AboveClosing = OutsideShare.Of(above, total, stack.NormalAbove(closingES)),
             Statistical = OutsideShare.Of(outStat, total, stack.NormalShareOutside(statES, statEI)),
             Cancelled = cancel.IsCancellationRequested,
         };
@@ -190,7 +199,8 @@ public static class MonteCarlo
         public double Min = double.PositiveInfinity;
         public double Max = double.NegativeInfinity;
         public long OutsideStatistical;
-        public long OutsideClosing;
+        public long BelowClosing;
+        public long AboveClosing;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Add(double x, double offset)

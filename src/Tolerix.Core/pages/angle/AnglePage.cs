@@ -68,6 +68,7 @@ public static class AnglePage
         var addit = sm.AdditToll;
 
         // Results: the angle with its deviations, the scheme, then the values one per row.
+        PageLayout.ResultsFromHere(page, content);
         PageLayout.Section(page, content, "ResultTitle", "Angle_Section_Result");
         var card = PageLayout.ResultCard(content, "ResultFrame");
         sm.RB_Result = card.Add(new ResultBlock("RB_Result", Aligen.Center) { MaxFontSize = 34 });

@@ -47,6 +47,7 @@ public static class CastingPage
         cc.MultiTurnForm = CheckRow(page, toggles, "MultiTurnForm", "Casting_Toggle_MultipleForm");
 
         // The four indicators, each with its picker and its tolerance, and the designation they make.
+        PageLayout.ResultsFromHere(page, column);
         PageLayout.Section(page, column, "AccuracyTitle", "Casting_Section_Accuracy");
         var card = PageLayout.ResultCard(column, "ResultCard", 72);
         var designationCaption = card.Add(new Text("Caption") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.UpperLeft });

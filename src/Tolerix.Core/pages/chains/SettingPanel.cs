@@ -87,7 +87,7 @@ public sealed class SettingPanel : Behaviour, IBackKeyHandler
         txtPercentRisk.Value = PercentText(Project.P);
     }
 
-    public static string PercentText(float p) => "P = " + NumberText.Format(p * 100, "0.00") + "%";
+    public static string PercentText(float p) => "P = " + NumberText.WithUnit(NumberText.Format(p * 100, "0.00"), "%");
 
     /// <summary>A risk factor typed either way, kept within [MinSize, MaxSize]; 0 when it is not a number.</summary>
     public float EnterSize(string Value)

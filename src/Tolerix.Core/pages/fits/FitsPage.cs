@@ -98,6 +98,7 @@ public static class FitsPage
         sm.B_CloseFreeFits.Active = false;
         sm.B_CloseFindFits.Active = false;
 
+        PageLayout.ResultsFromHere(page, content);
         // The fit: the size and the two zones as a fraction, the ASME class an ISO fit corresponds to.
         var card = PageLayout.ResultCard(content, "ResultCard", 112);
         sm.TSize = card.Add(new Text("TSize") { FontSize = Palette.FontTitle, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleRight, AutoSize = true, AutoSizeMin = Palette.FontBody, AutoSizeMax = Palette.FontTitle });

@@ -413,7 +413,7 @@ public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKey
     public static string InOtherUnit(float value, string format, string unitKey, Localization localization)
     {
         ArgumentNullException.ThrowIfNull(localization);
-        return NumberText.WithUnit(NumberText.Format(value, format), localization.Get(unitKey));
+        return localization.Count(NumberText.Format(value, format), unitKey);
     }
 
     /// <summary>

@@ -116,7 +116,7 @@ public sealed class Fits_calculate : Behaviour
         // The tolerance itself, and the deviations as the tables give them (µm; thousandths of an inch for ASME).
         var tolerance = Exact.ToleranceThousandths(data);
         sm.T_Tolerance.Value = asme
-            ? NumberText.WithUnit(Exact.Text(tolerance / 1000), Unit("unit_in"))
+            ? Engine.Localization.Count(Exact.Text(tolerance / 1000), "unit_in")
             : "IT" + data.Quality + " = " + NumberText.WithUnit(Exact.Text(tolerance), Unit("Unit_um"));
         sm.T_DeviationsUm.Value = asme ? "" : NumberText.ForScreen(
             Exact.Signed(Exact.Of(data.ES)) + " / " + Exact.Signed(Exact.Of(data.EI)));
@@ -264,9 +264,9 @@ public sealed class Fits_calculate : Behaviour
         if (!string.Equals(toastedFor, sm.size.input.Value, StringComparison.Ordinal))
         {
             toastedFor = sm.size.input.Value;
-            var unit = Unit(sm.typeStandart.typeStandart == TypeStandart.ASMEB41 ? "unit_in" : "unit_mm");
+            var unit = sm.typeStandart.typeStandart == TypeStandart.ASMEB41 ? "unit_in" : "unit_mm";
             sm.Toast?.ShowText(Text("Toast_SizeRange", NumberText.General(sm.size.MinSize),
-                NumberText.WithUnit(NumberText.General(sm.size.MaxSize), unit)));
+                Engine.Localization.Count(NumberText.General(sm.size.MaxSize), unit)));
         }
         return false;
     }
@@ -306,8 +306,8 @@ public sealed class Fits_calculate : Behaviour
         var defined = Enumerable.Range(0, bounds.Length - 1).Where(i => Accepts((bounds[i] + bounds[i + 1]) / 2, data.Quality)).ToList();
         var letter = data.Tolerance ?? "";
         if (defined.Count == 0 || defined[^1] - defined[0] != defined.Count - 1) return Text("Zone_NotDefined", zone);
-        var unit = Unit(asme ? "unit_in" : "unit_mm");
-        string Size(float v) => NumberText.WithUnit(NumberText.General(v), unit);
+        var unit = asme ? "unit_in" : "unit_mm";
+        string Size(float v) => Engine.Localization.Count(NumberText.General(v), unit);
         float from = bounds[defined[0]], upTo = bounds[defined[^1] + 1];
         if (from == 0) return Text("Zone_DefinedUpTo", letter, Size(upTo));
         if (upTo == bounds[^1]) return Text("Zone_DefinedOver", letter, Size(from));
@@ -316,7 +316,7 @@ public sealed class Fits_calculate : Behaviour
 
     private static string Zone(Fits data) => data.Tolerance + data.Quality;
 
-    private string InInches(float millimetres) => NumberText.WithUnit(NumberText.Format(millimetres / MmPerInch, NumberText.SizeIn), Unit("unit_in"));
+    private string InInches(float millimetres) => Engine.Localization.Count(NumberText.Format(millimetres / MmPerInch, NumberText.SizeIn), "unit_in");
 
     private string InMillimetres(float inches) => NumberText.WithUnit(NumberText.Format(inches * MmPerInch, NumberText.SizeMm), Unit("unit_mm"));
 

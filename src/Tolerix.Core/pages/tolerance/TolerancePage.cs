@@ -59,6 +59,7 @@ public static class TolerancePage
         chc.OffersToolerance = () => new OffersTolerancess { MinWidth = 52, PreferredWidth = 84 };
 
         // Results.
+        PageLayout.ResultsFromHere(page, column);
         var titleRow = PageLayout.Row(column, "ResultTitleRow", Palette.SectionHeight);
         var resultTitle = titleRow.Add(new Text("Sw_Label_UnitsTitle") { FontSize = Palette.FontLarge, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.LowerLeft });
         PageLayout.Fit(PageLayout.Share(resultTitle, 75));

@@ -94,7 +94,7 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.Equal("+46 / \u221228\u00A0µm", TextOf("T_Statistical"));
         Assert.False(Host.Find("GivenRow").ActiveInHierarchy); // the inverse problem gives no limits
 
-        Assert.Equal("100000 samples, seed 1", TextOf("T_RunStatus"));
+        Assert.Equal("100000\u00A0samples, seed 1", TextOf("T_RunStatus"));
         Assert.False(Host.Find("RunProgress").ActiveInHierarchy); // the bar shows only while a run works
         var histogram = Host.Find<Histogram>("Histogram");
         Assert.Equal(100_000, histogram.Counts.Sum());
@@ -108,9 +108,11 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.InRange(run.Mean, 8.8, 9.2);
         Assert.Equal(0, run.OutsideClosing); // the worst-case limits hold every assembly
         // None seen is never a bare 0: the most the run allows, and the normal law's own figure beside it.
-        Assert.Equal("< 38.4\u00A0PPM (95\u00A0%)", TextOf("T_OutsideClosing"));
-        Assert.Equal("0…38.4\u00A0PPM", TextOf("T_IntervalClosing"));
-        Assert.Equal("0.368\u00A0PPM", TextOf("T_NormalClosing"));
+        Assert.Equal("< 38.4\u00A0ppm (95\u00A0%)", TextOf("T_OutsideClosing"));
+        Assert.Equal("0…38.4\u00A0ppm", TextOf("T_IntervalClosing"));
+        Assert.Equal("0.368\u00A0ppm", TextOf("T_NormalClosing"));
+        // Against the worst-case limits +72/−54 about a mean of +9: both sides 63 µm away, so Cp = Cpk = 126 / 6σ.
+        Assert.Equal("Cp 1.69, Cpk 1.69", TextOf("T_Capability"));
 
         // Largest first, signed: 54 of 126 µm and 2916 of 5526 µm² for the 100.
         var first = Host.Find("Share1");
@@ -143,7 +145,7 @@ public sealed class AnalysisPanelTests : ChainPageFixture
 
         TypeIntoField("SeedField", "42");
         WaitForRun();
-        Assert.Equal("100000 samples, seed 42", TextOf("T_RunStatus"));
+        Assert.Equal("100000\u00A0samples, seed 42", TextOf("T_RunStatus"));
         Assert.NotEqual(first, Host.Find<Histogram>("Histogram").Counts);
 
         TypeIntoField("SeedField", "1");
@@ -165,7 +167,7 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.Equal(text, Host.Find<InputField>(field).Value);
         Assert.Equal(Palette.Unavailable, Host.Find<InputField>(field).TextColor);
         Assert.Equal(message, TextOf("T_FieldError"));
-        Assert.Equal("100000 samples, seed 1", TextOf("T_RunStatus")); // the last run still shows
+        Assert.Equal("100000\u00A0samples, seed 1", TextOf("T_RunStatus")); // the last run still shows
     }
 
     [Fact]
@@ -183,13 +185,13 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         };
         TypeIntoField("SamplesField", "10000000");
         Assert.True(Analysis.IsRunning);
-        for (var i = 0; i < 500 && TextOf("T_RunStatus") != "Running: 50 %"; i++)
+        for (var i = 0; i < 500 && TextOf("T_RunStatus") != "Running: 50\u00A0%"; i++)
         {
             Host.Step();
             Thread.Sleep(2);
         }
 
-        Assert.Equal("Running: 50 %", TextOf("T_RunStatus"));
+        Assert.Equal("Running: 50\u00A0%", TextOf("T_RunStatus"));
         Assert.Equal(0.5f, Host.Find<FractionBar>("RunProgress").Fraction);
         // Passing through the fields leaves the run alone.
         Host.Page.Root.SetFocus(Host.Find("SamplesField"));
@@ -203,13 +205,13 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Press("B_CancelRun");
         WaitForRun();
 
-        Assert.Equal("Cancelled; shown: 100000 samples, seed 1", TextOf("T_RunStatus"));
+        Assert.Equal("Cancelled; shown: 100000\u00A0samples, seed 1", TextOf("T_RunStatus"));
         Assert.Equal(100_000, Host.Find<Histogram>("Histogram").Counts.Sum()); // the finished run stays
         Assert.False(Host.Find<Button>("B_CancelRun").Interactable);
         Analysis.Runner = (chain, samples, seed, token, counter) => MonteCarlo.Run(chain, samples, seed, MonteCarlo.DefaultBins, token, counter);
         TypeIntoField("SamplesField", "1000");
         WaitForRun();
-        Assert.Equal("1000 samples, seed 1", TextOf("T_RunStatus"));
+        Assert.Equal("1000\u00A0samples, seed 1", TextOf("T_RunStatus"));
     }
 
     [Fact]
@@ -345,8 +347,8 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.Contains("Worst case: +72 / -54 µm", lines);
         Assert.Contains("Statistical: +46 / -28 µm", lines);
         Assert.Contains("Monte Carlo simulation: 100000 samples, seed 1", lines);
-        Assert.Contains("Outside the closing link's limits: < 38.4 PPM (95 %)", lines);
-        Assert.Contains("95 % interval (Wilson): 0…38.4 PPM", lines);
+        Assert.Contains("Outside the closing link's limits: < 38.4 ppm (95 %)", lines);
+        Assert.Contains("95 % interval (Wilson): 0…38.4 ppm", lines);
         Assert.Contains("WP2 100 0/-0.054, increasing, 0 / -54 µm: 42.9 %; 52.8 %", lines);
 
         // Closed, the panel gives Ctrl+C back to the closing link's line.

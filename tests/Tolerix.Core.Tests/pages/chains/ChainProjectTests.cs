@@ -23,7 +23,7 @@ public sealed class ChainProjectTests : ChainPageFixture
         Click("B_Settings");
 
         Assert.Equal(5, Host.Find<Dropdown>("ddRiskFactor").Value);
-        Assert.Equal("P = 2.10%", TextOf("txtPercentRisk"));
+        Assert.Equal("P = 2.10\u00A0%", TextOf("txtPercentRisk"));
         Assert.True(Host.Find<Toggle>("TogTypePartial").IsOn);
         Assert.Contains("t = 2.30", TextOf("txtMetodCalc"), StringComparison.Ordinal);
     }

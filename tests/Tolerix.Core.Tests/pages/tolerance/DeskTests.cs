@@ -51,7 +51,7 @@ public class DeskTests : TolerancePageFixture
 
     [Theory]
     [InlineData("en", "2" + Nbsp + "in h8", "50.8" + Nbsp + "mm", "0.0018" + Nbsp + "in")]
-    [InlineData("ru", "2" + Nbsp + "дюйм h8", "50.8" + Nbsp + "мм", "0.0018" + Nbsp + "дюйм")]
+    [InlineData("ru", "2" + Nbsp + "дюйма h8", "50.8" + Nbsp + "мм", "0.0018" + Nbsp + "дюйма")]
     public void AsmeZone_WrittenWithItsClassAndUnitsOfTheLanguage(string language, string value, string millimetres, string tolerance)
     {
         Open();
@@ -77,7 +77,7 @@ public class DeskTests : TolerancePageFixture
         Open();
         Host.Engine.Localization.Selected = Host.Engine.Localization.Find("ru")!;
         TypeInto("size", "2");
-        Assert.Equal("0.07874" + Nbsp + "дюйм", TextOf("ConvertorSize"));
+        Assert.Equal("0.07874" + Nbsp + "дюйма", TextOf("ConvertorSize"));
     }
 
     [Fact]

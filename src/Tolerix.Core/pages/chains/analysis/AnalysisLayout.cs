@@ -68,6 +68,7 @@ public static class AnalysisLayout
         // Three lines of room: the Russian term wraps twice at the narrowest width.
         var stdDev = SummaryRow(page, summary, "StdDevRow", "Analysis_StdDev", "T_StdDev", 56);
         var extremes = SummaryRow(page, summary, "ExtremesRow", "Analysis_Extremes", "T_Extremes");
+        var capability = SummaryRow(page, summary, "CapabilityRow", "Analysis_Capability", "T_Capability");
         // Each share outside with how sure the run is of it and what the normal law says: both, so a gap shows.
         var outsideClosing = SummaryRow(page, summary, "OutsideClosingRow", "Analysis_OutsideClosing", "T_OutsideClosing");
         var intervalClosing = SummaryRow(page, summary, "IntervalClosingRow", "Analysis_Interval", "T_IntervalClosing");
@@ -99,7 +100,7 @@ public static class AnalysisLayout
 
         var component = page.Add(new AnalysisPanel(panel, new AnalysisWidgets(message, body, conditions, nominal, worst, statistical, given,
             histogram, axisLow, axisHigh, progress, status, summary, mean, stdDev, extremes, outsideClosing, outsideStatistical,
-            samples, seed, fieldError, run, cancel, shares, scroll, intervalClosing, normalClosing, intervalStatistical, normalStatistical)));
+            samples, seed, fieldError, run, cancel, shares, scroll, intervalClosing, normalClosing, intervalStatistical, normalStatistical, capability)));
         run.Clicked += component.Run;
         cancel.Clicked += component.CancelRun;
         close.Clicked += component.Hide;

@@ -275,15 +275,20 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         w.Mean.Value = NumberText.WithUnit(Um(run.Mean), Unit);
         w.StdDev.Value = NumberText.WithUnit(run.StdDev.ToString("0.##", NumberText.EnUs), Unit);
         w.Extremes.Value = NumberText.WithUnit(Um(run.Min) + "…" + Um(run.Max), Unit);
+        w.Capability.Value = "Cp " + Ratio(s.Cp) + ", Cpk " + Ratio(s.Cpk);
+        // A mean outside the limits gives a negative Cpk: said in red.
+        w.Capability.Color = s.Cpk < 0 ? Palette.Unavailable : Palette.TextDark;
         (w.OutsideClosing.Value, w.IntervalClosing.Value, w.NormalClosing.Value) = Outside(run.Closing);
         (w.OutsideStatistical.Value, w.IntervalStatistical.Value, w.NormalStatistical.Value) = Outside(run.Statistical);
         w.Summary.Active = true;
     }
 
     private string RunText(string key, MonteCarloResult run) => string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get(key),
-        run.Samples.ToString(CultureInfo.InvariantCulture), run.Seed.ToString(CultureInfo.InvariantCulture));
+        Engine.Localization.Count(run.Samples.ToString(CultureInfo.InvariantCulture), "Analysis_Sample"), run.Seed.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>The share seen ("&lt; 3.8 PPM (95 %)" when none was), its 95 % interval and the normal estimate.</summary>
+    private static string Ratio(double v) => double.IsFinite(v) ? NumberText.ForScreen(v.ToString("0.00", NumberText.EnUs)) : "∞";
+
+    /// <summary>The share seen ("&lt; 3.8 ppm (95 %)" when none was), its 95 % interval and the normal estimate.</summary>
     private (string Seen, string Interval, string Normal) Outside(OutsideShare o)
     {
         var ppm = Engine.Localization.Get("Analysis_Ppm");
@@ -312,6 +317,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
             Line("Analysis_Mean", w.Mean.Value);
             Line("Analysis_StdDev", w.StdDev.Value);
             Line("Analysis_Extremes", w.Extremes.Value);
+            Line("Analysis_Capability", w.Capability.Value);
             Line("Analysis_OutsideClosing", w.OutsideClosing.Value);
             Line("Analysis_Interval", w.IntervalClosing.Value);
             Line("Analysis_NormalEstimate", w.NormalClosing.Value);

@@ -32,4 +32,5 @@ public sealed record AnalysisWidgets(
     Text IntervalClosing,
     Text NormalClosing,
     Text IntervalStatistical,
-    Text NormalStatistical);
+    Text NormalStatistical,
+    Text Capability);

@@ -1,0 +1,44 @@
+using Tolerix.Pages;
+using Tolerix.Platform.UI;
+
+namespace Tolerix.Core.Tests.Pages;
+
+/// <summary>A wide window puts a page's results beside its inputs; a narrow one keeps the single column as it was.</summary>
+public sealed class TwoPanesTests : PageFixture
+{
+    // A field one types into, and a result the calculation fills, on each page with two panes.
+    [Theory]
+    [InlineData(PageNames.Tolerance, "size", "T_MaxSize")]
+    [InlineData(PageNames.Fits, "size", "T_Hole_max")]
+    [InlineData(PageNames.Angle, "ES_Angle", "T_alpha_max")]
+    [InlineData(PageNames.Casting, "gabarit_Size", "T_generalaccuary")]
+    public void WideWindow_InputsLeft_ResultsRight_AndBackWhenNarrowed(string page, string input, string result)
+    {
+        Open(page);
+        var narrow = Rows();
+
+        Host.Resize(1280, 800);
+        Settle();
+        Assert.True(RectOf(input).Right <= 640.5f, $"{input} at {RectOf(input)}");
+        Assert.True(RectOf(result).X >= 640 && RectOf(result).Right <= 1280.5f, $"{result} at {RectOf(result)}");
+
+        // Taller than wide is a phone's shape, however wide.
+        Host.Resize(1000, 1200);
+        Settle();
+        Assert.Equal(narrow, Rows());
+        Assert.True(RectOf(result).X < 640, $"{result} at {RectOf(result)}");
+    }
+
+    [Fact]
+    public void WideWindow_TabStillGoesThroughTheInputsFirst()
+    {
+        Open(PageNames.Fits);
+        var narrow = TabOrder();
+        Host.Resize(1280, 800);
+        Settle();
+        Assert.Equal(narrow, TabOrder());
+    }
+
+    private List<string> Rows() =>
+        Page.Root.Find<VerticalLayoutGroup>("Scroll/Viewport/Content")!.Descendants().Select(w => w.Name).ToList();
+}

@@ -1,5 +1,6 @@
 namespace Tolerix.Standards;
 
+// GOST 26645-85: the total tolerance of an element and the general machining allowance per side.
 public static partial class Constants
 {
     // Total tolerance of an element (mm) by the dimensional tolerance D (rows, over the lower bound up to the upper) and the

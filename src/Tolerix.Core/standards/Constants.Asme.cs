@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 
 namespace Tolerix.Standards;
 
+// ASME B4.1-1967: the standard tolerances, the hole and shaft deviations and the tables of the fit classes RC, LC, LT, LN, FN.
 public static partial class Constants
 {
     /// <summary>Marker of a deviation the standard does not define; a zone with it shows no result.</summary>

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 
 namespace Tolerix.Standards;
 
+// GOST 26645-85: tolerances of dimensions, warping, surface deviations, roughness and mass of castings.
 public static partial class Constants
 {
     /// <summary>Classes of dimensional and of mass accuracy; "т" (Cyrillic) marks the intermediate classes.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Tolerix.Standards;
 
+// A designer's-handbook recommendation of roughness per grade and size; no standard prescribes it.
 public static partial class Constants
 {
     // Recommended roughness (µm) by grade row and size column: over 0 to 18, to 50, to 120, to 500 mm.

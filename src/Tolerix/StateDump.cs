@@ -41,6 +41,8 @@ internal sealed class StateDump
         sb.Append("page=").Append(page.Name).Append('\n');
         // Which control has the keyboard, so tests can follow Tab.
         if (page.Root.Focused is { } focused) sb.Append("focus=").Append(Path(focused)).Append('\n');
+        // A field keeps the keyboard after Enter; whether its edit goes on is told apart.
+        if (page.Root.Focused is InputField { IsEditing: true }) sb.Append("editing=1\n");
         sb.Append(CultureInfo.InvariantCulture, $"frames={frame}\n");
         sb.Append(CultureInfo.InvariantCulture, $"scale={scale:0.###}\n");
         sb.Append(CultureInfo.InvariantCulture, $"window={page.Root.WorldRect.Width * scale:0}x{page.Root.WorldRect.Height * scale:0}\n");

@@ -44,7 +44,7 @@ public class SaveAndRestartTests
             app.WaitUntil(() => app.Value("T_MinSize") == "25.000", "the lower limit");
             // Editing ends before the offer is pressed: its end rebuilds the offers under the pointer.
             app.Key("Return");
-            app.WaitUntil(() => app.State().GetValueOrDefault("focus", "").Length == 0, "the edit ended");
+            app.WaitUntil(() => !app.State().ContainsKey("editing"), "the edit ended");
             // Each offer is named by its class.
             app.WaitUntil(() => app.Value("TolerancesT").Length > 0, "an offer");
             offer = app.Value("TolerancesT");

@@ -33,8 +33,9 @@ public sealed class PickerView : ScrollView
     protected override void DrawOver(DrawList list, UiContext ctx)
     {
         base.DrawOver(list, ctx);
+        // Inside its edge: the picker's row clips everything drawn beyond it, the ring included.
         if (Root is { } root && ReferenceEquals(root.Focused, this))
-            list.RectOutline(WorldRect.Inflate(3), ctx.Fade(Palette.Text), Palette.FocusRingWidth, Palette.Radius + 3);
+            list.RectOutline(WorldRect.Inflate(-Palette.FocusRingWidth), ctx.Fade(Palette.Text), Palette.FocusRingWidth, Palette.Radius);
     }
 
     public override void OnKey(Key key, InputState input)

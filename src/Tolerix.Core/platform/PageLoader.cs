@@ -20,6 +20,9 @@ public sealed class PageLoader
 
     public event Action<Page>? Loaded;
 
+    /// <summary>The page about to be destroyed for the next one, still whole.</summary>
+    public event Action<Page>? Leaving;
+
     public void Register(string name, Action<Page> build) => builders[name] = build;
 
     public bool Has(string name) => builders.ContainsKey(name);
@@ -48,7 +51,11 @@ public sealed class PageLoader
 
     internal void LoadNow(string name)
     {
-        Current?.Destroy();
+        if (Current is { } leaving)
+        {
+            Leaving?.Invoke(leaving);
+            leaving.Destroy();
+        }
         engine.Clock.RestartPageTime();
         var page = new Page(name, engine);
         Current = page;

@@ -27,7 +27,16 @@ public static class SaveItemView
         {
             case ItemTemplate.Landing:
                 var size = view.Add(new Text("Size", item.Size) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = 28, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
-                Place(size, 0.1f, item.SizeTwoLines ? 0.42f : 0.34f);
+                var right = item.SizeTwoLines ? 0.42f : 0.34f;
+                var kindText = Engine.Current?.Localization is { } loc ? SavePanelDataStorage.KindOf(item.PanelData, loc) : "";
+                if (kindText.Length == 0) Place(size, 0.1f, right);
+                else
+                {
+                    // The kind under the size, small: the two zones keep their room.
+                    Place(size, 0.1f, right, 0.3f);
+                    var kind = view.Add(new Text("Kind", kindText) { AutoSize = true, AutoSizeMin = 6, AutoSizeMax = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
+                    Place(kind, 0.1f, 0.43f, 0.04f, 0.32f);
+                }
                 var hole = view.Add(Block("RB_Data1", item.RB_Data1));
                 Place(hole, 0.44f, 0.98f, 0.5f, 1);
                 var shaft = view.Add(Block("RB_Data2", item.RB_Data2));

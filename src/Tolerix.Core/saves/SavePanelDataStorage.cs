@@ -217,6 +217,16 @@ public sealed class SavePanelDataStorage
 
     private static string Short(float value) => value.ToString("0.#####", Invariant);
 
+    /// <summary>A fit's kind in the list's language ("Clearance fit"); empty for other records.</summary>
+    public static string KindOf(object? record, Localization loc)
+    {
+        ArgumentNullException.ThrowIfNull(loc);
+        if (record is not Landing_gen fit || fit.Otv is null || fit.Val is null) return "";
+        if (fit.Otv.Tolerance is null or "" or "NAN" || fit.Val.Tolerance is null or "" or "NAN") return "";
+        var (largest, smallest) = Exact.Differences(fit.Otv, fit.Val);
+        return loc.Get(Landing_Scene_Manager.KindKeys(Exact.KindOf(largest, smallest)).Kind);
+    }
+
     private static bool StartsUpper(string? zone) => !string.IsNullOrEmpty(zone) && char.IsUpper(zone[0]);
 
     private static void Zone(SummaryBlock block, Fits? part)

@@ -1,5 +1,6 @@
 using Tolerix.Controls;
 using Tolerix.Pages;
+using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
 namespace Tolerix.Core.Tests.Pages;
@@ -87,6 +88,65 @@ public sealed class EveryPageTests : PageFixture
             Assert.NotEqual(values[i], pickers[i].Value);
         }
     }
+
+    // Return on a toggle and Enter in a field leave the keyboard where the user is: the next Tab goes on from there.
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void EnterOrReturn_OnAControl_KeepsTheKeyboardThere(string page)
+    {
+        Open(page);
+        var order = TabOrder();
+        var lost = new List<string>();
+        for (var i = 0; i < order.Count - 1; i++)
+        {
+            Open(page);
+            for (var k = 0; k <= i; k++) Host.PressKey(Key.Tab);
+            var w = Page.Root.Focused;
+            if (w is not (Toggle or InputField)) continue;
+            if (w is InputField f) Host.Type(f.Value.Length > 0 ? "" : "1");
+            Host.PressKey(Key.Enter);
+            Settle();
+            if (Page.Name != page) continue;
+            if (Page.Root.Focused is null || Page.Root.Focused.IsDestroyed) lost.Add(order[i]);
+            // Tab goes on from there, not from the header again.
+            Host.PressKey(Key.Tab);
+            if (Page.Root.Focused?.Name == order[0]) lost.Add(order[i] + " then Tab");
+        }
+        Assert.Empty(lost);
+    }
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Tab_EveryControlItReaches_ShowsTheFocusRing(string page)
+    {
+        Open(page);
+        var order = TabOrder();
+        var missing = new List<string>();
+        foreach (var _ in order)
+        {
+            Host.PressKey(Key.Tab);
+            Host.Step();
+            var focused = Page.Root.Focused!;
+            // Drawn, and not cut away by a clip around it.
+            var clips = new Stack<RectF>();
+            clips.Push(new RectF(0, 0, 540, 960));
+            var ring = false;
+            foreach (var c in Host.Engine.DrawList.Commands.ToArray())
+            {
+                if (c.Kind == DrawKind.PushClip) clips.Push(c.Rect);
+                else if (c.Kind == DrawKind.PopClip) clips.Pop();
+                else if (c.Kind == DrawKind.RectOutline && c.Color == Palette.Text && c.Thickness >= 2 && c.Rect.Contains(focused.WorldRect.Center)
+                    && c.Rect.Width >= focused.WorldRect.Width - (2 * c.Thickness)
+                    && clips.All(k => k.X <= c.Rect.X && k.Right >= c.Rect.Right && Overlap(k, c.Rect)))
+                    ring = true;
+            }
+            if (!ring) missing.Add(focused.Name);
+        }
+        Assert.Empty(missing);
+    }
+
+    // Some of its height shows (a control at the top edge of the column shows all but the ring's top).
+    private static bool Overlap(RectF clip, RectF ring) => Math.Min(clip.Bottom, ring.Bottom) - Math.Max(clip.Y, ring.Y) > ring.Height / 2;
 
     private static bool InPicker(Widget w)
     {

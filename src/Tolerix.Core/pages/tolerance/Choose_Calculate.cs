@@ -132,8 +132,9 @@ public sealed partial class Choose_Calculate : Behaviour
         }
 
         ShowData();
-        // Without a limit nothing was calculated; keeping it would push the page's last result out of the buffer.
-        if (Constants.Autosave && (NomSize_max != NotSet || NomSize_min != NotSet)) SaveDataChoose(Data);
+        // Saved only with both limits: the stored record has no "missing" limit, so one alone would come back as a
+        // limit of 0, a calculation nobody made.
+        if (Constants.Autosave && HasResult) SaveDataChoose(Data);
     }
 
     public void ShowData()
@@ -186,8 +187,8 @@ public sealed partial class Choose_Calculate : Behaviour
         return false;
     }
 
-    /// <summary>Limits from the given deviations are shown (at least one of them).</summary>
-    public bool HasResult => SM_Fits.SaveButton.Interactable && (NomSize_max != NotSet || NomSize_min != NotSet);
+    /// <summary>Limits from both given deviations are shown.</summary>
+    public bool HasResult => SM_Fits.SaveButton.Interactable && NomSize_max != NotSet && NomSize_min != NotSet;
 
     public void Save()
     {

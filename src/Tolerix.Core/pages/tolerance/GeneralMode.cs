@@ -52,7 +52,8 @@ public sealed class GeneralMode : Behaviour, ICopyableResult, IBackKeyHandler
 
         // Everything of the zone mode below the size row gives way; the selection keeps its own switch.
         var sizeRow = column.Children.First(w => w.Name == "SizeRow");
-        var rows = column.Children.Where(w => w != standardRow && w != sizeRow && w != sm.Panel_Additional && w != save && w.Name != "ZonePanel").ToList();
+        var saveRow = save.Parent is { Name: "SaveRow" } row ? row : save;
+        var rows = column.Children.Where(w => w != standardRow && w != sizeRow && w != sm.Panel_Additional && w != saveRow && w.Name != "ZonePanel").ToList();
         var panel = PageLayout.Panel(column, "GeneralPanel");
         panel.SetSiblingIndex(sizeRow.SiblingIndex + 1);
         panel.Active = false;

@@ -5,8 +5,9 @@ namespace Tolerix.Platform.UI;
 
 /// <summary>
 /// A single-line text field: caret, mouse and Shift selection, clipboard, a character limit,
-/// read-only and non-interactable states. Editing starts with focus and ends with Enter or
-/// when focus leaves. What is typed is kept exactly (both decimal separators included).
+/// read-only and non-interactable states. Editing starts with focus, or with typing into the focused field, and
+/// ends with Enter (the field keeps the keyboard) or when focus leaves; Escape gives back the text the edit
+/// started from. What is typed is kept exactly (both decimal separators included).
 /// </summary>
 public class InputField : Selectable
 {
@@ -20,6 +21,8 @@ public class InputField : Selectable
     private TextAnchor alignment = TextAnchor.MiddleLeft;
     private bool readOnly;
     private int characterLimit;
+    private bool editing;
+    private string editStart = "";
 
     public InputField(string name = "") : base(name)
     {
@@ -74,7 +77,7 @@ public class InputField : Selectable
     public event Action<string>? EditingStarted;
     public event Action<string>? EditingEnded;
 
-    public bool IsEditing => IsFocused;
+    public bool IsEditing => IsFocused && editing;
 
     public int CaretPosition
     {
@@ -122,12 +125,36 @@ public class InputField : Selectable
     public override void OnFocusChanged(bool focused)
     {
         Invalidate();
-        if (focused) EditingStarted?.Invoke(value);
+        if (focused) BeginEdit();
         else
         {
             anchor = caret;
-            EditingEnded?.Invoke(value);
+            EndEdit();
         }
+    }
+
+    private void BeginEdit()
+    {
+        if (editing) return;
+        editing = true;
+        editStart = value;
+        EditingStarted?.Invoke(value);
+    }
+
+    private void EndEdit()
+    {
+        if (!editing) return;
+        editing = false;
+        EditingEnded?.Invoke(value);
+    }
+
+    /// <summary>Escape during an edit: the text it started from comes back, and the edit ends.</summary>
+    public void CancelEdit()
+    {
+        if (!IsEditing) return;
+        SetValue(editStart, true);
+        caret = anchor = value.Length;
+        EndEdit();
     }
 
     public override void OnFocusedByKeyboard() => SelectAll();
@@ -193,19 +220,33 @@ public class InputField : Selectable
                 Replace("");
                 break;
             case Key.Enter:
-                Root?.SetFocus(null);
+                // The edit ends; the keyboard stays here, so Tab goes on from this field.
+                EndEdit();
+                SelectAll();
                 break;
         }
         Invalidate();
     }
 
-    public override void OnChar(int codepoint)
+    public override void OnChar(int codepoint) => OnChars([codepoint]);
+
+    /// <summary>
+    /// The characters typed in one frame go in as one change: the text between them, which nobody saw, is
+    /// never reported as a value.
+    /// </summary>
+    public void OnChars(IReadOnlyList<int> codepoints)
     {
+        ArgumentNullException.ThrowIfNull(codepoints);
         if (!Interactable || readOnly || !IsFocused) return;
         if (Root?.Context.Input is { Control: true }) return;
-        if (codepoint < 32 || codepoint == 127 || codepoint > 0x10FFFF) return;
-        if (codepoint is >= 0xD800 and <= 0xDFFF) return;
-        var s = Clean(char.ConvertFromUtf32(codepoint));
+        var sb = new StringBuilder();
+        foreach (var codepoint in codepoints)
+        {
+            if (codepoint < 32 || codepoint == 127 || codepoint > 0x10FFFF) continue;
+            if (codepoint is >= 0xD800 and <= 0xDFFF) continue;
+            sb.Append(char.ConvertFromUtf32(codepoint));
+        }
+        var s = Clean(sb.ToString());
         if (s.Length > 0) Replace(s);
     }
 
@@ -241,6 +282,8 @@ public class InputField : Selectable
             insert = WholeCharacters(insert, room);
         }
         if (insert.Length == 0 && start == end) return;
+        // A change after Enter starts a new edit.
+        BeginEdit();
         var next = string.Concat(value.AsSpan(0, start), insert, value.AsSpan(end));
         caret = anchor = start + insert.Length;
         SetValue(next, true);

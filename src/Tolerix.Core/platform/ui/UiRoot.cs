@@ -162,25 +162,35 @@ public sealed class UiRoot : Widget
         }
         // In the order typed: in a slow frame the characters before Enter or Tab belong to the field they end,
         // those after it to the next one.
-        foreach (var typed in input.Typed)
+        var sequence = input.Typed;
+        for (var at = 0; at < sequence.Count; at++)
         {
-            if (!typed.IsKey)
+            if (!sequence[at].IsKey)
             {
-                if (Focused is { } target) Safe(target, "input", f => f.OnChar(typed.Char));
+                // The characters up to the next key, together: a field takes them as one change.
+                var run = new List<int>();
+                for (; at < sequence.Count && !sequence[at].IsKey; at++) run.Add(sequence[at].Char);
+                at--;
+                if (Focused is InputField typedInto) Safe(typedInto, "input", f => ((InputField)f).OnChars(run));
+                else if (Focused is { } target)
+                    foreach (var ch in run) Safe(target, "input", f => f.OnChar(ch));
                 continue;
             }
-            var key = typed.Key;
+            var key = sequence[at].Key;
             if (key == Key.Escape && Popup is not null)
             {
                 ClosePopup();
                 ClaimBack();
                 continue;
             }
-            if (key == Key.Escape && Focused is InputField)
+            if (key == Key.Escape && Focused is InputField field)
             {
-                // Escape ends the edit first; the next one goes back.
+                // Escape during an edit gives back the text it started from and goes no further; after Enter
+                // the edit is over, and Escape goes back.
+                var editing = field.IsEditing;
+                Safe(field, "input", f => ((InputField)f).CancelEdit());
                 SetFocus(null);
-                ClaimBack();
+                if (editing) ClaimBack();
                 continue;
             }
             if (key == Key.Tab)

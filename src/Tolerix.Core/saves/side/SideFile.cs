@@ -189,13 +189,22 @@ public static class SideFile
     {
         var cells = new List<SaveCell>(main.SaveData ?? []);
         if (side is null) return main;
-        var prints = cells.Select(c => c?.Variable is { } v ? Fingerprint(v) : null).ToList();
+        // Fingerprints are made only when asked for: an unchanged list finds each anchor where its index says.
+        var prints = new List<string?>(new string?[cells.Count]);
+        string Print(int i) => prints[i] ??= cells[i]?.Variable is { } v ? Fingerprint(v) : "";
         foreach (var entry in side.Entries)
         {
-            int at = entry.After is null ? 0 : prints.IndexOf(entry.After) + 1;
-            if (entry.After is not null && at == 0) at = Math.Min(entry.Index, cells.Count);
+            int at = 0;
+            if (entry.After is not null)
+            {
+                int before = entry.Index - 1;
+                at = before >= 0 && before < cells.Count && Print(before) == entry.After ? entry.Index
+                    : Enumerable.Range(0, cells.Count).FirstOrDefault(i => Print(i) == entry.After, -1) + 1;
+                if (at == 0) at = Math.Min(entry.Index, cells.Count);
+            }
+
             cells.Insert(at, new SaveCell(entry.Record));
-            prints.Insert(at, Fingerprint(entry.Record));
+            prints.Insert(at, null);
         }
 
         if (cells.Count > SaveDataT2.MenuLimit)
@@ -204,6 +213,7 @@ public static class SideFile
             if (cells.Count > SaveDataT2.MenuLimit) cells.RemoveRange(SaveDataT2.MenuLimit, cells.Count - SaveDataT2.MenuLimit);
         }
 
+        if (side.Attached.Count == 0) return new SaveDataT2 { SaveData = cells };
         var owners = new Dictionary<OwnerKey, object>();
         foreach (var record in cells.Select(c => c?.Variable).OfType<object>())
         {

@@ -186,4 +186,18 @@ public sealed class SavedFitTests : FitsPageFixture
         item.RefreshData2(Record(0, TypeStandart.ASMEB41, TypeSystem.Shaft, 1.5f, "", "", "RC", "5"));
         Assert.Equal("1.5\u00A0in RC5S", item.Summary());
     }
+
+    // The list names the fit's kind under its size, in the list's language.
+    [Theory]
+    [InlineData("25H7/k6", "en", "Transition fit")]
+    [InlineData("100H7/h6", "en", "Clearance fit")]
+    [InlineData("10H7/p6", "ru", "Посадка с натягом")]
+    public void ListItem_NamesTheKind(string fit, string language, string kind)
+    {
+        Open(language: language);
+        var item = new SavePanelDataStorage();
+        item.RefreshData2(Tolerix.Commands.Designation.Parse(fit, out _)!.Fit);
+        var view = SaveItemView.Make(item, 1);
+        Assert.Equal(kind, view.Find<Tolerix.Platform.UI.Text>("Kind")!.Value);
+    }
 }

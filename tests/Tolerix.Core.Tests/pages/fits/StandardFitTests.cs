@@ -53,6 +53,17 @@ public sealed class StandardFitTests : FitsPageFixture
         Assert.Equal(kind, Manager.FitSection.Target.Value);
     }
 
+    [Theory]
+    [InlineData("k6", "Переходная посадка", "Наибольший зазор", "Наибольший натяг")]
+    [InlineData("h6", "Посадка с зазором", "Наибольший зазор", "Наименьший зазор")]
+    [InlineData("s6", "Посадка с натягом", "Наибольший натяг", "Наименьший натяг")]
+    public void RussianPage_NamesTheKindAndItsTwoValues(string shaft, string kind, string first, string second)
+    {
+        Open(language: "ru");
+        IsoFit("25", "7", shaft);
+        Assert.Equal((kind, first, second), (Manager.FitSection.Target.Value, Manager.MaxCaption.Target.Value, Manager.MinCaption.Target.Value));
+    }
+
     // Values from limit sizes held as floats came out as 57.01, 110.99 / 18.01, 379.94.
     [Theory]
     [InlineData("100", "7", "h6", "57", "0", "57")]

@@ -103,6 +103,19 @@ public class TemperaturePanelTests : FitsPageFixture
     }
 
     [Fact]
+    public void SaveButton_WithThePanelOpen_SavesTheFitAtTemperatureAlone()
+    {
+        Open(autosave: false);
+        OpenPanel("s6");
+        TypeInto("HoleTemp", "60");
+        Click("SaveButton");
+
+        var stored = Tolerix.Saves.SaveFile.Read(Folder).List!.SaveData.Select(c => c.Variable).ToList();
+        var saved = Assert.IsType<FitAtTemperature>(Assert.Single(stored));
+        Assert.Equal(60m, saved.HoleTemperature);
+    }
+
+    [Fact]
     public void OpenPanel_Idle_DrawsNothing()
     {
         Open();

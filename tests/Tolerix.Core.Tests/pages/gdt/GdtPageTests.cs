@@ -383,6 +383,7 @@ public sealed class GdtPageTests : GdtPageFixture
     {
         Open();
         ChooseType("Pl");
+        var before = (Host.Find<InputField>("Size").Value, Result);
         Host.Click(Host.Find("Size").WorldRect.Center);
         Host.Type("10");
         Host.Back();
@@ -390,7 +391,7 @@ public sealed class GdtPageTests : GdtPageFixture
 
         Assert.Equal(Tolerix.Pages.PageNames.Gdt, Host.Page.Name);
         Assert.False(Host.Find<InputField>("Size").IsEditing);
-        Assert.Equal("0.004", Result);
+        Assert.Equal(before, (Host.Find<InputField>("Size").Value, Result)); // the text before the edit, and its result
     }
 
     [Fact]

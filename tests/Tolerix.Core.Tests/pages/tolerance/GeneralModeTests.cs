@@ -96,6 +96,18 @@ public class GeneralModeTests : TolerancePageFixture
     }
 
     [Fact]
+    public void SaveButton_InGeneralMode_SavesTheGeneralToleranceAlone()
+    {
+        Open(autosave: false);
+        General("120");
+        Click("SaveButton");
+
+        var stored = SaveFile.Read(Folder).List!.SaveData.Select(c => c.Variable).ToList();
+        var saved = Assert.IsType<GeneralTolerance>(Assert.Single(stored));
+        Assert.Equal((120m, "m"), (saved.Size, saved.Class));
+    }
+
+    [Fact]
     public void General_Idle_DrawsNothing()
     {
         Open();

@@ -34,7 +34,7 @@ public class TolerancePageLayoutTests : TolerancePageFixture
             var focused = Page.Root.Focused!;
             var ring = Host.Engine.DrawList.Commands.ToArray().Any(c =>
                 c.Kind == DrawKind.RectOutline && c.Color == Palette.Text && c.Thickness >= 2 && c.Rect.Contains(focused.WorldRect.Center)
-                && c.Rect.Width >= focused.WorldRect.Width);
+                && c.Rect.Width >= focused.WorldRect.Width - (2 * c.Thickness)); // a picker draws it inside its edge, which its row clips
             Assert.True(ring, $"{focused.Name} has no focus ring");
         }
     }

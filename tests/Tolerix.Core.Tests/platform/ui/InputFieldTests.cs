@@ -88,16 +88,30 @@ public class InputFieldTests
         ui.Click(field);
         ui.Host.Type("4,2");
         ui.Host.PressKey(Key.Enter);
-        Assert.Null(ui.Root.Focused);
+        Assert.Same(field, ui.Root.Focused); // Enter ends the edit, the keyboard stays
         ui.Click(field);
+        ui.Host.Type("5"); // typing again starts a new edit
         ui.Click(ui.Host.Find("Other"));
-        Assert.Equal(["started ", "changed 4", "changed 4,", "changed 4,2", "ended 4,2", "started 4,2", "ended 4,2"], log);
+        Assert.Equal(["started ", "changed 4,2", "ended 4,2", "started 4,2", "changed 4,25", "ended 4,25"], log); // one frame's characters are one change
+    }
+
+    [Fact]
+    public void Escape_DuringAnEdit_GivesBackTheTextItStartedFrom()
+    {
+        var (ui, field, log) = Field(f => f.Value = "25");
+        ui.Click(field);
+        ui.Host.PressKey(Key.A, control: true);
+        ui.Host.Type("40");
+        ui.Host.PressKey(Key.Escape);
+
+        Assert.Equal("25", field.Value);
+        Assert.Null(ui.Root.Focused);
+        Assert.Equal(["started 25", "changed 40", "changed 25", "ended 25"], log);
     }
 
     // A slow frame reads the last keys typed and the key that ends the edit together.
     [Theory]
-    [InlineData(Key.Enter, null)]
-    [InlineData(Key.Escape, null)]
+    [InlineData(Key.Enter, "Size")]
     [InlineData(Key.Tab, "Other")]
     public void TypedAndEndedInOneFrame_KeepsEveryCharacterTyped(Key key, string? focusAfter)
     {

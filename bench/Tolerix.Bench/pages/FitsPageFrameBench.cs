@@ -9,7 +9,7 @@ namespace Tolerix.Bench.Pages;
 
 /// <summary>
 /// The Fits page with 25 H7/g6 and its diagram in the headless host: one painted frame (layout and draw list),
-/// and one frame in which the fit is recomputed for a new size and the diagram rebuilt.
+/// and one frame in which the fit is recomputed for a new size and the diagram rebuilt; in a narrow and a wide window.
 /// </summary>
 [MemoryDiagnoser]
 public class FitsPageFrameBench
@@ -19,6 +19,10 @@ public class FitsPageFrameBench
     private Landing_Scene_Manager manager = null!;
     private Landing_calculate calculator = null!;
     private bool other;
+
+    /// <summary>The phone's window and a desk's, where results stand beside the inputs.</summary>
+    [Params("540x960", "1280x800")]
+    public string Window { get; set; } = "540x960";
 
     [GlobalSetup]
     public void Setup()
@@ -34,7 +38,9 @@ public class FitsPageFrameBench
         host.Step(40);
         manager = host.Page.Get<Landing_Scene_Manager>()!;
         calculator = host.Page.Get<Landing_calculate>()!;
-        frame = new InputFrame { ScreenWidth = 540, ScreenHeight = 960 };
+        var size = Window.Split('x').Select(int.Parse).ToArray();
+        frame = new InputFrame { ScreenWidth = size[0], ScreenHeight = size[1] };
+        host.Engine.Frame(frame, 1.0 / 60);
         if (manager.TR_max.Value != "41") throw new InvalidOperationException("The page did not compute 25 H7/g6.");
     }
 

@@ -33,7 +33,8 @@ public sealed class TwoPanes : Behaviour
 
     public override void AfterLayout()
     {
-        if (Wide(Engine.Screen.Width, Engine.Screen.Height) == Split) return;
+        // A part of the page that hides its inputs (a help panel in their place) takes its results with it.
+        if ((Wide(Engine.Screen.Width, Engine.Screen.Height) && inputs.ActiveInHierarchy) == Split) return;
         if (Split) Join();
         else Divide();
     }

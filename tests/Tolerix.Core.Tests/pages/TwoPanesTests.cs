@@ -12,6 +12,7 @@ public sealed class TwoPanesTests : PageFixture
     [InlineData(PageNames.Fits, "size", "T_Hole_max")]
     [InlineData(PageNames.Angle, "ES_Angle", "T_alpha_max")]
     [InlineData(PageNames.Casting, "gabarit_Size", "T_generalaccuary")]
+    [InlineData(PageNames.Gdt, "Size", "ResultCard")]
     public void WideWindow_InputsLeft_ResultsRight_AndBackWhenNarrowed(string page, string input, string result)
     {
         Open(page);
@@ -37,6 +38,24 @@ public sealed class TwoPanesTests : PageFixture
         Host.Resize(1280, 800);
         Settle();
         Assert.Equal(narrow, TabOrder());
+    }
+
+    [Fact]
+    public void WideWindow_HelpInPlaceOfTheInputs_TakesTheWholeWidth_AndTheResultsComeBackAfter()
+    {
+        Open(PageNames.Gdt, width: 1280, height: 800);
+        Assert.True(RectOf("ResultCard").X >= 640);
+
+        Click("Type_Pl");
+        Click("Helper");
+        Assert.True(IsShown("HelperPanel"));
+        Assert.False(IsShown("ResultCard"));
+        Assert.True(RectOf("HelperPanel").Width > 1000, $"the help is {RectOf("HelperPanel").Width} px wide");
+
+        // The back key closes the help first.
+        Host.PressKey(Tolerix.Platform.Key.Escape);
+        Settle();
+        Assert.True(IsShown("ResultCard") && RectOf("ResultCard").X >= 640, $"the result at {RectOf("ResultCard")}");
     }
 
     private List<string> Rows() =>

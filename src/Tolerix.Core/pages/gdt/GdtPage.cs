@@ -102,6 +102,7 @@ public static class GdtPage
         sm.T_L = Tab(classes, "T_L", "L", classGroup);
         generalArea.Active = false;
 
+        PageLayout.ResultsFromHere(page, main);
         // The result and the frame it is written in.
         var card = PageLayout.ResultCard(main, "ResultCard");
         var resultCaption = card.Add(new Text("ResultCaption") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });

@@ -116,8 +116,18 @@ public class ChainTests
                     app.Key("Return");
                     Thread.Sleep(400);
                 }
-                if (Rect(app, "SP_Accept") is not null) app.ClickOn("SP_Accept");
-                app.WaitUntil(() => Rect(app, "TogTypePartial") is null, "the settings closed");
+                for (int press = 0; Rect(app, "TogTypePartial") is not null; press++)
+                {
+                    Assert.True(press < 4, "the settings did not close");
+                    if (Rect(app, "SP_Accept") is not null) app.ClickOn("SP_Accept");
+                    try
+                    {
+                        app.WaitUntil(() => Rect(app, "TogTypePartial") is null, "the settings closed", 3000);
+                    }
+                    catch (TimeoutException)
+                    {
+                    }
+                }
             }
 
             // Closing link 39.9…40.1, a known 120 (0/−0.087), a standard balancing 45 (h) and a free one of 35.

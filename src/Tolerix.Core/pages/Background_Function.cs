@@ -23,9 +23,6 @@ public sealed class Background_Function : Behaviour
     private double quitAskedAt = double.NegativeInfinity;
     private Widget? quitHint;
 
-    /// <summary>Runs when the chain page is left by the back key (the project is reset then).</summary>
-    public static event Action? LeavingChainPage;
-
     /// <summary>The quit hint shows; a second back now quits.</summary>
     public bool AskingToQuit => Time.RealTime - quitAskedAt < QuitSeconds;
 
@@ -51,11 +48,8 @@ public sealed class Background_Function : Behaviour
             else AskToQuit();
             return;
         }
-        if (Page.Name == ChainPage)
-        {
-            RRC_Calculator.calculator_RRC.ClearAllData();
-            LeavingChainPage?.Invoke();
-        }
+        // The project is reset when the chain page is left by the back key.
+        if (Page.Name == ChainPage) RRC_Calculator.calculator_RRC.ClearAllData();
         Engine.Pages.Load(MainMenu);
     }
 

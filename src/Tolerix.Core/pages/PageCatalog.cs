@@ -8,7 +8,6 @@ public static class PageCatalog
     public static void RegisterAll(PageLoader loader)
     {
         loader.Register(PageNames.MainMenu, Menu.MainMenuPage.Build);
-        foreach (var name in PageNames.Calculators) loader.Register(name, PlaceholderPage.Build);
         loader.Register(PageNames.Tolerance, Tolerance.TolerancePage.Build);
         loader.Register(PageNames.Fits, Fits.FitsPage.Build);
         loader.Register(PageNames.Angle, Angle.AnglePage.Build);

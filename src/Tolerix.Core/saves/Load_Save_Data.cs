@@ -41,9 +41,6 @@ public sealed class Load_Save_Data : Behaviour
     /// <summary>Why the last write failed; null once a write succeeds.</summary>
     public static DiskFault? LastSaveFault { get; private set; }
 
-    /// <summary>Raised when a write fails, with the reason.</summary>
-    public static event Action<DiskFault>? SaveFailed;
-
     /// <summary>The list container on screen (laid out vertically); null on a page without a view.</summary>
     public Platform.UI.HorizontalOrVerticalLayoutGroup? PlateSave { get; set; }
 
@@ -300,8 +297,8 @@ public sealed class Load_Save_Data : Behaviour
     /// <summary>
     /// Under the folder's lock, applies <paramref name="change"/> to the list stored in <paramref name="name"/> (or to a
     /// copy of <paramref name="fallback"/> when nothing readable is stored) and writes the result through a
-    /// temporary file. Returns what was written, or null when the write failed: that is logged, reported through
-    /// <see cref="SaveFailed"/>, and the stored file is left whole.
+    /// temporary file. Returns what was written, or null when the write failed: that is logged, kept in
+    /// <see cref="LastSaveFault"/>, and the stored file is left whole.
     /// </summary>
     internal static SaveDataT2? Update(DataFolder folder, string name, SaveDataT2 fallback, Action<SaveDataT2> change)
     {
@@ -378,7 +375,6 @@ public sealed class Load_Save_Data : Behaviour
     private static SaveDataT2? Failed(DiskFault fault)
     {
         LastSaveFault = fault;
-        SaveFailed?.Invoke(fault);
         return null;
     }
 

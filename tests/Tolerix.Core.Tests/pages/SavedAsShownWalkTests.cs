@@ -116,7 +116,7 @@ public sealed class SavedAsShownWalkTests(ITestOutputHelper output) : SavesFixtu
         }
 
         output.WriteLine($"{page} seed {seed}: {Visits} visits, {made} calculations made, {visitsWithCalculation} visits with one, {saved} saved, {asShown} reopened as shown");
-        System.IO.File.AppendAllText("/tmp/saving-walk.txt", string.Join("\n", faults.Select(f => page + " " + seed + " " + f)) + "\n");
+        foreach (var fault in faults) output.WriteLine(fault);
         Assert.Empty(faults);
     }
 

@@ -122,24 +122,12 @@ public class PageLoaderTests
     {
         var panel = new ClosesPanel();
         var host = Host(panel: panel);
-        var left = 0;
-        void OnLeave() => left++;
-        Background_Function.LeavingChainPage += OnLeave;
-        try
-        {
-            host.Start("RRC");
-            host.Back();
-            Assert.Equal("RRC", host.Page.Name);
-            Assert.False(panel.PanelOpen);
-            Assert.Equal(0, left);
-            host.Back();
-            Assert.Equal("FirstMainScene", host.Page.Name);
-            Assert.Equal(1, left);
-        }
-        finally
-        {
-            Background_Function.LeavingChainPage -= OnLeave;
-        }
+        host.Start("RRC");
+        host.Back();
+        Assert.Equal("RRC", host.Page.Name);
+        Assert.False(panel.PanelOpen);
+        host.Back();
+        Assert.Equal("FirstMainScene", host.Page.Name);
     }
 
     [Fact]

@@ -274,6 +274,6 @@ public static class MonteCarlo
         public double NextUnit() => Next32() * (1.0 / 4294967296.0);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public double NextOpenUnit() => ((Next64() >> 11) + 1) * (1.0 / (1UL << 53));
+        public double NextOpenUnit() => (long)((Next64() >> 11) + 1) * (1.0 / (1L << 53));
     }
 }

@@ -16,20 +16,28 @@ internal static class NormalZiggurat
     internal const double R = 3.6541528853610088;
 
     // Layer i is [0, X[i]] × [F[i], F[i + 1]]; the base layer's X[0] = V / f(R) also counts the tail's area.
-    private static readonly double[] X = new double[Layers + 1];
-    private static readonly double[] F = new double[Layers + 1];
+    // Built by field initialisers, so reading them needs no check that a static constructor ran.
+    private static readonly double[] X = Edges();
+    private static readonly double[] F = Heights(X);
 
-    static NormalZiggurat()
+    private static double[] Edges()
     {
         // Every layer holds the same area: the base rectangle up to R plus the tail beyond it.
+        var x = new double[Layers + 1];
         double v = R * Density(R) + TailArea(R);
-        X[0] = v / Density(R);
-        X[1] = R;
+        x[0] = v / Density(R);
+        x[1] = R;
         for (var i = 1; i < Layers - 1; i++)
-            X[i + 1] = Math.Sqrt(-2 * Math.Log(v / X[i] + Density(X[i])));
-        X[Layers] = 0;
-        F[0] = 0;
-        for (var i = 1; i <= Layers; i++) F[i] = Density(X[i]);
+            x[i + 1] = Math.Sqrt(-2 * Math.Log(v / x[i] + Density(x[i])));
+        x[Layers] = 0;
+        return x;
+    }
+
+    private static double[] Heights(double[] x)
+    {
+        var f = new double[Layers + 1];
+        for (var i = 1; i <= Layers; i++) f[i] = Density(x[i]);
+        return f;
     }
 
     /// <summary>exp(−x²/2): the density without its constant, which the ziggurat never needs.</summary>
@@ -41,14 +49,22 @@ internal static class NormalZiggurat
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Sample<TSource>(ref TSource source) where TSource : struct, IRandomBits
     {
+        var bits = source.Next64();
+        var i = (int)(bits & 0xFF);
+        // Through a signed integer: its conversion to double is one instruction, the unsigned one is not.
+        var x = (long)(bits >> 11) * (1.0 / (1L << 53)) * X[i];
+        // Inside the layer's rectangle: about 99 % of the draws end here. The sign bit is set from the draw's
+        // own bit, without a branch the processor could only guess half the time.
+        if (x < X[i + 1]) return BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(x) ^ ((long)(bits & 0x100) << 55));
+        return Edge(ref source, i, x, (bits & 0x100) != 0);
+    }
+
+    /// <summary>The rare draws: the tail beyond R, or the wedge between a rectangle and the curve.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static double Edge<TSource>(ref TSource source, int i, double x, bool negative) where TSource : struct, IRandomBits
+    {
         while (true)
         {
-            var bits = source.Next64();
-            var i = (int)(bits & 0xFF);
-            var u = (bits >> 11) * (1.0 / (1UL << 53));
-            var x = u * X[i];
-            var negative = (bits & 0x100) != 0;
-            if (x < X[i + 1]) return negative ? -x : x;
             if (i == 0)
             {
                 // Marsaglia's tail: exact for every depth beyond R.
@@ -61,8 +77,13 @@ internal static class NormalZiggurat
                 return negative ? -(R + a) : R + a;
             }
 
-            // The wedge between the rectangle and the curve: accept under the density.
+            // Accepted under the density, else a fresh draw from the start.
             if (F[i] + source.NextOpenUnit() * (F[i + 1] - F[i]) < Density(x)) return negative ? -x : x;
+            var bits = source.Next64();
+            i = (int)(bits & 0xFF);
+            x = (long)(bits >> 11) * (1.0 / (1L << 53)) * X[i];
+            negative = (bits & 0x100) != 0;
+            if (x < X[i + 1]) return negative ? -x : x;
         }
     }
 }

@@ -165,14 +165,14 @@ public static class ChainsPage
         var parts = new ChainPageParts(page, wtm, drag, family);
         parts.Home = page.Add(new HomeTableManager(shelf, grid, shelfArea));
         parts.Table = page.Add(new WorkTableManager(parts, table, tableArea));
-        var calculator = page.Add(new RRC_Calculator(parts));
+        page.Add(new RRC_Calculator(parts));
         var elements = page.Add(new WorkTableElementManager(parts));
         page.Add(new WorkTableFrame(parts, table));
         page.Add(new ScaleManager(scaleText));
         page.Add(info);
 
         var settingsSummary = page.Add(new ButtonSettingPanel(summary));
-        var find = page.Add(new FindAndCalculate(close) { settingPanel = settingsSummary });
+        page.Add(new FindAndCalculate(close) { settingPanel = settingsSummary });
 
         // Sub-panels over the page, below the header.
         var editor = BuildEditor(page, root);
@@ -204,8 +204,6 @@ public static class ChainsPage
         save.Clicked += manager.SaveProgram;
         fit.Clicked += manager.B_FindAllPanels;
         settingsButton.Clicked += settings.Show;
-        _ = find;
-        _ = calculator;
     }
 
     /// <summary>The save confirmation: a toast near the bottom, hidden until a save.</summary>

@@ -15,7 +15,7 @@ namespace Tolerix.Pages.Menu;
 public sealed class AboutPanel : Behaviour, IBackKeyHandler
 {
     /// <summary>The departures, in the order the panel lists them (keys of the "about" tables).</summary>
-    public static readonly string[] Departures = ["About_Departure_ItAbove500", "About_Departure_It0Above500", "About_Departure_OwnDeviations"];
+    public static readonly string[] Departures = ["About_Departure_ItAbove500", "About_Departure_It0Above500", "About_Departure_OwnDeviations", "About_Departure_AsmeSmallGrades", "About_Departure_Allowance"];
 
     private readonly Image panel;
     private Button open;

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Start-up and idle cost of the window, against a bare raylib window (same binary, --baseline-window).
-# Needs Xvfb. Usage: bench/startup.sh [runs]
+# Start-up and idle cost of the release build's window, against a bare raylib window that draws one text
+# (same build, --baseline-window), in pairs. Needs Xvfb. Usage: bench/startup.sh [pairs]
 # Everything goes into one temporary folder of its own, on a display Xvfb picks, and every wait has a deadline,
 # so parallel runs never collide and a window that never draws ends the script instead of hanging it.
 set -euo pipefail
@@ -17,9 +17,9 @@ cleanup() {
 trap cleanup EXIT
 trap 'exit 130' INT TERM
 
-# Measured as it ships: published, precompiled (ReadyToRun); the yardstick runs from the same build.
-timeout 600 dotnet publish -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true src/Tolerix -o "$work/app" >/dev/null
-app=$work/app/Tolerix.dll
+# Measured as it ships: the self-contained, precompiled release build; the yardstick runs from the same build.
+timeout 600 "$PWD/dist/build.sh" linux-x64 "$work/dist" >/dev/null
+app=$(ls -d "$work"/dist/Tolerix-*-linux-x64)/Tolerix
 
 # Xvfb writes the display number it took to the pipe once it is ready.
 mkfifo "$work/displayfd"
@@ -33,7 +33,7 @@ export DISPLAY=":$display"
 # Starts the app with its own data folder; prints "pid dir" once the first frame is logged, fails on the deadline.
 start_app() {
     local dir; dir=$(mktemp -d "$work/run.XXXXXX")
-    dotnet "$app" --data-dir "$dir" "$@" >/dev/null 2>&1 &
+    "$app" --data-dir "$dir" "$@" >/dev/null 2>&1 &
     local pid=$! deadline=$(( $(date +%s) + wait_s ))
     until grep -q "First frame drawn" "$dir/tolerix.log" 2>/dev/null; do
         if ! kill -0 "$pid" 2>/dev/null || [ "$(date +%s)" -ge "$deadline" ]; then
@@ -54,27 +54,39 @@ stop_app() {
     rm -rf "$2"
 }
 
-# Milliseconds from launch to the log line of the first frame.
+# Milliseconds from launch to the log line of the first frame, then the app's own marks from its log:
+# window open, first page built, first frame (each from the start of Main), and the font atlases' share.
 first_frame() {
-    local t0 t1 pid dir
+    local t0 t1 pid dir marks
     t0=$(date +%s%N)
     read -r pid dir < <(start_app "$@") || return 1
     [ -n "$pid" ] || return 1
     t1=$(date +%s%N)
+    marks=$(awk '/Window open after/ {w=$(NF-1)} /First page built after/ {p=$(NF-1)} /First frame drawn after/ {f=$(NF-1)}
+                 /font atlases in/ {for (i = 1; i <= NF; i++) if ($i == "in") a=$(i+1)}
+                 END {printf "%s %s %s %s", w+0, p+0, f+0, a+0}' "$dir/tolerix.log")
     stop_app "$pid" "$dir"
-    echo $(( (t1 - t0) / 1000000 ))
+    echo "$(( (t1 - t0) / 1000000 )) $marks"
 }
 
 median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 
-app_ms=(); base_ms=()
-for _ in $(seq "$runs"); do
-    base_ms+=("$(first_frame --baseline-window)")
-    app_ms+=("$(first_frame)")
+# Pairs: each pair runs both, in turns first, so a drift of the machine falls on both alike.
+ratios=(); app_ms=(); base_ms=(); window=(); built=(); drawn=(); atlases=()
+for i in $(seq "$runs"); do
+    if [ $((i % 2)) -eq 1 ]; then
+        read -r b _ < <(first_frame --baseline-window); read -r a w p f t < <(first_frame)
+    else
+        read -r a w p f t < <(first_frame); read -r b _ < <(first_frame --baseline-window)
+    fi
+    base_ms+=("$b"); app_ms+=("$a"); window+=("$w"); built+=("$p"); drawn+=("$f"); atlases+=("$t")
+    ratios+=("$(awk "BEGIN {printf \"%.3f\", $a/$b}")")
 done
-b=$(printf '%s\n' "${base_ms[@]}" | median)
-a=$(printf '%s\n' "${app_ms[@]}" | median)
-echo "start-up to first frame: app ${a} ms, bare raylib window ${b} ms, ratio $(awk "BEGIN {printf \"%.2f\", $a/$b}")"
+m() { printf '%s\n' "$@" | median; }
+echo "pairs (app/bare ms): $(for i in "${!app_ms[@]}"; do printf '%s/%s ' "${app_ms[$i]}" "${base_ms[$i]}"; done)"
+echo "start-up to first frame: app $(m "${app_ms[@]}") ms, bare raylib window $(m "${base_ms[@]}") ms (medians of $runs pairs)"
+echo "the app's own marks (medians, ms from Main): window open $(m "${window[@]}"), first page built $(m "${built[@]}"), first frame $(m "${drawn[@]}"), of it font atlases $(m "${atlases[@]}")"
+echo "start-up ratio (median of the pairs' ratios): $(m "${ratios[@]}")"
 
 # CPU seconds (user+system) used over 5 s of an untouched main menu.
 cpu_over_5s() {

@@ -105,7 +105,11 @@ internal static class DesktopApp
                 if (image is { } taken) SaveScreenshot(taken, paths.DataDir, engine);
                 frames++;
                 if (engine.Pages.Current is { } page) dump?.Write(page, frames, scale);
-                if (frames == 1) Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
+                if (frames == 1)
+                {
+                    Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");
+                    Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{fonts.Count} font atlases in {fonts.LoadTime.TotalMilliseconds:0.0} ms."));
+                }
             }
             else
             {

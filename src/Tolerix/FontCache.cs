@@ -25,6 +25,11 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
         scale = dpiScale <= 0 ? 1 : dpiScale;
     }
 
+    /// <summary>Atlases rasterised so far and the time they took: the start-up log reports them.</summary>
+    public int Count => fonts.Count;
+
+    public TimeSpan LoadTime { get; private set; }
+
     /// <summary>
     /// Pixels drawn per logical pixel (screen scale times zoom): atlases of another scale are dropped, so text
     /// stays rasterised at the size it lands on screen.
@@ -47,7 +52,9 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
         var cps = codepoints ??= Codepoints();
         // The file is read once; every size is rasterised from the same bytes.
         var data = isBold ? boldData ??= File.ReadAllBytes(bold) : regularData ??= File.ReadAllBytes(regular);
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         f = Raylib.LoadFontFromMemory(".ttf", data, (int)MathF.Round(size * scale), cps, cps.Length);
+        LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(t0);
         fonts[(size, isBold)] = f;
         return f;
     }

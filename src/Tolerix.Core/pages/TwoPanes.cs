@@ -13,6 +13,9 @@ public sealed class TwoPanes : Behaviour
     /// <summary>The narrowest window, in logical pixels, that has room for two panes.</summary>
     public const float MinWidth = 960;
 
+    /// <summary>The widest a pane grows: on a large monitor the pair stays in the middle, rows readable across.</summary>
+    public const float MaxPaneWidth = 720;
+
     private readonly Widget inputs;
     private readonly int firstResult;
     private ScrollView? left;
@@ -34,9 +37,21 @@ public sealed class TwoPanes : Behaviour
     public override void AfterLayout()
     {
         // A part of the page that hides its inputs (a help panel in their place) takes its results with it.
-        if ((Wide(Engine.Screen.Width, Engine.Screen.Height) && inputs.ActiveInHierarchy) == Split) return;
-        if (Split) Join();
-        else Divide();
+        if ((Wide(Engine.Screen.Width, Engine.Screen.Height) && inputs.ActiveInHierarchy) != Split)
+        {
+            if (Split) Join();
+            else Divide();
+        }
+        if (Split) Place(MathF.Min(Engine.Screen.Width / 2f, MaxPaneWidth));
+    }
+
+    // Both panes hang from the middle of the window; setting the same offsets again changes nothing.
+    private void Place(float half)
+    {
+        left!.OffsetMin = new(-half, left.OffsetMin.Y);
+        left.OffsetMax = new(0, left.OffsetMax.Y);
+        right!.OffsetMin = new(0, right.OffsetMin.Y);
+        right.OffsetMax = new(half, right.OffsetMax.Y);
     }
 
     private void Divide()
@@ -54,8 +69,10 @@ public sealed class TwoPanes : Behaviour
         var moving = new List<Widget>();
         for (var i = firstResult; i < inputs.ChildCount; i++) moving.Add(inputs.GetChild(i));
         foreach (var row in moving) results!.Add(row);
+        left.AnchorMin = new(0.5f, 0);
         left.AnchorMax = new(0.5f, 1);
         right.AnchorMin = new(0.5f, 0);
+        right.AnchorMax = new(0.5f, 1);
         Split = true;
     }
 
@@ -64,7 +81,10 @@ public sealed class TwoPanes : Behaviour
         var rows = new List<Widget>();
         for (var i = 0; i < results!.ChildCount; i++) rows.Add(results.GetChild(i));
         foreach (var row in rows) inputs.Add(row);
-        left!.AnchorMax = new(1, 1);
+        left!.AnchorMin = new(0, 0);
+        left.AnchorMax = new(1, 1);
+        left.OffsetMin = new(0, left.OffsetMin.Y);
+        left.OffsetMax = new(0, left.OffsetMax.Y);
         right!.Active = false;
         Split = false;
     }

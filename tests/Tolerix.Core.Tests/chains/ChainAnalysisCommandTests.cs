@@ -50,6 +50,28 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(Dir, SaveFile.FileName)));
     }
 
+    // 10.1 − 9.8 summed as floats is 0.3000001907348633.
+    [Fact]
+    public void Run_Json_NominalIsTheExactDecimalSum()
+    {
+        var closing = new Cell_RRC { Id = "K", typeCell = TypeSizeCell.ClosingLink, Quality = "", Tolerance = "" };
+        Cell_RRC Link(string id, float size, float es, float ei) => new() { Id = id, Size = size, ES = es, EI = ei, typeCell = TypeSizeCell.FreeFits, Quality = "", Tolerance = "" };
+        List<Cell_RRC> links = [Link("A", 10.1f, 20, 0), Link("B", 9.8f, 0, -15.5f)];
+        ChainRing.Join(closing, links, j => j == 1);
+        var project = new RRC2 { ProjectName = "P", typeCalculate = TypeCalculateRRC.InverseTask, typeLaw = TypeLaw.Gaus, t = 3 };
+        project.WorkPanel.Add([closing, .. links]);
+        project.Calculate_Close_InverseTask_Complete();
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(project)));
+
+        var (code, output, _) = Run("1", "--json", "--samples", "1000");
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(output);
+        var closingLink = json.RootElement.GetProperty("closing");
+        Assert.Matches(@"^-?0\.3$", closingLink.GetProperty("nominal_mm").GetRawText());
+        Assert.Equal(35.5m, closingLink.GetProperty("worstES_um").GetDecimal() - closingLink.GetProperty("worstEI_um").GetDecimal());
+    }
+
     [Fact]
     public void Run_Json_SameSeedSameNumbers()
     {

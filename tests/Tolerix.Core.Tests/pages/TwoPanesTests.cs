@@ -31,6 +31,16 @@ public sealed class TwoPanesTests : PageFixture
     }
 
     [Fact]
+    public void LargeMonitor_KeepsBothPanesToAReadableWidth_InTheMiddle()
+    {
+        Open(PageNames.Tolerance, width: 1920, height: 1080);
+        var input = RectOf("ISO286");
+        var result = RectOf("T_MaxSize");
+        Assert.True(input.X >= 960 - TwoPanes.MaxPaneWidth && input.Right <= 960, $"the input at {input}");
+        Assert.True(result.X >= 960 && result.Right <= 960 + TwoPanes.MaxPaneWidth, $"the result at {result}");
+    }
+
+    [Fact]
     public void WideWindow_TabStillGoesThroughTheInputsFirst()
     {
         Open(PageNames.Fits);

@@ -135,7 +135,7 @@ public static class DesignationCommand
     private static string Length(decimal thousandths) => Exact.Text(thousandths / 1000);
 
     private static string Roughness(Fits z, TypeStandart s) =>
-        Constants.RangeRoughness(Inches(s) ? z.Size * 25.4f : z.Size, z.Quality ?? "").Replace(" ... ", "…", StringComparison.Ordinal);
+        Constants.RangeRoughness(Inches(s) ? z.Size * Constants.MmPerInch : z.Size, z.Quality ?? "").Replace(" ... ", "…", StringComparison.Ordinal);
 
     private static string ZoneText(string name, Fits_gen z)
     {

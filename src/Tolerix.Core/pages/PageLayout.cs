@@ -11,7 +11,7 @@ namespace Tolerix.Pages;
 /// Heights are pixels from <see cref="Palette"/>, so rows keep their size at every window size and the
 /// column scrolls in a small window instead of squeezing.
 /// <code>
-/// var column = PageLayout.Frame(page, "Tolerance_Title");
+/// var column = PageLayout.Frame(page, "Page_Tolerance");
 /// PageLayout.Section(page, column, "StandardTitle", "Label_Standard");
 /// var (iso, asme) = PageLayout.TogglePair(page, column, "Standard", "ISO286", "Label_ISO286", "ASMEB41", "Label_ASMEB41");
 /// var (caption, holder) = PageLayout.CaptionValue(page, column, "SizeRow", "Label_NominalSize", new Widget("SizeField"), 42, 58);

@@ -175,7 +175,7 @@ public class DataFolder
 
     protected virtual void DeleteFile(string path) => File.Delete(path);
 
-    protected virtual void MoveFile(string from, string to) => File.Move(from, to, overwrite: false);
+    protected virtual void MoveFile(string source, string target) => File.Move(source, target, overwrite: false);
 
     /// <summary>An exclusive hold on the lock file; the system lets it go with the process, even a killed one.</summary>
     protected virtual Stream OpenLock(string path) => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);

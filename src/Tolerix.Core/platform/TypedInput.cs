@@ -1,7 +1,7 @@
 namespace Tolerix.Platform;
 
-/// <summary>One thing typed in a frame: a key press (<see cref="Key"/> set) or a character (<see cref="Char"/>, a code point).</summary>
-public readonly record struct TypedInput(Key Key, int Char)
+/// <summary>One thing typed in a frame: a key press (<see cref="Key"/> set) or a character (<see cref="CodePoint"/>).</summary>
+public readonly record struct TypedInput(Key Key, int CodePoint)
 {
     public bool IsKey => Key != Key.None;
 

@@ -5,6 +5,9 @@ namespace Tolerix.Standards;
 // ASME B4.1-1967: the standard tolerances, the hole and shaft deviations and the tables of the fit classes RC, LC, LT, LN, FN.
 public static partial class Constants
 {
+    /// <summary>Millimetres in an inch, exactly.</summary>
+    public const float MmPerInch = 25.4f;
+
     /// <summary>Marker of a deviation the standard does not define; a zone with it shows no result.</summary>
     public const float NoAsmeDeviation = -1000000f;
 

@@ -27,10 +27,10 @@ public sealed class FaultyFolder(string path) : DataFolder(path)
         base.DeleteFile(path);
     }
 
-    protected override void MoveFile(string from, string to)
+    protected override void MoveFile(string source, string target)
     {
-        Refuse(from);
-        base.MoveFile(from, to);
+        Refuse(source);
+        base.MoveFile(source, target);
     }
 
     private void Refuse(string path)

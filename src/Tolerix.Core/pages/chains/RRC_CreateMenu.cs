@@ -274,7 +274,7 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
     }
 
     private void ShowInches(float size)
-        => ConvertorSize.Value = size > 0 ? Engine.Localization.Count(NumberText.Format(size / 25.4f, "0.#####"), "unit_in") : "";
+        => ConvertorSize.Value = size > 0 ? Engine.Localization.Count(NumberText.Format(size / Constants.MmPerInch, "0.#####"), "unit_in") : "";
 
     public void SwitchSystems()
     {

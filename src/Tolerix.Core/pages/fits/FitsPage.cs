@@ -25,7 +25,7 @@ public static class FitsPage
         var lc = page.Add(new Landing_calculate { SM_Landing = sm });
         sm.L_C = lc;
 
-        var content = PageLayout.Frame(page, "Fits_Title");
+        var content = PageLayout.Frame(page, "Page_Fits");
 
         // Standard and basis.
         var (iso, asme) = PageLayout.TogglePair(page, content, "StandardRow", "ISO286", "Label_ISO286", "ASMEB41", "Label_ASMEB41");

@@ -13,7 +13,6 @@ using Zones = Tolerix.Standards.Fits_calculate;
 /// <summary>The calculator of the fit page: every handler recomputes the fit from the controls.</summary>
 public sealed partial class Landing_calculate : Behaviour
 {
-    public const float MmPerInch = 25.4f;
     public const int OfferSlots = 5;
 
     // ISO sizes the fit lists cover (over 1 mm, up to 3150 mm) and ASME sizes (over 0, up to 200 in).
@@ -285,7 +284,7 @@ public sealed partial class Landing_calculate : Behaviour
 
         if (Data.Standart == TypeStandart.ASMEB41)
         {
-            if (Data._size > 0) sm.ConvertorSize.Value = Landing_Scene_Manager.InOtherUnit(Data._size * MmPerInch, "0.###", "unit_mm", Engine.Localization);
+            if (Data._size > 0) sm.ConvertorSize.Value = Landing_Scene_Manager.InOtherUnit(Data._size * Constants.MmPerInch, "0.###", "unit_mm", Engine.Localization);
             if (at >= fit.panCount) return;
             Data.GlobalTolerance = Landing_Scene_Manager.SelectedText(sm.Swipe_Basic_Quality);
             Data.GlobalGrade = Landing_Scene_Manager.SelectedText(fit);
@@ -294,7 +293,7 @@ public sealed partial class Landing_calculate : Behaviour
         }
         else
         {
-            if (Data._size > 0) sm.ConvertorSize.Value = Landing_Scene_Manager.InOtherUnit(Data._size / MmPerInch, "0.#####", "unit_in", Engine.Localization);
+            if (Data._size > 0) sm.ConvertorSize.Value = Landing_Scene_Manager.InOtherUnit(Data._size / Constants.MmPerInch, "0.#####", "unit_in", Engine.Localization);
             if (at >= fit.panCount) return;
             // A red option is a zone the standard does not define at this size.
             if (SnapScrolling.SameColor(fit.pansText[at].Color, Palette.Unavailable)) return;
@@ -364,7 +363,7 @@ public sealed partial class Landing_calculate : Behaviour
             sm.LowerCaption.Key = "Label_LowerDeviation_in";
             // The format follows the unit even in an empty field: a size typed later is in inches.
             field.FormatText = "0.#####";
-            if (had) Data.Size = from / MmPerInch;
+            if (had) Data.Size = from / Constants.MmPerInch;
         }
         else
         {
@@ -377,7 +376,7 @@ public sealed partial class Landing_calculate : Behaviour
             sm.UpperCaption.Key = "Label_UpperDeviation";
             sm.LowerCaption.Key = "Label_LowerDeviation";
             field.FormatText = "0.###";
-            if (had) Data.Size = from * MmPerInch;
+            if (had) Data.Size = from * Constants.MmPerInch;
         }
         sm.ShowPickerCaptions(Data.Standart);
         if (!had) return;

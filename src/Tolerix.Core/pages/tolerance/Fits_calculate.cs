@@ -11,8 +11,6 @@ using Zones = Tolerix.Standards.Fits_calculate;
 /// <summary>The calculator of the page: reads the inputs, computes the zone, shows and saves it.</summary>
 public sealed class Fits_calculate : Behaviour
 {
-    public const float MmPerInch = 25.4f;
-
     /// <summary>The largest sizes of the size field: ISO 286 up to 10 000 mm, ASME B4.1 up to 200 in.</summary>
     public const float IsoMaxSize = 10000;
     public const float AsmeMaxSize = 200;
@@ -123,7 +121,7 @@ public sealed class Fits_calculate : Behaviour
 
         sm.SaveButton.Interactable = true;
         // The roughness table is in millimetres; an inch size is looked up converted.
-        var millimetres = asme ? data.Size * MmPerInch : data.Size;
+        var millimetres = asme ? data.Size * Constants.MmPerInch : data.Size;
         sm.T_Roughness.Value = Constants.RangeRoughness(millimetres, data.Quality ?? "").Replace(" ... ", "…", StringComparison.Ordinal);
     }
 
@@ -221,7 +219,7 @@ public sealed class Fits_calculate : Behaviour
         float? size = field.isFree ? null : Raw(field);
         field.FormatText = sizeFormat;
         field.MaxSize = maxSize;
-        if (size is { } v) field.Size = toInches ? v / MmPerInch : v * MmPerInch;
+        if (size is { } v) field.Size = toInches ? v / Constants.MmPerInch : v * Constants.MmPerInch;
         Convert(sm.deviation_ES, toInches, ref limitES);
         Convert(sm.deviation_EI, toInches, ref limitEI);
     }
@@ -237,7 +235,7 @@ public sealed class Fits_calculate : Behaviour
         if (string.Equals(typed, last.Written, StringComparison.Ordinal) && last.Typed.Length > 0)
             limit.input.SetValueWithoutNotify(last.Typed);
         else
-            limit.Size = toInches ? Raw(limit) / MmPerInch : Raw(limit) * MmPerInch;
+            limit.Size = toInches ? Raw(limit) / Constants.MmPerInch : Raw(limit) * Constants.MmPerInch;
         last = (typed, limit.input.Value);
     }
 
@@ -316,9 +314,9 @@ public sealed class Fits_calculate : Behaviour
 
     private static string Zone(Fits data) => data.Tolerance + data.Quality;
 
-    private string InInches(float millimetres) => Engine.Localization.Count(NumberText.Format(millimetres / MmPerInch, NumberText.SizeIn), "unit_in");
+    private string InInches(float millimetres) => Engine.Localization.Count(NumberText.Format(millimetres / Constants.MmPerInch, NumberText.SizeIn), "unit_in");
 
-    private string InMillimetres(float inches) => NumberText.WithUnit(NumberText.Format(inches * MmPerInch, NumberText.SizeMm), Unit("unit_mm"));
+    private string InMillimetres(float inches) => NumberText.WithUnit(NumberText.Format(inches * Constants.MmPerInch, NumberText.SizeMm), Unit("unit_mm"));
 
     private string Unit(string key) => Engine.Localization.Get(key);
 

@@ -19,7 +19,7 @@ public static class TolerancePage
         sm.F_C = fc;
         sm.Ch_C = chc;
 
-        var column = PageLayout.Frame(page, "Tolerance_Title");
+        var column = PageLayout.Frame(page, "Page_Tolerance");
 
         // Standard and nominal size: both modes use them.
         var (iso, asme) = PageLayout.TogglePair(page, column, "Standard", "ISO286", "Label_ISO286", "ASMEB41", "Label_ASMEB41");

@@ -169,7 +169,7 @@ public sealed class UiRoot : Widget
             {
                 // The characters up to the next key, together: a field takes them as one change.
                 var run = new List<int>();
-                for (; at < sequence.Count && !sequence[at].IsKey; at++) run.Add(sequence[at].Char);
+                for (; at < sequence.Count && !sequence[at].IsKey; at++) run.Add(sequence[at].CodePoint);
                 at--;
                 if (Focused is InputField typedInto) Safe(typedInto, "input", f => ((InputField)f).OnChars(run));
                 else if (Focused is { } target)

@@ -145,7 +145,7 @@ public class InputFieldTests
         var frame = new InputFrame();
         frame.AddTyped([(Key.None, true), (Key.None, true), (Key.Tab, false), (Key.None, false), (Key.None, true)], ['1', '2', '3', '4']);
 
-        Assert.Equal("1 2 Tab 3 4", string.Join(' ', frame.Sequence.Select(t => t.IsKey ? t.Key.ToString() : char.ConvertFromUtf32(t.Char))));
+        Assert.Equal("1 2 Tab 3 4", string.Join(' ', frame.Sequence.Select(t => t.IsKey ? t.Key.ToString() : char.ConvertFromUtf32(t.CodePoint))));
     }
 
     [Fact]

@@ -96,10 +96,12 @@ public class ChainTests
             // A press can be lost on a loaded machine: the settings are set again until the summary shows them.
             for (int round = 0; !(app.Value("txtMetodCalc").Contains("Statistical", StringComparison.Ordinal) && app.Value("txtMetodCalc").Contains("t = 3.00", StringComparison.Ordinal)); round++)
             {
-                Assert.True(round < 3, "the settings did not take: " + app.Value("txtMetodCalc"));
+                Assert.True(round < 4, "the settings did not take: " + app.Value("txtMetodCalc"));
                 if (Rect(app, "TogTypePartial") is null) app.ClickOn("B_Settings");
                 app.WaitUntil(() => Rect(app, "TogTypePartial") is not null, "the settings");
-                app.ClickOn("TogTypePartial");
+                WaitAtRest(app, "TogTypePartial");
+                // The method's toggle flips: pressed again after a round whose risk factor was lost, it would undo itself.
+                if (!app.Value("txtMetodCalc").Contains("Statistical", StringComparison.Ordinal)) app.ClickOn("TogTypePartial");
                 for (int attempt = 0; attempt < 4 && !app.Value("txtPercentRisk").Contains("0.27", StringComparison.Ordinal); attempt++)
                 {
                     if (Rect(app, "ddRiskFactor") is null) break;
@@ -287,6 +289,20 @@ public class ChainTests
         if (rect is null) return null;
         var v = rect.Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
         return (v[0], v[1], v[2], v[3]);
+    }
+
+    /// <summary>Waits until a widget stays in one place between two dumps, so a press is not aimed at where it was a frame ago.</summary>
+    private static void WaitAtRest(AppProcess app, string name)
+    {
+        (int X, int Y, int W, int H)? last = null;
+        app.WaitUntil(() =>
+        {
+            var now = Rect(app, name);
+            var still = now is not null && now == last;
+            last = now;
+            if (!still) Thread.Sleep(150);
+            return still;
+        }, $"{name} at rest");
     }
 
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);

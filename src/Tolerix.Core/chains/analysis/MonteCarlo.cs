@@ -214,7 +214,7 @@ public static class MonteCarlo
     }
 
     /// <summary>xoshiro256**, seeded through SplitMix64 from the run's seed and the slice number.</summary>
-    private struct Xoshiro : IRandomBits
+    internal struct Xoshiro : IRandomBits
     {
         private ulong s0, s1, s2, s3;
         private uint spare;

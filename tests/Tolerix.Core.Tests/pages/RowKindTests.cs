@@ -76,3 +76,38 @@ public sealed class RowKindTests : PageFixture
         return true;
     }
 }
+
+/// <summary>What a page draws inside the window, its drawings' labels and its results included, is never below the smallest size.</summary>
+public sealed class DrawnSizeTests : PageFixture
+{
+    public static TheoryData<string, string, int, int> PagesAndSizes()
+    {
+        var rows = new TheoryData<string, string, int, int>();
+        foreach (var page in PageNames.All)
+            foreach (var language in new[] { "en", "ru" })
+                foreach (var (width, height) in new[] { (360, 640), (540, 960) })
+                    rows.Add(page, language, width, height);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(PagesAndSizes))]
+    public void EveryTextDrawnAcrossTheWindow_IsAtLeastTheSmallestSize(string page, string language, int width, int height)
+    {
+        Open(page, width: width, height: height, language: language);
+        // Results and drawings with something in them: a fit and its diagram, an angle with its scheme.
+        if (page == PageNames.Fits) TypeInto("size", "25");
+        if (page == PageNames.Angle)
+        {
+            TypeInto("ES_Angle", "30");
+            TypeInto("ES_L", "50");
+        }
+
+        Settle();
+        // A picker's options past its card's ends are scaled down and cut off by the card.
+        var small = Host.Engine.DrawList.Commands.ToArray()
+            .Where(c => c.Text is { Length: > 0 } && c.FontSize < Palette.FontSmall && c.Rect.X >= 0 && c.Rect.X < width)
+            .Select(c => $"{c.FontSize} px '{c.Text}' at {c.Rect.X}, {c.Rect.Y}").ToList();
+        Assert.True(small.Count == 0, string.Join("; ", small.Take(10)));
+    }
+}

@@ -42,6 +42,8 @@ public sealed class ResultBlock : Widget
     {
         T_Value.AutoSize = true;
         Value = ES = EI = units = "";
+        // The same result shown again must be laid out again: its texts were emptied.
+        laidFor = default;
         Invalidate();
     }
 

@@ -69,6 +69,7 @@ public static class ChainsPage
         save.Color = Palette.Green;
         save.Label.Color = Palette.OnGreen;
         save.Label.Bold = true;
+        ToolButton(page, tools, "SheetButton", "Sheet_Button").Clicked += () => Sheets.SheetAction.Run(page);
 
         // The settings button shows their summary.
         float settingsTop = Header + Palette.Gap * 2 + Palette.ControlHeight;

@@ -12,14 +12,14 @@ internal static class LawDraws
     {
         switch (law)
         {
-            case TypeLaw.Gaus:
-                NormalZiggurat.AddTo(sums, scale, ref lanes, ref slow);
+            case TypeLaw.Equal:
+                AddUniform(sums, scale, ref lanes);
                 break;
             case TypeLaw.Simpson:
                 AddSimpson(sums, scale, ref lanes);
                 break;
             default:
-                AddUniform(sums, scale, ref lanes);
+                NormalZiggurat.AddTo(sums, scale, ref lanes, ref slow);
                 break;
         }
     }

@@ -27,7 +27,7 @@ public sealed class MonteCarloResult
     /// <summary>Assemblies outside the statistical limits.</summary>
     public required long OutsideStatistical { get; init; }
 
-    /// <summary>Assemblies outside the closing link's limits (given for the direct problem, computed for the inverse).</summary>
+    /// <summary>Assemblies outside the capability's limits (typed, given for the direct problem, worst case for the inverse).</summary>
     public required long OutsideClosing { get; init; }
 
     public bool Cancelled { get; init; }
@@ -49,9 +49,10 @@ public sealed class MonteCarloResult
 }
 
 /// <summary>
-/// Draws every component link from the project's law over its own zone and sums the closing link per sample:
-/// Gauss is normal about the zone's middle with the zone 6σ wide, Simpson triangular over the zone, uniform flat
-/// over it (the spreads the probabilistic method assumes). The work is cut into a fixed number of slices, each with
+/// Draws every component link from the project's law, scaled to the link's process, and sums the closing link per
+/// sample: for a centred process Gauss is normal about the zone's middle with the zone 6σ wide, Simpson triangular
+/// over the zone, uniform flat over it (the spreads the probabilistic method assumes); a process of its own moves
+/// the shape to its mean and stretches it to its σ. The work is cut into a fixed number of slices, each with
 /// its own generators seeded from the run's seed, and the slices are merged in order: the same seed gives the same
 /// result on any number of cores, and memory is one histogram per slice, whatever the number of samples. A slice
 /// works in blocks: each link adds a block of its draws, four lanes at a time, into the block's sums, and then the
@@ -73,16 +74,22 @@ public static class MonteCarlo
         return Run(stack, Draws(stack), samples, seed, bins, cancel, done);
     }
 
-    /// <summary>Each link as the project's law spreads it over its zone: about the zone's middle, Gauss with the zone 6σ wide.</summary>
+    /// <summary>
+    /// Each link as its process spreads it under the project's law: about the process's mean, with its σ (the
+    /// half-width of a Simpson or uniform draw is σ√D, which is T/2 for a centred link).
+    /// </summary>
     public static LinkDraw[] Draws(ChainStack stack)
     {
         ArgumentNullException.ThrowIfNull(stack);
-        return stack.Links.Select(k =>
+        var unit = stack.Law is TypeLaw.Simpson or TypeLaw.Equal ? Math.Sqrt(RRC2.Divisor(stack.Law)) : 1;
+        var draws = new LinkDraw[stack.Links.Count];
+        for (var i = 0; i < draws.Length; i++)
         {
-            double sign = k.Increasing ? 1 : -1;
-            var half = sign * (k.ES - k.EI) / 2.0;
-            return new LinkDraw(stack.Law, sign * (k.ES + k.EI) / 2.0, stack.Law == TypeLaw.Gaus ? half / 3 : half);
-        }).ToArray();
+            double sign = stack.Links[i].Increasing ? 1 : -1;
+            draws[i] = new LinkDraw(stack.Law, sign * stack.LinkCentres[i], sign * stack.LinkSigmas[i] * unit);
+        }
+
+        return draws;
     }
 
     /// <summary>A run of the given draws, one per component link, against the closing link's limits and the statistical ones of <paramref name="stack"/>.</summary>
@@ -101,8 +108,8 @@ public static class MonteCarlo
 
         var (low, high) = HistogramRange(stack, mean);
         var slices = new Slice[(int)Math.Min(Slices, samples)];
-        var closingES = (double)stack.Closing.ES;
-        var closingEI = (double)stack.Closing.EI;
+        var closingES = stack.LimitES;
+        var closingEI = stack.LimitEI;
         var statES = (double)stack.StatisticalES;
         var statEI = (double)stack.StatisticalEI;
 
@@ -190,7 +197,7 @@ public static class MonteCarlo
     /// <summary>Every limit worth showing, with a margin, so the histogram and its marks share one scale.</summary>
     private static (double Low, double High) HistogramRange(ChainStack stack, double mean)
     {
-        double[] marks = [stack.WorstEI, stack.WorstES, stack.StatisticalEI, stack.StatisticalES, stack.Closing.EI, stack.Closing.ES, mean];
+        double[] marks = [stack.WorstEI, stack.WorstES, stack.StatisticalEI, stack.StatisticalES, stack.LimitEI, stack.LimitES, mean - 3 * stack.Sigma, mean + 3 * stack.Sigma];
         var low = marks.Min();
         var high = marks.Max();
         var width = high - low;

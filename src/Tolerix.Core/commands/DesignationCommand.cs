@@ -2,13 +2,12 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Tolerix.Controls;
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Platform;
 using Tolerix.Standards;
 
 namespace Tolerix.Commands;
 
-using Fits = Tolerix.Standards.Fits;
 
 /// <summary>
 /// "zone DESIGNATION [--json]" and "fit DESIGNATION [--json]": the zone or the fit computed as the pages compute it,

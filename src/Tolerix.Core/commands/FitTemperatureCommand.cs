@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tolerix.Controls;
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Platform;
 using Tolerix.Standards;
 

@@ -3,7 +3,7 @@ using System.Text;
 using System.Xml;
 using Tolerix.Controls;
 using Tolerix.Pages.Chains.Analysis;
-using Tolerix.Pages.Gdt;
+using Tolerix.Pages.GeometricTolerances;
 using Tolerix.Pages.Angle;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;

@@ -24,7 +24,7 @@ public sealed class SheetCommandTests : SavesFixture
     [Fact]
     public void SavedEntry_SheetOfTheNthEntry_AndTheListIsLeftAlone()
     {
-        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(new Tolerix.Pages.Gdt.GDT(100, 20, 7, 0, "A", "7"), Zone())));
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(new Tolerix.Pages.GeometricTolerances.GDT(100, 20, 7, 0, "A", "7"), Zone())));
         var before = File.ReadAllBytes(Path.Combine(Dir, SaveFile.FileName));
         var file = Path.Combine(Dir, "out", "zone.html");
 

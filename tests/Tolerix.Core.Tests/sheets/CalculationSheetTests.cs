@@ -51,7 +51,7 @@ public sealed class CalculationSheetTests : PageFixture
     [Fact]
     public void FitDiagram_OnTheSheet_IsTheWindowsDrawing()
     {
-        Open(PageNames.Fits, saved: SavesFixture.EveryKind().OfType<Tolerix.Pages.Fits.Landing_gen>().First());
+        Open(PageNames.Fits, saved: SavesFixture.EveryKind().OfType<Tolerix.Pages.Fit.Landing_gen>().First());
         var diagram = Page.Root.DescendantsOf<FitDiagram>().Single(d => d.ActiveInHierarchy);
         var list = new DrawList();
         Page.Root.Draw(list);
@@ -123,9 +123,9 @@ public sealed class CalculationSheetTests : PageFixture
     }
 
     private IEnumerable<Widget> Pictures() => Page.Root.Descendants().Where(w => w.ActiveInHierarchy && w.WorldRect.Width >= 1 && w.WorldRect.Height >= 1
-        && (w is FitDiagram or Tolerix.Pages.Angle.AngleScheme or Tolerix.Pages.Gdt.GdtSketch or Tolerix.Pages.Gdt.GdtFrame or Tolerix.Pages.Chains.Analysis.Histogram
+        && (w is FitDiagram or Tolerix.Pages.Angle.AngleScheme or Tolerix.Pages.GeometricTolerances.GdtSketch or Tolerix.Pages.GeometricTolerances.GdtFrame or Tolerix.Pages.Chains.Analysis.Histogram
             || (w is Image && w.Name is "WorkTable" or "Holes" or "Shafts")))
-        .Where(w => !Ancestors(w).Any(a => a is FitDiagram or Tolerix.Pages.Gdt.GdtFrame || (a is Image && a.Name == "WorkTable")));
+        .Where(w => !Ancestors(w).Any(a => a is FitDiagram or Tolerix.Pages.GeometricTolerances.GdtFrame || (a is Image && a.Name == "WorkTable")));
 
     private static IEnumerable<Widget> Ancestors(Widget w)
     {

@@ -63,7 +63,7 @@ public sealed class ToleranceForms : Behaviour, ICopyableResult
                 bool defined = zone.TestOnCalculateISO(null, null);
                 if (defined)
                 {
-                    Fits_calculate.CalculateISO(zone);
+                    ToleranceZones.CalculateISO(zone);
                 }
 
                 zones.Add(new ZoneChartEntry(letter, hole, defined, defined ? zone.ES : 0, defined ? zone.EI : 0));

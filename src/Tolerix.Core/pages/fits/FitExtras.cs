@@ -4,7 +4,7 @@ using Tolerix.Platform.UI;
 using Tolerix.Saves;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>
 /// The panels under the fit (at temperature, press fit): their buttons, their place above the save button, the save

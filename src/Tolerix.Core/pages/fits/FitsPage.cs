@@ -6,7 +6,7 @@ using Tolerix.Platform.UI;
 using Tolerix.Pages;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>
 /// The "Fits" page: a header that stays and one scrolling column of rows in reading order (also the Tab order):

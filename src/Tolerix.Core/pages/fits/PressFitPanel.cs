@@ -3,7 +3,7 @@ using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>
 /// "Press fit": the joint (length, hub outside diameter, shaft bore), each part's material, the friction, the

@@ -4,7 +4,7 @@ using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Saves;
 
-namespace Tolerix.Pages.Gdt;
+namespace Tolerix.Pages.GeometricTolerances;
 
 /// <summary>
 /// The "GD&amp;T" page: a type by its sign, the size it is indexed by, and an IT grade with a level A, B, C or a

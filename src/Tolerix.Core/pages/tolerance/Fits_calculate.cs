@@ -113,7 +113,7 @@ public sealed class Fits_calculate : Behaviour
         var tolerance = Exact.ToleranceThousandths(data);
         sm.T_Tolerance.Value = asme
             ? Engine.Localization.Count(Exact.Text(tolerance / 1000), "unit_in")
-            : "IT" + data.Quality + " = " + NumberText.WithUnit(Exact.Text(tolerance), Unit("Unit_um"));
+            : "IT" + data.Quality + " = " + NumberText.WithUnit(Exact.Text(tolerance), Unit("RoughnessDimension"));
         sm.T_DeviationsUm.Value = asme ? "" : NumberText.ForScreen(
             Exact.Signed(Exact.Of(data.ES)) + " / " + Exact.Signed(Exact.Of(data.EI)));
 

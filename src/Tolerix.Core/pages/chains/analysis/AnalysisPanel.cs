@@ -212,7 +212,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         return samplesOk && seedOk;
     }
 
-    private string Unit => Engine.Localization.Get("Unit_um");
+    private string Unit => Engine.Localization.Get("RoughnessDimension");
 
     private static string Um(double value) => NumberText.ForScreen(value.ToString(Micrometres, NumberText.EnUs));
 
@@ -310,7 +310,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         Line("Analysis_Nominal", w.Nominal.Value);
         Line("Analysis_WorstCase", w.WorstCase.Value);
         Line("Analysis_Statistical", w.Statistical.Value);
-        if (stack.IsDirectTask) Line("Analysis_Given", w.Given.Value);
+        if (stack.IsDirectTask) Line("RRC_KindFree", w.Given.Value);
         if (result is not null)
         {
             Line("Analysis_MonteCarlo", RunText("Analysis_Done", result));

@@ -72,6 +72,12 @@ public static class ChainsPage
         save.Color = Palette.Green;
         save.Label.Color = Palette.OnGreen;
         save.Label.Bold = true;
+        // A short caption: a narrower share leaves the longest caption two lines at the narrowest window.
+        var sheet = ToolButton(page, tools, "SheetButton", "Sheet_Button");
+        ((HorizontalLayoutGroup)tools).ChildForceExpandWidth = false;
+        sheet.FlexibleWidth = 0.6f;
+        close.FlexibleWidth = 1.4f;
+        sheet.Clicked += () => Sheets.SheetAction.Run(page);
 
         // The settings button shows their summary.
         float settingsTop = Header + Palette.Gap * 2 + Palette.ControlHeight;

@@ -32,6 +32,8 @@ public static class ToleranceFormsPage
         var shaftsTitle = PageLayout.Section(page, column, "ShaftsCaption", "Forms_Shafts");
         shaftsTitle.Color = Palette.Text;
         var shafts = Chart(column, "Shafts");
+        // Nothing to save here, but the chart goes on a sheet.
+        PageLayout.SheetButton(page, PageLayout.Row(column, "SheetRow"));
 
         page.Add(new ToleranceForms { SizeField = size, GradePicker = grade, Holes = holes, Shafts = shafts, Details = details });
     }

@@ -56,7 +56,7 @@ public static class AnglePage
         PageLayout.Caption(page, grades, "PositionCaption", "Angle_Position");
         var pos = PageLayout.Choice(page, grades, "Position", [("AT_upp", "Angle_PosUpp"), ("AT_sym", "Angle_PosSym"), ("AT_low", "Angle_PosLow")], on: 1);
         ac.ES_posAT = page.Add(new GroupTypePositionAT(pos[0], pos[1], pos[2]));
-        sm.AdditToll = PageLayout.ButtonRow(page, content, "AdditToll", "Angle_GeneralOpen");
+        sm.AdditToll = PageLayout.ButtonRow(page, content, "AdditToll", "Angle_GeneralClass");
 
         var general = PageLayout.Panel(content, "GeneralAdd");
         general.Active = false;

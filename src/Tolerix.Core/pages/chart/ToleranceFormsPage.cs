@@ -11,7 +11,7 @@ public static class ToleranceFormsPage
     {
         ArgumentNullException.ThrowIfNull(page);
         var column = PageLayout.Frame(page, "Forms_Title");
-        var (_, size) = PageLayout.NumberRow(page, column, "SizeRow", "Forms_Size", "Size", 0.001f, Tolerance.Fits_calculate.IsoMaxSize, "0.######", placeholder: "");
+        var (_, size) = PageLayout.NumberRow(page, column, "SizeRow", "Label_NominalSize", "Size", 0.001f, Tolerance.Fits_calculate.IsoMaxSize, "0.######", placeholder: "");
         var (_, grade) = PageLayout.FieldRow(page, column, "GradeRow", "Forms_Grade", new Dropdown("Grade"));
 
         // The zone pointed at or pressed, above the charts so it stays in view beside them.
@@ -27,6 +27,8 @@ public static class ToleranceFormsPage
         var shaftsTitle = PageLayout.Section(page, column, "ShaftsCaption", "Forms_Shafts");
         shaftsTitle.Color = Palette.Text;
         var shafts = Chart(column, "Shafts");
+        // Nothing to save here, but the chart goes on a sheet.
+        PageLayout.SheetButton(page, PageLayout.Row(column, "SheetRow"));
 
         page.Add(new ToleranceForms { SizeField = size, GradePicker = grade, Holes = holes, Shafts = shafts, Details = details });
     }

@@ -6,7 +6,7 @@ using Tolerix.Platform.UI;
 using Tolerix.Pages;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>
 /// The "Fits" page: a header that stays and one scrolling column of rows in reading order (also the Tab order):
@@ -76,8 +76,8 @@ public static class FitsPage
         lc.OffersToolerance = PageLayout.Offer;
 
         // Panel buttons: each closing button stands where its opening one was.
-        var buttons = PageLayout.ButtonsRow(page, content, "PanelButtons", ("B_OpenFreeFits", "Fits_Button_FreeFits"), ("B_CloseFreeFits", "Fits_Button_CloseFreeFits"),
-            ("B_OpenFindFits", "Fits_Button_FindFits"), ("B_CloseFindFits", "Fits_Button_CloseFindFits"));
+        var buttons = PageLayout.ButtonsRow(page, content, "PanelButtons", ("B_OpenFreeFits", "Fits_Button_FreeFits"), ("B_CloseFreeFits", "Fits_Button_StandardFits"),
+            ("B_OpenFindFits", "Fits_Button_FindFits"), ("B_CloseFindFits", "Fits_Button_StandardFits"));
         (sm.B_OpenFreeFits, sm.B_CloseFreeFits, sm.B_OpenFindFits, sm.B_CloseFindFits) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         sm.B_CloseFreeFits.Active = false;
         sm.B_CloseFindFits.Active = false;
@@ -172,9 +172,9 @@ public static class FitsPage
         var button = new Button(switchName);
         button.Label.Value = "";
         var clear = PageLayout.Fill(button.Add(new Text("Fr_Clear") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleCenter }));
-        LocalizedText.Create(page, PageLayout.Fit(clear), "Fits_Label_ClearanceUm");
+        LocalizedText.Create(page, PageLayout.Fit(clear), "Fit_result_Land_Zazor");
         var inter = PageLayout.Fill(button.Add(new Text("Fr_Inter") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleCenter }));
-        LocalizedText.Create(page, PageLayout.Fit(inter), "Fits_Label_InterferenceUm");
+        LocalizedText.Create(page, PageLayout.Fit(inter), "Fit_result_Land_Natyag");
         clear.Margins = inter.Margins = new Padding(Palette.CardInset, Palette.CardInset, 0, 0);
         var (caption, field) = PageLayout.NumberRow(page, parent, rowName, null, fieldName, 0, Tolerance.Fits_calculate.IsoMaxSize, "0.##");
         // The button takes the caption's place.

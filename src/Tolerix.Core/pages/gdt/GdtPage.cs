@@ -4,7 +4,7 @@ using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Saves;
 
-namespace Tolerix.Pages.Gdt;
+namespace Tolerix.Pages.GeometricTolerances;
 
 /// <summary>
 /// The "GD&amp;T" page: a type by its sign, the size it is indexed by, and an IT grade with a level A, B, C or a
@@ -69,7 +69,7 @@ public static class GdtPage
 
         // Degree of accuracy from the IT grade and a level, or a general class.
         var mode = PageLayout.ChoiceRow(main, "ModeRow");
-        (sm.T_Degree, sm.T_General) = TabPair(page, mode, "T_Degree", "GD_T_L_ByGrade", "T_General", "GD_T_L_ByGeneral", 50);
+        (sm.T_Degree, sm.T_General) = TabPair(page, mode, "T_Degree", "Angle_Grade", "T_General", "GD_T_L_ByGeneral", 50);
         sm.T_Degree.SetIsOnWithoutNotify(true);
 
         var degree = PageLayout.Panel(main, "AreaDegree");
@@ -102,7 +102,7 @@ public static class GdtPage
         var card = PageLayout.ResultCard(main, "ResultCard");
         var cells = PageLayout.CardRow(card);
         var resultCaption = PageLayout.Share(cells.Add(new Text("ResultCaption") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft }), 30);
-        LocalizedText.Create(page, PageLayout.Fit(resultCaption), "GD_T_L_Result");
+        LocalizedText.Create(page, PageLayout.Fit(resultCaption), "Label_Tolerance");
         // The value with its unit; in its place, when there is none, why.
         var cell = PageLayout.Share(cells.Add(new Widget("ResultCell")), 70);
         var valueRow = PageLayout.Fill(cell.Add(new HorizontalLayoutGroup("ValueRow") { ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = true }));

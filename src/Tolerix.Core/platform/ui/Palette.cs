@@ -62,8 +62,8 @@ public static class Palette
     public const float ResultRowHeight = 40;
 
     /// <summary>A result row's split of the width, caption : value.</summary>
-    public const float ResultCaptionShare = 58;
-    public const float ResultValueShare = 42;
+    public const float ResultCaptionShare = 62;
+    public const float ResultValueShare = 38;
 
     /// <summary>A number row's split of the width, caption : field.</summary>
     public const float FieldCaptionShare = 55;

@@ -89,21 +89,25 @@ internal static class NormalZiggurat
             // Read after the table, whose first read may call the runtime: nothing in a vector register survives a call.
             var (s0, s1, s2, s3) = (lanes.S0, lanes.S1, lanes.S2, lanes.S3);
             var factor = Vector256.Create(scale);
-            for (var j = 0; j < steps; j++)
+            var layerMask = Vector256.Create(LayerMask);
+            var signBit = Vector256.Create(SignBit);
+            var to = sum;
+            for (var j = 0; j < steps; j++, to += width)
             {
                 var bits = XoshiroLanes.Next(ref s0, ref s1, ref s2, ref s3);
-                Vector256.Store((bits & Vector256.Create(LayerMask)) << 4, lane);
+                Vector256.Store((bits & layerMask) << 4, lane);
                 var (edge, next) = Layer((byte*)pairs, lane);
                 var z = Position(bits) * edge;
                 var off = Vector256.GreaterThanOrEqual(z, next);
                 // A lane off the rectangle adds nothing now and its whole draw later.
                 z = Vector256.AndNot(z, off);
-                z = (z.AsUInt64() ^ ((bits << SignShift) & Vector256.Create(SignBit))).AsDouble();
-                Vector256.Store(Vector256.Load(sum + j * width) + factor * z, sum + j * width);
-                if (off != Vector256<double>.Zero)
+                z = (z.AsUInt64() ^ ((bits << SignShift) & signBit)).AsDouble();
+                Vector256.Store(Vector256.Load(to) + factor * z, to);
+                var offMask = off.ExtractMostSignificantBits();
+                if (offMask != 0)
                 {
                     offStep[offCount] = j;
-                    offLanes[offCount] = off.ExtractMostSignificantBits();
+                    offLanes[offCount] = offMask;
                     Vector256.Store(bits, offBits + offCount * width);
                     offCount++;
                 }

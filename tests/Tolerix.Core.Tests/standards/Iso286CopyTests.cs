@@ -198,7 +198,6 @@ public class Iso286CopyTests
     private static readonly (string Hole, int Grade, float Over, float UpTo, double Es)[] Departures =
     [
         ("M", 6, 250, 315, -9), // the standard's own special case
-        ("M", 8, 0, 3, 0),      // the rules give −2
     ];
 
     // The upper and lower deviation of a hole from the shafts of the same size, or null where the standard has none.

@@ -98,13 +98,6 @@ public class TableRulesTests
         "V" => Constants.ToleranceASME_V, "X" => Constants.ToleranceASME_X, _ => Constants.ToleranceASME_m_to_x,
     };
 
-    // Cells that break the rise of their row: (table, row, range) → the value.
-    // Hole U grade 7 over 1.58 to 2.56 in reads −3 and −1.7: the first lies beyond its shaft's 2.8, the second
-    // below its neighbours −3 and −3.5 (grade 6 there is −3.3). Kept as they are, with no source here to mend them.
-    private static readonly Dictionary<(string, int, int), float> AsmeRiseDepartures = new() { [("U", 1, 9)] = -1.7f };
-
-    private static readonly Dictionary<(string, int, int), float> AsmeOrderDepartures = new() { [("U", 1, 8)] = -3f, [("U", 1, 9)] = -1.7f };
-
     [Theory]
     [MemberData(nameof(AsmeLetterTables))]
     public void AsmeLetters_EveryRow_NeverShrinksWithTheSize(string name)
@@ -118,11 +111,6 @@ public class TableRulesTests
             {
                 var v = t[row, r];
                 if (v == Constants.NoAsmeDeviation) continue;
-                if (AsmeRiseDepartures.TryGetValue((name, row, r), out var listed))
-                {
-                    if (v != listed) wrong.Add($"{name} row {row} range {r}: {v}, listed {listed}");
-                    continue;
-                }
                 if (Math.Abs(v) < Math.Abs(last) - 1e-6) wrong.Add($"{name} row {row} range {r}: {v} after {last}");
                 last = v;
             }
@@ -159,11 +147,6 @@ public class TableRulesTests
                 {
                     var v = h[row, r];
                     if (v == Constants.NoAsmeDeviation || shaft == Constants.NoAsmeDeviation) continue;
-                    if (AsmeOrderDepartures.TryGetValue((hole, row, r), out var listed))
-                    {
-                        if (v != listed) wrong.Add($"{hole} row {row} range {r}: {v}, listed {listed}");
-                        continue;
-                    }
                     if (-v > shaft + 1e-6 || -v < shaft - 1.2f) wrong.Add($"{hole} row {row} range {r}: {v} against the shaft's {shaft}");
                 }
             }
@@ -197,7 +180,7 @@ public class TableRulesTests
     private static readonly Dictionary<(string Hole, int Grade, int Range), double> AsmeDeltaDepartures = new()
     {
         [("S", 6, 2)] = 0.2, [("U", 6, 2)] = 0.2, [("S", 6, 20)] = 0.5, [("T", 6, 22)] = 1.0,
-        [("P", 7, 0)] = 0.15, [("U", 7, 7)] = 0.1, [("U", 7, 8)] = -0.2, [("U", 7, 9)] = 1.8,
+        [("P", 7, 0)] = 0.15,
         [("S", 7, 18)] = 0.8, [("U", 7, 19)] = 0.6, [("T", 7, 23)] = 0.5,
     };
 

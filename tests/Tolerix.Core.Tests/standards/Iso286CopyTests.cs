@@ -137,16 +137,23 @@ public class Iso286CopyTests
     private static readonly double[] It0 = [0.5, 0.6, 0.6, 0.8, 1, 1, 1.2, 1.5, 2, 3, 4, 5, 6];
     private static readonly float[] MainUpTo = [630, 800, 1000, 1250, 1600, 2000, 2500, 3150, 4000, 5000, 6300, 8000, 10000];
 
+    // Above 500 mm the standard gives neither grade and no rule fits them exactly: the system's own values, typed
+    // once more from the table they were built from.
+    private static readonly double[] It01Above500 = [4.5, 5, 5.5, 6.5, 8, 9, 11, 13, 16, 20, 25, 31, 38];
+    private static readonly double[] It0Above500 = [6, 7, 8, 9, 11, 13, 15, 18, 23, 28, 35, 43, 53];
+
     [Fact]
-    public void FinestGrades_UpTo500_AreTheTable_AndAboveStepByAboutTheSquareRootOfTwo()
+    public void FinestGrades_AreTheTable_AndAbove500StepByAboutTheSquareRootOfTwo()
     {
-        for (var r = 0; r < MainUpTo500.Length; r++)
-        {
-            Assert.Equal(It01[r], Constants.ITcalculate(MainUpTo500[r], "01"), 4);
-            Assert.Equal(It0[r], Constants.ITcalculate(MainUpTo500[r], "0"), 4);
-        }
-        // Above 500 mm the standard gives neither: each is the next coarser grade over about √2, rounded.
         var wrong = new List<string>();
+        foreach (var (bounds, it01, it0) in new[] { (MainUpTo500, It01, It0), (MainUpTo, It01Above500, It0Above500) })
+            for (var r = 0; r < bounds.Length; r++)
+                foreach (var (grade, expected) in new[] { ("01", it01[r]), ("0", it0[r]) })
+                {
+                    var actual = Constants.ITcalculate(bounds[r], grade);
+                    if (!Near(actual, expected)) wrong.Add($"IT{grade} up to {bounds[r]} mm: {actual}, the table {expected}");
+                }
+        // Above 500 mm each is the next coarser grade over about √2, rounded.
         foreach (var upTo in MainUpTo)
         {
             var (it01, it0, it1) = (Constants.ITcalculate(upTo, "01"), Constants.ITcalculate(upTo, "0"), Constants.ITcalculate(upTo, "1"));

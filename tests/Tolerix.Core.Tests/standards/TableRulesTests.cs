@@ -495,6 +495,42 @@ public class TableRulesTests
 
     // ---- Recommended roughness by grade and size ----
 
+    // A handbook's recommendation, not a standard: no rule gives every cell (the series and rise test below lets a
+    // step either way pass), so the table is typed once more from the one the system was built from, "min ... max"
+    // by grade row and size column (up to 18, 50, 120, 500 mm).
+    private static readonly string[][] RecommendedRoughness =
+    [
+        ["0.05 ... 0.2", "0.1 ... 0.4", "0.1 ... 0.4", "0.2 ... 0.8"],     // 3
+        ["0.1 ... 0.4", "0.2 ... 0.8", "0.2 ... 0.8", "0.4 ... 1.6"],      // 4
+        ["0.1 ... 0.4", "0.2 ... 0.8", "0.4 ... 1.6", "0.4 ... 1.6"],      // 5
+        ["0.2 ... 0.8", "0.4 ... 1.6", "0.4 ... 1.6", "0.8 ... 3.2"],      // 6
+        ["0.4 ... 1.6", "0.8 ... 3.2", "0.8 ... 3.2", "1.6 ... 3.2"],      // 7
+        ["0.4 ... 1.6", "0.8 ... 3.2", "1.6 ... 3.2", "1.6 ... 3.2"],      // 8
+        ["0.8 ... 3.2", "1.6 ... 3.2", "1.6 ... 6.3", "3.2 ... 6.3"],      // 9
+        ["0.8 ... 3.2", "1.6 ... 6.3", "1.6 ... 6.3", "3.2 ... 6.3"],      // 10
+        ["1.6 ... 6.3", "1.6 ... 6.3", "3.2 ... 12.5", "3.2 ... 12.5"],    // 11
+        ["6.3 ... 12.5", "6.3 ... 12.5", "12.5 ... 25", "12.5 ... 25"],    // 12, 13
+        ["12.5 ... 12.5", "12.5 ... 25", "25 ... 50", "25 ... 50"],        // 14, 15
+        ["25 ... 25", "25 ... 50", "50 ... 100", "50 ... 100"],            // 16, 17
+    ];
+
+    [Fact]
+    public void RecommendedRoughness_EveryGradeAndSize_IsTheTable()
+    {
+        float[] sizes = [18, 50, 120, 500];
+        var wrong = new List<string>();
+        for (var grade = 3; grade <= 17; grade++)
+        {
+            var row = grade <= 11 ? grade - 3 : 9 + ((grade - 12) / 2);
+            for (var c = 0; c < sizes.Length; c++)
+            {
+                var actual = Constants.RangeRoughness(sizes[c], S(grade));
+                if (actual != RecommendedRoughness[row][c]) wrong.Add($"grade {grade} up to {sizes[c]} mm: {actual}, the table {RecommendedRoughness[row][c]}");
+            }
+        }
+        Assert.Empty(wrong);
+    }
+
     [Fact]
     public void RecommendedRoughness_EveryCell_IsOfTheSeries_AndRisesWithGradeAndSize()
     {

@@ -163,6 +163,35 @@ public class Iso286CopyTests
         Assert.Empty(wrong);
     }
 
+    // Above 3150 mm the standard gives no deviations and the formulas below leave a few per cent: the system's own
+    // values, typed once more from the table they were built from, by letter over the ranges to 3550 … 10 000 mm.
+    private static readonly Dictionary<string, double[]> ShaftsAbove3150 = new()
+    {
+        ["c"] = [2800, 3100, 3500, 3900, 4300, 4800, 5400, 6200, 6800, 7600],
+        ["cd"] = [1250, 1350, 1500, 1600, 1750, 1850, 2100, 2200, 2400, 2600],
+        ["d"] = [580, 580, 640, 640, 720, 720, 800, 800, 880, 880],
+        ["e"] = [320, 320, 350, 350, 380, 380, 420, 420, 460, 460],
+        ["f"] = [160, 160, 175, 175, 190, 190, 210, 210, 230, 230],
+        ["p"] = [290, 290, 360, 360, 440, 440, 540, 540, 680, 680],
+        ["r"] = [680, 720, 840, 900, 1050, 1100, 1300, 1400, 1650, 1750],
+        ["s"] = [1600, 1750, 2000, 2200, 2500, 2800, 3200, 3500, 4000, 4400],
+        ["t"] = [2400, 2600, 3000, 3300, 3700, 4100, 4700, 5200, 6000, 6600],
+    };
+
+    [Fact]
+    public void ShaftsAbove3150_AreTheTable()
+    {
+        float[] upTo = [3550, 4000, 4500, 5000, 5600, 6300, 7100, 8000, 9000, 10000];
+        var wrong = new List<string>();
+        foreach (var (letter, values) in ShaftsAbove3150)
+            for (var r = 0; r < upTo.Length; r++)
+            {
+                var actual = Math.Abs(Constants.ToleranceCalculate(upTo[r], "7", letter));
+                if (!Near(actual, values[r])) wrong.Add($"{letter} up to {upTo[r]} mm: {actual}, the table {values[r]}");
+            }
+        Assert.Empty(wrong);
+    }
+
     // Above 3150 mm, beyond the copy: p = 0.072D + 37.8, s = IT7 + 0.4D, t = IT7 + 0.63D, r = √(p·s), cd = √(c·d)
     // (D the geometric mean of the range: the main range for p, the intermediate one for the others), each rounded
     // to a preferred number within 2.5 % (the largest departure is 1.9 %); c rises with the size and stays over cd.

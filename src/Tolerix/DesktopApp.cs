@@ -104,7 +104,7 @@ internal static class DesktopApp
                 Raylib.EndDrawing();
                 if (image is { } taken) SaveScreenshot(taken, paths.DataDir, engine);
                 frames++;
-                if (engine.Pages.Current is { } page) dump?.Write(page, frames, scale);
+                if (engine.Pages.Current is { } page) dump?.Write(page, frames, scale, input.MouseDown);
                 if (frames == 1)
                 {
                     Log.Write($"First frame drawn after {startClock.ElapsedMilliseconds} ms.");

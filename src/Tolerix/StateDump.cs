@@ -33,9 +33,10 @@ internal sealed class StateDump
 
     /// <summary>
     /// Writes the page after painted frame number <paramref name="frame"/>: an idle page leaves the file alone.
+    /// <paramref name="mouseDown"/> is whether that frame read the main button held.
     /// Rectangles are in window pixels, <paramref name="scale"/> to a logical one, as a pointer would reach them.
     /// </summary>
-    public void Write(Page page, long frame, float scale)
+    public void Write(Page page, long frame, float scale, bool mouseDown)
     {
         var sb = new StringBuilder();
         sb.Append("page=").Append(page.Name).Append('\n');
@@ -46,6 +47,8 @@ internal sealed class StateDump
         sb.Append(CultureInfo.InvariantCulture, $"frames={frame}\n");
         sb.Append(CultureInfo.InvariantCulture, $"scale={scale:0.###}\n");
         sb.Append(CultureInfo.InvariantCulture, $"window={page.Root.WorldRect.Width * scale:0}x{page.Root.WorldRect.Height * scale:0}\n");
+        // A press and its release read in one slow frame would be one lost click: tests release only once the press is seen.
+        if (mouseDown) sb.Append("mouse=down\n");
         if (page.Root.Hovered is { } hovered) sb.Append("hover=").Append(Path(hovered)).Append('\n');
         foreach (var w in page.Root.Descendants())
         {

@@ -93,8 +93,24 @@ public sealed class AppProcess : IDisposable
 
     public string Page => State().GetValueOrDefault("page", "");
 
-    public void Click(int x, int y) =>
-        Tool.Run("xdotool", display, "mousemove", "--window", Window, I(x), I(y), "mousedown", "1", "sleep", Hold, "mouseup", "1");
+    /// <summary>
+    /// Presses and releases at a point. The release waits until a frame has read the press: on a loaded machine one slow
+    /// frame would read both at once, and the window sees no click.
+    /// </summary>
+    public void Click(int x, int y)
+    {
+        Press(x, y);
+        Tool.Run("xdotool", display, "mouseup", "1");
+    }
+
+    /// <summary>Moves the pointer to a point and holds the main button down until the window has read it.</summary>
+    public void Press(int x, int y)
+    {
+        Tool.Run("xdotool", display, "mousemove", "--window", Window, I(x), I(y), "mousedown", "1", "sleep", Hold);
+        // A press that ends the page or the window leaves no frame to show it: then the release goes after a while.
+        var until = Environment.TickCount64 + 3000;
+        while (Environment.TickCount64 < until && State().GetValueOrDefault("mouse") != "down" && !process.HasExited) Thread.Sleep(15);
+    }
 
     /// <summary>Clicks the middle of a pressable widget whose path ends with the given name.</summary>
     public void Click(string name)

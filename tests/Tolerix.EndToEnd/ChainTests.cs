@@ -100,8 +100,8 @@ public class ChainTests
                 if (Rect(app, "TogTypePartial") is null) app.ClickOn("B_Settings");
                 app.WaitUntil(() => Rect(app, "TogTypePartial") is not null, "the settings");
                 WaitAtRest(app, "TogTypePartial");
-                // The method's toggle flips: pressed again after a round whose risk factor was lost, it would undo itself.
-                if (!app.Value("txtMetodCalc").Contains("Statistical", StringComparison.Ordinal)) app.ClickOn("TogTypePartial");
+                // Pressed again the method stays chosen; the summary cannot tell, as the panel covers it.
+                app.ClickOn("TogTypePartial");
                 for (int attempt = 0; attempt < 4 && !app.Value("txtPercentRisk").Contains("0.27", StringComparison.Ordinal); attempt++)
                 {
                     if (Rect(app, "ddRiskFactor") is null) break;
@@ -129,6 +129,14 @@ public class ChainTests
                     catch (TimeoutException)
                     {
                     }
+                }
+                // The summary is written in the frame after the panel closes.
+                try
+                {
+                    app.WaitUntil(() => app.Value("txtMetodCalc").Contains("Statistical", StringComparison.Ordinal), "the summary", 3000);
+                }
+                catch (TimeoutException)
+                {
                 }
             }
 
@@ -273,7 +281,8 @@ public class ChainTests
     /// <summary>Press, move in small steps with the button held, release: a hand's drag.</summary>
     private void Drag(AppProcess app, (int X, int Y) from, (int X, int Y) to)
     {
-        var args = new List<string> { "mousemove", "--window", app.Window, I(from.X), I(from.Y), "mousedown", "1", "sleep", "0.1" };
+        app.Press(from.X, from.Y);
+        var args = new List<string>();
         for (int i = 1; i <= 12; i++)
         {
             args.AddRange(["mousemove", "--window", app.Window, I(from.X + ((to.X - from.X) * i / 12)), I(from.Y + ((to.Y - from.Y) * i / 12)), "sleep", "0.04"]);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Tolerix.Pages.Fits;
-using Tolerix.Pages.Gdt;
+using Tolerix.Pages.Fit;
+using Tolerix.Pages.GeometricTolerances;
 using Tolerix.Saves;
 using Tolerix.Standards;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tolerix.Pages;
-using Tolerix.Pages.Casting;
+using Tolerix.Pages.Castings;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Standards;

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tolerix.Pages;
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Standards;

@@ -23,7 +23,7 @@ public class GdtFrameBench
         host.Type("10");
         host.PressKey(Key.Enter);
         host.Step(60);
-        if (host.Page.Get<Tolerix.Pages.Gdt.GD_T_Scene_Manager>()!.Result.Value != "0.004")
+        if (host.Page.Get<Tolerix.Pages.GeometricTolerances.GD_T_Scene_Manager>()!.Result.Value != "0.004")
             throw new InvalidOperationException("The page shows no result to paint.");
         frame = new InputFrame { ScreenWidth = 540, ScreenHeight = 960 };
     }

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Platform;
 using Tolerix.Saves;

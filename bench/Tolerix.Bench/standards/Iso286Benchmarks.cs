@@ -46,7 +46,7 @@ public class Iso286Benchmarks
         {
             if (fits.TestOnCalculateISO(null, null))
             {
-                Fits_calculate.CalculateISO(fits);
+                ToleranceZones.CalculateISO(fits);
                 accepted++;
             }
         }

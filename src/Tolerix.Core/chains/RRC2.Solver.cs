@@ -343,7 +343,7 @@ public partial class RRC2
             _ => ("js", 0),
         };
         if (k.TestOnCalculateISO(null, null))
-            Fits_calculate.CalculateISO(k);
+            ToleranceZones.CalculateISO(k);
     }
 
     /// <summary>The grade whose multiple of the tolerance unit is nearest to <paramref name="k"/> units.</summary>

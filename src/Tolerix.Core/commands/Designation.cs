@@ -1,14 +1,13 @@
 using System.Text.RegularExpressions;
 using Tolerix.Controls;
 using Tolerix.Pages;
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Platform;
 using Tolerix.Standards;
 
 namespace Tolerix.Commands;
 
-using Zones = Tolerix.Standards.Fits_calculate;
 
 /// <summary>
 /// A zone or a fit as an engineer writes it: "25H7", "25 h7", "Ø25H7", "25,4 H7", "1.5in H8", "25H7/g6",
@@ -192,11 +191,11 @@ public sealed partial class Designation
         if (asme)
         {
             if (!zone.TestOnCalculateASME(null, null)) return false;
-            Zones.CalculateASME(zone);
+            ToleranceZones.CalculateASME(zone);
             return zone.ES != Constants.NoAsmeDeviation && zone.EI != Constants.NoAsmeDeviation;
         }
         if (!zone.TestOnCalculateISO(null, null)) return false;
-        Zones.CalculateISO(zone);
+        ToleranceZones.CalculateISO(zone);
         return true;
     }
 

@@ -1,12 +1,11 @@
 using System.Globalization;
 using Tolerix.Controls;
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Standards;
 
 namespace Tolerix.Commands;
 
-using Fits = Tolerix.Standards.Fits;
 
 /// <summary>The key numbers of a saved calculation for a spreadsheet row: "size=25; zone=H7; ES=21; EI=0 µm".</summary>
 public static class SavedValues

@@ -9,11 +9,11 @@ public static class PageCatalog
     {
         loader.Register(PageNames.MainMenu, Menu.MainMenuPage.Build);
         loader.Register(PageNames.Tolerance, Tolerance.TolerancePage.Build);
-        loader.Register(PageNames.Fits, Fits.FitsPage.Build);
+        loader.Register(PageNames.Fits, Fit.FitsPage.Build);
         loader.Register(PageNames.Angle, Angle.AnglePage.Build);
-        loader.Register(PageNames.Gdt, Gdt.GdtPage.Build);
+        loader.Register(PageNames.Gdt, GeometricTolerances.GdtPage.Build);
         loader.Register(PageNames.ToleranceForms, Chart.ToleranceFormsPage.Build);
         loader.Register(PageNames.Chains, Chains.ChainsPage.Build);
-        loader.Register(PageNames.Casting, Casting.CastingPage.Build);
+        loader.Register(PageNames.Casting, Castings.CastingPage.Build);
     }
 }

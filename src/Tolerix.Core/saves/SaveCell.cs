@@ -1,8 +1,8 @@
 using Tolerix.Chains;
 using Tolerix.Pages.Angle;
-using Tolerix.Pages.Casting;
-using Tolerix.Pages.Fits;
-using Tolerix.Pages.Gdt;
+using Tolerix.Pages.Castings;
+using Tolerix.Pages.Fit;
+using Tolerix.Pages.GeometricTolerances;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Standards;
 

@@ -1,5 +1,5 @@
-using Tolerix.Pages.Fits;
-using Tolerix.Pages.Gdt;
+using Tolerix.Pages.Fit;
+using Tolerix.Pages.GeometricTolerances;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Platform;
 using Tolerix.Standards;

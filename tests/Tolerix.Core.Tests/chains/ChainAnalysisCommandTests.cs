@@ -4,6 +4,7 @@ using Tolerix.Chains.Analysis;
 using Tolerix.Core.Tests.Saves;
 using Tolerix.Platform;
 using Tolerix.Saves;
+using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Chains;
 
@@ -44,7 +45,7 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
         Assert.Equal("Chain \"Вал\\n\": 3 links, Gauss law, t = 3, inverse problem", lines[0]);
         Assert.StartsWith("Closing link ", lines[1]);
         Assert.Contains("A ", lines[3]); // the widest zone (39 µm) first
-        Assert.StartsWith("Capability against the computed limits ", lines[6], StringComparison.Ordinal);
+        Assert.StartsWith("Capability against the computed worst-case limits ", lines[6], StringComparison.Ordinal);
         Assert.Contains(", Cp ", lines[6], StringComparison.Ordinal);
         Assert.Equal("Monte Carlo: 20000 samples, seed 3", lines[7]);
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(Dir, SaveFile.FileName)));
@@ -110,6 +111,47 @@ public sealed class ChainAnalysisCommandTests : SavesFixture
         // The statistical limits (t = 3) leave about 0.27 %: seen, with an interval around it.
         var statistical = lines.Single(l => l.StartsWith("  outside the statistical limits: ", StringComparison.Ordinal));
         Assert.Matches(@"\d+(\.\d+)? % \(\d+ ppm\), 95 %: \d+\.\.\.\d+ ppm; normal estimate \d+ ppm$", statistical);
+    }
+
+    // A is σ 5 about its middle (Cp 39/30 = 1.3); B Cp 1, Cpk −0.5 towards its upper limit: σ 5.5, its middle −16.5
+    // moved by 3σ·1.5 = 24.75 to +8.25, above its zone; C centred, σ 20/6. Σσ² = 25 + 30.25 + 100/9.
+    [Fact]
+    public void Run_ProcessesKeptBesideTheList_GiveEachLinksCpCpkAndShares_AndTheListFileIsAsBefore()
+    {
+        var project = ThreeLinks("P");
+        var processes = new ChainProcesses();
+        processes.Set("A", new LinkProcess { Kind = ProcessKind.SigmaMean, Sigma = 5, Mean = -19.5m });
+        processes.Set("B", new LinkProcess { Kind = ProcessKind.Capability, Cp = 1, Cpk = -0.5m });
+        processes.AttachTo(project);
+        Assert.True(Load_Save_Data.SaveNow(Folder, project));
+        Constants.ResetHandover();
+
+        var (code, output, error) = Run("1", "--json", "--samples", "200000", "--limits", "30/-60");
+
+        Assert.Equal((0, ""), (code, error));
+        using var json = JsonDocument.Parse(output);
+        var links = json.RootElement.GetProperty("links").EnumerateArray().ToDictionary(l => l.GetProperty("id").GetString()!);
+        var variance = 25 + 30.25 + 100.0 / 9;
+        Assert.Equal(1.3, links["A"].GetProperty("cp").GetDouble(), 12);
+        Assert.Equal(1.3, links["A"].GetProperty("cpk").GetDouble(), 12);
+        Assert.Equal((1, -0.5), (links["B"].GetProperty("cp").GetDouble(), Math.Round(links["B"].GetProperty("cpk").GetDouble(), 12)));
+        Assert.Equal(8.25, links["B"].GetProperty("mean_um").GetDouble(), 12);
+        Assert.Equal("cpk", links["B"].GetProperty("process").GetProperty("kind").GetString());
+        Assert.Equal((1.0, 1.0), (links["C"].GetProperty("cp").GetDouble(), links["C"].GetProperty("cpk").GetDouble()));
+        Assert.Equal(30.25 / variance, links["B"].GetProperty("varianceShare").GetDouble(), 12);
+        var capability = json.RootElement.GetProperty("capability");
+        Assert.Equal("typed", capability.GetProperty("limits").GetString());
+        Assert.Equal(Math.Sqrt(variance), capability.GetProperty("sigma_um").GetDouble(), 12);
+        Assert.Equal(90 / (6 * Math.Sqrt(variance)), capability.GetProperty("cp").GetDouble(), 12);
+        Assert.False(capability.GetProperty("normalAssumed").GetBoolean());
+        var below = capability.GetProperty("outsideLower");
+        Assert.InRange(below.GetProperty("normal").GetDouble(), below.GetProperty("low95").GetDouble(), below.GetProperty("high95").GetDouble());
+
+        // The list file holds the project as it did before processes existed, for the classic formatter too.
+        Assert.Equal(SaveFile.Encode(ListOf(project)), Folder.Read(SaveFile.FileName));
+        Assert.Equal("P", ((RRC2)ClassicFormatter.Read<SaveDataT2>(Folder.Read(SaveFile.FileName)!).SaveData[0].Variable!).ProjectName);
+        var text = Run("1", "--samples", "1000").Out;
+        Assert.Contains("process Cp 1 Cpk -0.5 towards the upper limit: mean +8.25 µm, sigma 5.5 µm, Cp 1, Cpk -0.5", text, StringComparison.Ordinal);
     }
 
     [Fact]

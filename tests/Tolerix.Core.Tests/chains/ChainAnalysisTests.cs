@@ -17,7 +17,10 @@ public sealed class ChainAnalysisTests : ChainTest
         return project;
     }
 
-    private static ChainStack Stack(RRC2 project) => ChainStack.From(project, out var problem) ?? throw new InvalidOperationException(problem);
+    private static ChainStack Stack(RRC2 project, ChainProcesses? processes = null) => ChainStack.From(project, processes, out var problem) ?? throw new InvalidOperationException(problem);
+
+    /// <summary>The chain measured against limits typed by the user, µm.</summary>
+    private static ChainStack Within(RRC2 project, double es, double ei) => Stack(project, new ChainProcesses { Limits = ((decimal)es, (decimal)ei) });
 
     [Fact]
     public void Uniform_MonteCarloSpread_IsTheSquareRootOfTheSumOfT2Over12()
@@ -94,9 +97,8 @@ public sealed class ChainAnalysisTests : ChainTest
     {
         // One uniform link of 0/−60 µm against limits 5 µm inside each end: 10 of 60 µm lie outside.
         var project = Ring(TypeLaw.Equal, 3, 60);
-        var closing = project.WorkPanel[0][0];
-        var stack = Stack(project);
-        (closing.ES, closing.EI) = ((float)stack.Mean + 25, (float)stack.Mean - 25);
+        var mean = Stack(project).Mean;
+        var stack = Within(project, mean + 25, mean - 25);
 
         var run = MonteCarlo.Run(stack, samples: 1_000_000, seed: 4);
 
@@ -116,13 +118,12 @@ public sealed class ChainAnalysisTests : ChainTest
     public void Gauss_TailsBeyondFourSigma_MatchTheNormalLaw(double sigmas, float[] tolerances)
     {
         var project = Ring(TypeLaw.Gaus, 3, tolerances);
-        var closing = project.WorkPanel[0][0];
-        var stack = Stack(project);
-        (closing.ES, closing.EI) = ((float)(stack.Mean + sigmas * stack.Sigma), (float)(stack.Mean - sigmas * stack.Sigma));
+        var free = Stack(project);
+        var stack = Within(project, free.Mean + sigmas * free.Sigma, free.Mean - sigmas * free.Sigma);
 
         var run = MonteCarlo.Run(stack, samples: MonteCarlo.MaxSamples, seed: 2);
 
-        var exact = stack.NormalShareOutside(closing.ES, closing.EI);
+        var exact = stack.NormalShareOutside(stack.LimitES, stack.LimitEI);
         Assert.Equal(2 * NormalTail.Upper(sigmas), exact, 7);
         Assert.InRange(exact, run.Closing.Low, run.Closing.High);
         Assert.True(run.OutsideClosing > 0);
@@ -154,6 +155,7 @@ public sealed class ChainAnalysisTests : ChainTest
     {
         // 0/−60 (σ 10) and 0/−80 (σ 13.33), both decreasing: mean +30 + 40 = +70, σ 16.67; limits +100/0.
         var project = Ring(TypeLaw.Gaus, 3, 60, 80);
+        project.typeCalculate = TypeCalculateRRC.DirectTask;
         var closing = project.WorkPanel[0][0];
         (closing.ES, closing.EI) = (100, 0);
         var stack = Stack(project);

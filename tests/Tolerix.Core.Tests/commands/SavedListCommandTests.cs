@@ -22,7 +22,7 @@ public sealed class SavedListCommandTests : SavesFixture
     [Fact]
     public void Run_SavedList_PrintsOneLinePerShownEntryAndChangesNothing()
     {
-        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), null!, new Tolerix.Pages.Gdt.GDT(100, 20, 7, 0, "A", "7"))));
+        Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), null!, new Tolerix.Pages.GeometricTolerances.GDT(100, 20, 7, 0, "A", "7"))));
         var before = Snapshot();
 
         var (code, output, error) = Run();
@@ -35,7 +35,7 @@ public sealed class SavedListCommandTests : SavesFixture
     [Fact]
     public void Run_Csv_OneRowPerEntryForASpreadsheet()
     {
-        var fit = new Tolerix.Pages.Fits.Landing_gen { Standart = Tolerix.Standards.TypeStandart.ISO286 };
+        var fit = new Tolerix.Pages.Fit.Landing_gen { Standart = Tolerix.Standards.TypeStandart.ISO286 };
         fit.Size = 25;
         (fit.Otv.Tolerance, fit.Otv.Quality, fit.Otv.ES, fit.Val.Tolerance, fit.Val.Quality, fit.Val.ES, fit.Val.EI) = ("H", "7", 21, "g", "6", -7, -20);
         Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(Zone(), fit)));
@@ -55,9 +55,9 @@ public sealed class SavedListCommandTests : SavesFixture
     [Fact]
     public void Run_Csv_FitMissingAPart_RowSaysWhatIsThere()
     {
-        var noHole = new Tolerix.Pages.Fits.Landing_gen { Standart = Tolerix.Standards.TypeStandart.ISO286, Size = 25 };
+        var noHole = new Tolerix.Pages.Fit.Landing_gen { Standart = Tolerix.Standards.TypeStandart.ISO286, Size = 25 };
         (noHole.Otv, noHole.Val.Tolerance, noHole.Val.Quality) = (null!, "h", "7");
-        var noShaft = new Tolerix.Pages.Fits.Landing_gen { Standart = Tolerix.Standards.TypeStandart.ISO286, Size = 25 };
+        var noShaft = new Tolerix.Pages.Fit.Landing_gen { Standart = Tolerix.Standards.TypeStandart.ISO286, Size = 25 };
         (noShaft.Val, noShaft.Otv.Tolerance, noShaft.Otv.Quality) = (null!, "H", "7");
         Folder.Write(SaveFile.FileName, SaveFile.Encode(ListOf(noHole, noShaft, Zone())));
 

@@ -3,9 +3,8 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Tolerix.Commands;
 using Tolerix.Pages;
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Standards;
-using Fits = Tolerix.Standards.Fits;
 
 namespace Tolerix.Core.Tests.Pages;
 

@@ -1,6 +1,7 @@
 using Tolerix.Core.Tests.Saves.Nrbf;
-using Tolerix.Pages.Fits;
-using Tolerix.Pages.Gdt;
+using Tolerix.Pages.Castings;
+using Tolerix.Pages.Fit;
+using Tolerix.Pages.GeometricTolerances;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Saves;
 using Tolerix.Standards;
@@ -86,8 +87,8 @@ public sealed class SaveFileTests : SavesFixture
         { "geometric other kind", new GDT(10, 5, 7, 0, "A", "7"), new GDT(10, 5, 8, 0, "A", "7"), false },
         { "project by name", new Tolerix.Chains.RRC2 { ProjectName = "Вал", Scale = 1 }, new Tolerix.Chains.RRC2 { ProjectName = "Вал", Scale = 2 }, true },
         { "old project and new project", new Tolerix.Chains.RRC { ProjectName = "Вал" }, new Tolerix.Chains.RRC2 { ProjectName = "Вал" }, false },
-        { "casting by indicators", new Tolerix.Pages.Casting.Casting { SizeAccuaryClass = "7т", fit_size = 1 }, new Tolerix.Pages.Casting.Casting { SizeAccuaryClass = "7т", fit_size = 2 }, true },
-        { "casting heat treated", new Tolerix.Pages.Casting.Casting(), new Tolerix.Pages.Casting.Casting { HeatTreatment = true }, false },
+        { "casting by indicators", new Casting { SizeAccuaryClass = "7т", fit_size = 1 }, new Casting { SizeAccuaryClass = "7т", fit_size = 2 }, true },
+        { "casting heat treated", new Casting(), new Casting { HeatTreatment = true }, false },
         { "angle", new Tolerix.Pages.Angle.FitsAngle { angle = 30, Tolerance = "AT8", L = 5 }, new Tolerix.Pages.Angle.FitsAngle { angle = 30, Tolerance = "AT8", L = 5, ESEI = 9 }, true },
         { "angle position", new Tolerix.Pages.Angle.FitsAngle { angle = 30 }, new Tolerix.Pages.Angle.FitsAngle { angle = 30, posAT = Tolerix.Pages.Angle.PositionAT.low }, false },
         { "a boxed number is no record", 5, 5, false },

@@ -1,9 +1,9 @@
 using Tolerix.Chains;
 using Tolerix.Controls;
 using Tolerix.Pages.Angle;
-using Tolerix.Pages.Casting;
-using Tolerix.Pages.Fits;
-using Tolerix.Pages.Gdt;
+using Tolerix.Pages.Castings;
+using Tolerix.Pages.Fit;
+using Tolerix.Pages.GeometricTolerances;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;

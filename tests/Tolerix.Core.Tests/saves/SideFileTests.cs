@@ -56,7 +56,7 @@ public sealed class SideFileTests : SavesFixture
 
     public static TheoryData<ISideRecord> SideKinds()
     {
-        var fit = new Tolerix.Pages.Fits.Landing_gen
+        var fit = new Tolerix.Pages.Fit.Landing_gen
         {
             Otv = new Fits { Size = 50, Tolerance = "H", Quality = "7", ES = 25, EI = 0, TypeSystem = 1 },
             Val = new Fits { Size = 50, Tolerance = "s", Quality = "6", ES = 59, EI = 43, TypeSystem = 0 },
@@ -65,11 +65,11 @@ public sealed class SideFileTests : SavesFixture
         return new()
         {
             General(0.5m, "f", edge: true),
-            new Tolerix.Pages.Fits.FitAtTemperature
+            new Tolerix.Pages.Fit.FitAtTemperature
             {
                 Fit = fit, HoleMaterial = "aluminium alloy", HoleExpansion = 0.000023m, HoleTemperature = 100, ShaftExpansion = 0.0000115m, ShaftTemperature = -40.5m, AssemblyClearance = 20,
             },
-            new Tolerix.Pages.Fits.PressFitRecord
+            new Tolerix.Pages.Fit.PressFitRecord
             {
                 Fit = fit, Length = 40, HubOutside = 80, ShaftBore = 0, HubMaterial = "carbon steel", HubModulus = 210, HubPoisson = 0.3m, ShaftModulus = 206, ShaftPoisson = 0.3m,
                 Friction = 0.12m, HubYield = 300, ShaftYield = null, RzHole = 3.2m, RzShaft = null,

@@ -51,7 +51,7 @@ public sealed class CalculationSheetTests : PageFixture
     [Fact]
     public void FitDiagram_OnTheSheet_IsTheWindowsDrawing()
     {
-        Open(PageNames.Fits, saved: SavesFixture.EveryKind().OfType<Tolerix.Pages.Fits.Landing_gen>().First());
+        Open(PageNames.Fits, saved: SavesFixture.EveryKind().OfType<Tolerix.Pages.Fit.Landing_gen>().First());
         var diagram = Page.Root.DescendantsOf<FitDiagram>().Single(d => d.ActiveInHierarchy);
         var list = new DrawList();
         Page.Root.Draw(list);
@@ -101,6 +101,28 @@ public sealed class CalculationSheetTests : PageFixture
     }
 
     [Fact]
+    public void Chart_HasTheSheetButton_AndBothChartsOnItsSheet()
+    {
+        Open(PageNames.ToleranceForms);
+        var button = Find("SheetButton");
+        var texts = new[] { "Holes", "Shafts" }.Select(name =>
+        {
+            var list = new DrawList();
+            Page.Root.Draw(list);
+            var chart = Find(name).WorldRect;
+            return list.Commands.ToArray().Where(c => c.Kind == DrawKind.Text && chart.Contains(c.Rect.Center)).Select(c => c.Text!).ToList();
+        }).ToList();
+
+        Host.Click("SheetButton");
+
+        var svgs = XDocument.Load(Assert.Single(Directory.GetFiles(SheetFolder))).Descendants(Svg + "svg").ToList();
+        Assert.True(button.ActiveInHierarchy);
+        Assert.Equal(2, svgs.Count);
+        Assert.Contains("H", texts[0]);
+        Assert.Equal(texts, svgs.Select(s => s.Descendants(Svg + "text").Select(t => t.Value).ToList()));
+    }
+
+    [Fact]
     public void UnwritableFolder_ToastSaysWhy_AndNothingIsLeft()
     {
         Open(PageNames.Tolerance, saved: SavesFixture.Zone());
@@ -123,9 +145,9 @@ public sealed class CalculationSheetTests : PageFixture
     }
 
     private IEnumerable<Widget> Pictures() => Page.Root.Descendants().Where(w => w.ActiveInHierarchy && w.WorldRect.Width >= 1 && w.WorldRect.Height >= 1
-        && (w is FitDiagram or Tolerix.Pages.Angle.AngleScheme or Tolerix.Pages.Gdt.GdtSketch or Tolerix.Pages.Gdt.GdtFrame or Tolerix.Pages.Chains.Analysis.Histogram
+        && (w is FitDiagram or Tolerix.Pages.Angle.AngleScheme or Tolerix.Pages.GeometricTolerances.GdtSketch or Tolerix.Pages.GeometricTolerances.GdtFrame or Tolerix.Pages.Chains.Analysis.Histogram
             || (w is Image && w.Name is "WorkTable" or "Holes" or "Shafts")))
-        .Where(w => !Ancestors(w).Any(a => a is FitDiagram or Tolerix.Pages.Gdt.GdtFrame || (a is Image && a.Name == "WorkTable")));
+        .Where(w => !Ancestors(w).Any(a => a is FitDiagram or Tolerix.Pages.GeometricTolerances.GdtFrame || (a is Image && a.Name == "WorkTable")));
 
     private static IEnumerable<Widget> Ancestors(Widget w)
     {

@@ -9,7 +9,7 @@ public class AsmeZonesTests
     private static Fits Zone(float size, string letter, string grade)
     {
         var fits = new Fits { Size = size, Tolerance = letter, Quality = grade };
-        Fits_calculate.CalculateASME(fits);
+        ToleranceZones.CalculateASME(fits);
         return fits;
     }
 
@@ -79,11 +79,11 @@ public class AsmeZonesTests
     public void CalculateASME_MissingLetterOrGrade_ChangesNothing()
     {
         var fits = new Fits { Size = 1, ES = 3, EI = 2, Tolerance = null, Quality = "7" };
-        Fits_calculate.CalculateASME(fits);
-        Fits_calculate.CalculateASME(null!);
+        ToleranceZones.CalculateASME(fits);
+        ToleranceZones.CalculateASME(null!);
         fits.Tolerance = "h";
         fits.Quality = "";
-        Fits_calculate.CalculateASME(fits);
+        ToleranceZones.CalculateASME(fits);
         Assert.Equal((3f, 2f, -1), (fits.ES, fits.EI, fits.TypeSystem));
     }
 

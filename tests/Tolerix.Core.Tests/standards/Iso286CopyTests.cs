@@ -21,7 +21,7 @@ public class Iso286CopyTests
     private static Fits Zone(float size, string letter, string grade)
     {
         var fits = new Fits(size, letter, grade, 0, 0);
-        Fits_calculate.CalculateISO(fits);
+        ToleranceZones.CalculateISO(fits);
         return fits;
     }
 

@@ -7,7 +7,7 @@ public class Iso286ZonesTests
     private static Fits Zone(float size, string letter, string grade)
     {
         var fits = new Fits(size, letter, grade, 0, 0);
-        Fits_calculate.CalculateISO(fits);
+        ToleranceZones.CalculateISO(fits);
         return fits;
     }
 
@@ -193,9 +193,9 @@ public class Iso286ZonesTests
     [Fact]
     public void CalculateISO_NullOrUnknownInput_DoesNotThrow()
     {
-        Fits_calculate.CalculateISO(null!);
+        ToleranceZones.CalculateISO(null!);
         var fits = new Fits { Size = float.NaN, Quality = null, Tolerance = null, TypeSystem = 0 };
-        Fits_calculate.CalculateISO(fits);
+        ToleranceZones.CalculateISO(fits);
         Assert.Equal((0f, 0f), (fits.ES, fits.EI));
         Assert.Equal(0f, Constants.ToleranceCalculate(25, "7", null!));
         Assert.Equal(0f, Constants.ToleranceCalculate(25, null!, "f"));
@@ -236,7 +236,7 @@ public class Iso286ZonesTests
                     }
 
                     accepted++;
-                    Fits_calculate.CalculateISO(fits);
+                    ToleranceZones.CalculateISO(fits);
                     var it = Constants.ITcalculate(size, grade);
                     var where = $"{size} {letter}{grade}";
                     Assert.True(it > 0, where);

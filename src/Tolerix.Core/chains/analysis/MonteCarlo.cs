@@ -27,7 +27,7 @@ public sealed class MonteCarloResult
     /// <summary>Assemblies outside the statistical limits.</summary>
     public required long OutsideStatistical { get; init; }
 
-    /// <summary>Assemblies outside the closing link's limits (given for the direct problem, computed for the inverse).</summary>
+    /// <summary>Assemblies outside the capability's limits (typed, given for the direct problem, worst case for the inverse).</summary>
     public required long OutsideClosing { get; init; }
 
     public bool Cancelled { get; init; }
@@ -49,9 +49,10 @@ public sealed class MonteCarloResult
 }
 
 /// <summary>
-/// Draws every component link from the project's law over its own zone and sums the closing link per sample:
-/// Gauss is normal about the zone's middle with the zone 6σ wide, Simpson triangular over the zone, uniform flat
-/// over it (the spreads the probabilistic method assumes). The work is cut into a fixed number of slices, each with
+/// Draws every component link from the project's law, scaled to the link's process, and sums the closing link per
+/// sample: for a centred process Gauss is normal about the zone's middle with the zone 6σ wide, Simpson triangular
+/// over the zone, uniform flat over it (the spreads the probabilistic method assumes); a process of its own moves
+/// the shape to its mean and stretches it to its σ. The work is cut into a fixed number of slices, each with
 /// its own generator seeded from the run's seed, and the slices are merged in order: the same seed gives the same
 /// result on any number of cores, and memory is one histogram per slice, whatever the number of samples.
 /// </summary>
@@ -69,23 +70,22 @@ public static class MonteCarlo
         samples = Math.Clamp(samples, 1, MaxSamples);
         bins = Math.Max(bins, 1);
 
-        // Each link is middle + half-width × u, with u a standard draw on [−1, 1] (Gauss: σ = 1/3).
+        // Each link is its process's mean + half-width × u, with u a standard draw of the law on [−1, 1]
+        // (Gauss: σ = 1/3; Simpson 1/√6; uniform 1/√3): the half-width is σ√D, which is T/2 for a centred link.
         var links = stack.Links;
-        double mean = 0;
+        var mean = stack.Mean;
         var half = new double[links.Count];
+        var unit = Math.Sqrt(RRC2.Divisor(stack.Law));
         for (var i = 0; i < links.Count; i++)
         {
-            var k = links[i];
-            double sign = k.Increasing ? 1 : -1;
-            mean += sign * (k.ES + k.EI) / 2.0;
-            half[i] = sign * (k.ES - k.EI) / 2.0;
+            half[i] = (links[i].Increasing ? 1 : -1) * stack.LinkSigmas[i] * unit;
         }
 
         var (low, high) = HistogramRange(stack, mean);
         var slices = new Slice[(int)Math.Min(Slices, samples)];
         var law = stack.Law;
-        var closingES = (double)stack.Closing.ES;
-        var closingEI = (double)stack.Closing.EI;
+        var closingES = stack.LimitES;
+        var closingEI = stack.LimitEI;
         var statES = (double)stack.StatisticalES;
         var statEI = (double)stack.StatisticalEI;
 
@@ -162,7 +162,7 @@ public static class MonteCarlo
     /// <summary>Every limit worth showing, with a margin, so the histogram and its marks share one scale.</summary>
     private static (double Low, double High) HistogramRange(ChainStack stack, double mean)
     {
-        double[] marks = [stack.WorstEI, stack.WorstES, stack.StatisticalEI, stack.StatisticalES, stack.Closing.EI, stack.Closing.ES, mean];
+        double[] marks = [stack.WorstEI, stack.WorstES, stack.StatisticalEI, stack.StatisticalES, stack.LimitEI, stack.LimitES, mean - 3 * stack.Sigma, mean + 3 * stack.Sigma];
         var low = marks.Min();
         var high = marks.Max();
         var width = high - low;

@@ -55,7 +55,7 @@ public static class AnglePage
         Caption(page, grades, "PositionCaption", "Angle_Position");
         var pos = Segments(page, grades, "Position", ["AT_upp", "AT_sym", "AT_low"], ["Angle_PosUpp", "Angle_PosSym", "Angle_PosLow"], on: 1);
         ac.ES_posAT = page.Add(new GroupTypePositionAT(pos[0], pos[1], pos[2]));
-        sm.AdditToll = PageLayout.ButtonRow(page, content, "AdditToll", "Angle_GeneralOpen");
+        sm.AdditToll = PageLayout.ButtonRow(page, content, "AdditToll", "Angle_GeneralClass");
 
         var general = PageLayout.Panel(content, "GeneralAdd");
         general.Active = false;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Casting;
+namespace Tolerix.Pages.Castings;
 
 public partial class Casting
 {

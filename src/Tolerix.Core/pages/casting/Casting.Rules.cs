@@ -1,4 +1,4 @@
-namespace Tolerix.Pages.Casting;
+namespace Tolerix.Pages.Castings;
 
 public partial class Casting
 {

@@ -1,4 +1,4 @@
-namespace Tolerix.Pages.Casting;
+namespace Tolerix.Pages.Castings;
 
 /// <summary>The saved casting calculation; it also carries the restriction tables it was checked with.</summary>
 [Serializable]

@@ -2,7 +2,7 @@ using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
-namespace Tolerix.Pages.Casting;
+namespace Tolerix.Pages.Castings;
 
 /// <summary>
 /// The "Casting" page: sizes, mass, process and alloy in; the four accuracy indicators with their tolerances,

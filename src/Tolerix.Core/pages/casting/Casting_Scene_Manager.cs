@@ -3,7 +3,7 @@ using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Casting;
+namespace Tolerix.Pages.Castings;
 
 /// <summary>The page manager: fills the pickers, opens the page empty or with a saved calculation, clears the results.</summary>
 public sealed class Casting_Scene_Manager : Behaviour, ICopyableResult

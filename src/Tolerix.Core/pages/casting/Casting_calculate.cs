@@ -3,7 +3,7 @@ using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Casting;
+namespace Tolerix.Pages.Castings;
 
 /// <summary>The calculator of the page: the controls call it, it checks the indicators, computes and writes the results.</summary>
 public sealed class Casting_calculate : Behaviour, ITehnologyRestrictions

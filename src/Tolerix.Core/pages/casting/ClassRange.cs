@@ -1,4 +1,4 @@
-namespace Tolerix.Pages.Casting;
+namespace Tolerix.Pages.Castings;
 
 /// <summary>The positions of the finest and the coarsest possible option of a class or degree list; (0, 0) is none.</summary>
 public readonly record struct ClassRange(int Finest, int Coarsest)

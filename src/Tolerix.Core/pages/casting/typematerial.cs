@@ -1,4 +1,4 @@
-namespace Tolerix.Pages.Casting;
+namespace Tolerix.Pages.Castings;
 
 /// <summary>Alloy of a casting; 0 is none chosen.</summary>
 public enum typematerial

@@ -1,4 +1,4 @@
-namespace Tolerix.Pages.Casting;
+namespace Tolerix.Pages.Castings;
 
 /// <summary>Casting process; 0 is none chosen. The list shows the processes by their localised names.</summary>
 public enum typetehnology

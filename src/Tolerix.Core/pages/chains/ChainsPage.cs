@@ -63,12 +63,18 @@ public static class ChainsPage
 
         // Tools.
         var tools = Row(main, "Tools", Header + Palette.Gap, Palette.ControlHeight);
-        var add = ToolButton(page, tools, "B_AddLink", "RRC_AddLink");
+        var add = ToolButton(page, tools, "B_AddLink", "B_Accept");
         var close = ToolButton(page, tools, "B_FindAndCalculate", "RRC_CloseChain");
         var save = ToolButton(page, tools, "B_Save", "Button_Save");
         save.Color = Palette.Green;
         save.Label.Color = Palette.OnGreen;
         save.Label.Bold = true;
+        // A short caption: a narrower share leaves the longest caption two lines at the narrowest window.
+        var sheet = ToolButton(page, tools, "SheetButton", "Sheet_Button");
+        ((HorizontalLayoutGroup)tools).ChildForceExpandWidth = false;
+        sheet.FlexibleWidth = 0.6f;
+        close.FlexibleWidth = 1.4f;
+        sheet.Clicked += () => Sheets.SheetAction.Run(page);
 
         // The settings button shows their summary.
         float settingsTop = Header + Palette.Gap * 2 + Palette.ControlHeight;
@@ -343,12 +349,12 @@ public static class ChainsPage
         var iso = ChoiceToggle(page, kindRow1, "TogISOFits", "RRC_KindIso", kinds, on: true);
         var free = ChoiceToggle(page, kindRow1, "TogFreeFits", "RRC_KindFree", kinds);
         var kindRow2 = ColumnRow(column, "Kind2", 40);
-        var closing = ChoiceToggle(page, kindRow2, "TogClosingLink", "RRC_KindClosing", kinds);
+        var closing = ChoiceToggle(page, kindRow2, "TogClosingLink", "RRC_ClosingLink", kinds);
         var compensator = ChoiceToggle(page, kindRow2, "TogCompensator", "RRC_KindBalancing", kinds);
         var kind = page.Add(new GroupTypePanelSize((iso, TypeSizeCell.ISOFits), (free, TypeSizeCell.FreeFits),
             (closing, TypeSizeCell.ClosingLink), (compensator, TypeSizeCell.Compensator)));
 
-        var size = NumberRow(page, column, "SizeRow", "RRC_NominalSize", "Size", 0, 9999.999f, "0.###");
+        var size = NumberRow(page, column, "SizeRow", "Label_NominalSize", "Size", 0, 9999.999f, "0.###");
         var sizeRow = size.RT_SizePanel.Parent!.Parent!;
         var inches = column.Add(new Text("ConvertorSize") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, PreferredHeight = 20, Alignment = TextAnchor.MiddleRight });
 
@@ -360,8 +366,8 @@ public static class ChainsPage
         var letters = PickerRow(page, column, "LetterRow", "SwipeTolerance");
         var grades = PickerRow(page, column, "GradeRow", "SwipeQuality");
 
-        var es = NumberRow(page, column, "UpperRow", "RRC_UpperDeviation", "deviation_ES", -9999.999f, 9999.999f, "0.######");
-        var ei = NumberRow(page, column, "LowerRow", "RRC_LowerDeviation", "deviation_EI", -9999.999f, 9999.999f, "0.######");
+        var es = NumberRow(page, column, "UpperRow", "Label_UpperDeviation", "deviation_ES", -9999.999f, 9999.999f, "0.######");
+        var ei = NumberRow(page, column, "LowerRow", "Label_LowerDeviation", "deviation_EI", -9999.999f, 9999.999f, "0.######");
         var symmetricRow = ColumnRow(column, "SymmetricRow", Palette.ControlHeight);
         var symmetric = symmetricRow.Add(new Button("B_Symmetric") { PreferredWidth = 0, FlexibleWidth = 1 });
         LocalizedText.Create(page, Fitted(symmetric.Label), "RRC_Symmetric");

@@ -245,7 +245,7 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
             ShowInches(buffer.Size);
             if (buffer.Size > 0 && buffer.TestOnCalculateISO(SwipeTolerance, SwipeQuality))
             {
-                Tolerix.Standards.Fits_calculate.CalculateISO(buffer);
+                ToleranceZones.CalculateISO(buffer);
                 RB_deviation.FillingData(buffer, false, false, true);
             }
             else RB_deviation.FillingData("");

@@ -15,7 +15,7 @@ public sealed class ToleranceForms : Behaviour, ICopyableResult
 {
     public const string HintKey = "Forms_Hint";
     public const string NotDefinedKey = "Forms_NotDefined";
-    public const string MicrometreKey = "Unit_um";
+    public const string MicrometreKey = "RoughnessDimension";
 
     /// <summary>Height of one chart, in pixels.</summary>
     public const float ChartHeight = 220;
@@ -63,7 +63,7 @@ public sealed class ToleranceForms : Behaviour, ICopyableResult
                 bool defined = zone.TestOnCalculateISO(null, null);
                 if (defined)
                 {
-                    Fits_calculate.CalculateISO(zone);
+                    ToleranceZones.CalculateISO(zone);
                 }
 
                 zones.Add(new ZoneChartEntry(letter, hole, defined, defined ? zone.ES : 0, defined ? zone.EI : 0));

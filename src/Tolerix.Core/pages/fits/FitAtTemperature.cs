@@ -3,7 +3,7 @@ using System.Text.Json;
 using Tolerix.Controls;
 using Tolerix.Saves;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>A fit with its parts at their temperatures: the fit and each part's material (or typed coefficient) and temperature.</summary>
 public sealed class FitAtTemperature : ISideRecord

@@ -3,7 +3,7 @@ using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>
 /// A panel under a fit that computes more from it (at temperature, as a press fit): it opens with its button,

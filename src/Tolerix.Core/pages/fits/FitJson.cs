@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>A fit as a side-file record holds it: every field the page needs to show it again, by name.</summary>
 public static class FitJson

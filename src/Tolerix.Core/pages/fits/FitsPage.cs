@@ -6,7 +6,7 @@ using Tolerix.Platform.UI;
 using Tolerix.Pages;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>
 /// The "Fits" page: a header that stays and one scrolling column of rows in reading order (also the Tab order):
@@ -92,9 +92,9 @@ public static class FitsPage
         // Panel buttons: each closing button stands where its opening one was.
         var buttons = PageLayout.Row(content, "PanelButtons");
         sm.B_OpenFreeFits = PageLayout.ButtonRow(page, buttons, "B_OpenFreeFits", "Fits_Button_FreeFits");
-        sm.B_CloseFreeFits = PageLayout.ButtonRow(page, buttons, "B_CloseFreeFits", "Fits_Button_CloseFreeFits");
+        sm.B_CloseFreeFits = PageLayout.ButtonRow(page, buttons, "B_CloseFreeFits", "Fits_Button_StandardFits");
         sm.B_OpenFindFits = PageLayout.ButtonRow(page, buttons, "B_OpenFindFits", "Fits_Button_FindFits");
-        sm.B_CloseFindFits = PageLayout.ButtonRow(page, buttons, "B_CloseFindFits", "Fits_Button_CloseFindFits");
+        sm.B_CloseFindFits = PageLayout.ButtonRow(page, buttons, "B_CloseFindFits", "Fits_Button_StandardFits");
         sm.B_CloseFreeFits.Active = false;
         sm.B_CloseFindFits.Active = false;
 
@@ -232,10 +232,10 @@ public static class FitsPage
         button.Label.Value = "";
         var clear = button.Add(new Text("Fr_Clear") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleCenter });
         clear.Stretch(8, 0, 8, 0);
-        LocalizedText.Create(page, PageLayout.Fit(clear), "Fits_Label_ClearanceUm");
+        LocalizedText.Create(page, PageLayout.Fit(clear), "Fit_result_Land_Zazor");
         var inter = button.Add(new Text("Fr_Inter") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleCenter });
         inter.Stretch(8, 0, 8, 0);
-        LocalizedText.Create(page, PageLayout.Fit(inter), "Fits_Label_InterferenceUm");
+        LocalizedText.Create(page, PageLayout.Fit(inter), "Fit_result_Land_Natyag");
         var kind = page.Add(new IntervalFits(clear, inter));
         kind.typeFits = TypeFits.clearance;
         button.Clicked += kind.ChangeOnClick;

@@ -1,6 +1,6 @@
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
-using Fits = Tolerix.Standards.Fits;
+using Tolerix.Standards;
 
 /// <summary>One fit: a hole and a shaft. A part whose <c>Tolerance</c> is "NAN" has no zone.</summary>
 [Serializable]

@@ -4,9 +4,8 @@ using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
-using Fits = Tolerix.Standards.Fits;
 
 /// <summary>The fit page's manager: holds the controls, clears the results, prepares the page at start.</summary>
 public sealed class Landing_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHandler

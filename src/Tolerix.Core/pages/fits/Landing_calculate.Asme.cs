@@ -1,10 +1,8 @@
 using Tolerix.Controls;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
-using Fits = Tolerix.Standards.Fits;
-using Zones = Tolerix.Standards.Fits_calculate;
 
 public sealed partial class Landing_calculate
 {
@@ -46,7 +44,7 @@ public sealed partial class Landing_calculate
     private static bool StandardPart(Fits part, SnapScrolling? tolerance, SnapScrolling? grade)
     {
         if (!part.TestOnCalculateASME(tolerance, grade)) return false;
-        Zones.CalculateASME(part);
+        ToleranceZones.CalculateASME(part);
         // The table's marker for a zone it does not define is no deviation.
         return part.ES != Constants.NoAsmeDeviation && part.EI != Constants.NoAsmeDeviation;
     }

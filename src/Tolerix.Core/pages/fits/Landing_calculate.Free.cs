@@ -3,10 +3,8 @@ using Tolerix.Events;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
-using Fits = Tolerix.Standards.Fits;
-using Zones = Tolerix.Standards.Fits_calculate;
 
 public sealed partial class Landing_calculate
 {
@@ -151,7 +149,7 @@ public sealed partial class Landing_calculate
         b.Tolerance = holeBasis ? "H" : "h";
         b.Quality = Landing_Scene_Manager.SelectedText(sm.Swipe_Basic_Quality);
         var basicOk = b.TestOnCalculateISO(null, null);
-        if (basicOk) Zones.CalculateISO(b);
+        if (basicOk) ToleranceZones.CalculateISO(b);
         else
         {
             // No basic zone at this size: nothing to find against.

@@ -1,4 +1,4 @@
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 using FitName = Tolerix.Controls.Switch_Label_FitsName.InfoMessageKey;
 

@@ -5,10 +5,8 @@ using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
-using Fits = Tolerix.Standards.Fits;
-using Zones = Tolerix.Standards.Fits_calculate;
 
 /// <summary>The calculator of the fit page: every handler recomputes the fit from the controls.</summary>
 public sealed partial class Landing_calculate : Behaviour
@@ -317,9 +315,9 @@ public sealed partial class Landing_calculate : Behaviour
     {
         ArgumentNullException.ThrowIfNull(data);
         var hole = data.Otv.TestOnCalculateISO(SScr_Tol_Hole, SScr_Qua_Hole);
-        if (hole) Zones.CalculateISO(data.Otv);
+        if (hole) ToleranceZones.CalculateISO(data.Otv);
         var shaft = data.Val.TestOnCalculateISO(SScr_Tol_Shaft, SScr_Qua_Shaft);
-        if (shaft) Zones.CalculateISO(data.Val);
+        if (shaft) ToleranceZones.CalculateISO(data.Val);
         return hole && shaft;
     }
 

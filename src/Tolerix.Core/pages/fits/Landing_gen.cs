@@ -1,7 +1,6 @@
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 using Tolerix.Standards;
-using Fits = Tolerix.Standards.Fits;
 
 /// <summary>The saved fit calculation.</summary>
 [Serializable]

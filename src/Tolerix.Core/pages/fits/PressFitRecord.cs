@@ -3,7 +3,7 @@ using System.Text.Json;
 using Tolerix.Controls;
 using Tolerix.Saves;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>A press fit's strength: the fit and the joint's inputs (mm, GPa, MPa, µm); a null value was left empty.</summary>
 public sealed class PressFitRecord : ISideRecord

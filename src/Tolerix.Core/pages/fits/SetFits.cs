@@ -1,4 +1,4 @@
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>The fits offered for one basic grade, and which of them the size allows or prefers.</summary>
 public sealed class SetFits

@@ -5,7 +5,7 @@ using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Fits;
+namespace Tolerix.Pages.Fit;
 
 /// <summary>
 /// "At temperature": each part's material (or its coefficient) and temperature; each part's size change, the fit's

@@ -1,4 +1,4 @@
-namespace Tolerix.Pages.Gdt;
+namespace Tolerix.Pages.GeometricTolerances;
 
 /// <summary>The saved geometric tolerance calculation.</summary>
 [Serializable]

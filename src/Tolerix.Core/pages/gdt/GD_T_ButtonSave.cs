@@ -4,7 +4,7 @@ using Tolerix.Platform;
 using Tolerix.Saves;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Gdt;
+namespace Tolerix.Pages.GeometricTolerances;
 
 /// <summary>
 /// The save button, shown while automatic saving is off: hands the result over once and puts it into the saved

@@ -4,7 +4,7 @@ using Tolerix.Platform.UI;
 using Tolerix.Saves;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Gdt;
+namespace Tolerix.Pages.GeometricTolerances;
 
 /// <summary>
 /// The page manager: type choice, captions, the help panel and the page start (empty, or from a saved record).

@@ -5,7 +5,7 @@ using Tolerix.Platform.UI;
 using Tolerix.Saves;
 using Tolerix.Standards;
 
-namespace Tolerix.Pages.Gdt;
+namespace Tolerix.Pages.GeometricTolerances;
 
 /// <summary>The calculator of the page: reads the size, the grade and the level or class, and shows the tolerance.</summary>
 public sealed class GD_T_calculate : Behaviour

@@ -3,7 +3,7 @@ using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
-namespace Tolerix.Pages.Gdt;
+namespace Tolerix.Pages.GeometricTolerances;
 
 /// <summary>
 /// The feature control frame as a drawing shows it: the sign, the tolerance (with ⌀ where it is a diametral value)

@@ -3,7 +3,7 @@ using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
-namespace Tolerix.Pages.Gdt;
+namespace Tolerix.Pages.GeometricTolerances;
 
 /// <summary>
 /// The help sketch of a tolerance type: the part in dark ink, its datum as a filled triangle with the letter A,

@@ -2,7 +2,7 @@ using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
-namespace Tolerix.Pages.Gdt;
+namespace Tolerix.Pages.GeometricTolerances;
 
 /// <summary>A segment of a choice on this page; a type tab carries the tolerance sign instead of a caption.</summary>
 public sealed class GdtTab : Toggle

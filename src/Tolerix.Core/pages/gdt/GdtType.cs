@@ -3,7 +3,7 @@ using Base = Tolerix.Controls.Switch_Label_IndBase.InfoMessageKey;
 using NS = Tolerix.Controls.Switch_Label_NomSize.InfoMessageKey;
 using Vir = Tolerix.Controls.Switch_Label_VirajDopusk.InfoMessageKey;
 
-namespace Tolerix.Pages.Gdt;
+namespace Tolerix.Pages.GeometricTolerances;
 
 /// <summary>
 /// One geometric tolerance type: the suffix of its help keys, its table (1 to 4, -1 for none), the caption of the

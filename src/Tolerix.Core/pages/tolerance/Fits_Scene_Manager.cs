@@ -5,7 +5,6 @@ using Tolerix.Standards;
 
 namespace Tolerix.Pages.Tolerance;
 
-using Fits = Tolerix.Standards.Fits;
 
 /// <summary>The page manager: holds the controls, prepares them at start and clears the results.</summary>
 public sealed class Fits_Scene_Manager : Behaviour, ICopyableResult

@@ -5,8 +5,6 @@ using Tolerix.Standards;
 
 namespace Tolerix.Pages.Tolerance;
 
-using Fits = Tolerix.Standards.Fits;
-using Zones = Tolerix.Standards.Fits_calculate;
 
 /// <summary>The calculator of the page: reads the inputs, computes the zone, shows and saves it.</summary>
 public sealed class Fits_calculate : Behaviour
@@ -36,9 +34,9 @@ public sealed class Fits_calculate : Behaviour
     public int T_ISO_pos = -1;
     public int T_ASME_pos = -1;
 
-    public static void CalculateISO(Fits data) => Zones.CalculateISO(data);
+    public static void CalculateISO(Fits data) => ToleranceZones.CalculateISO(data);
 
-    public static void CalculateASME(Fits data) => Zones.CalculateASME(data);
+    public static void CalculateASME(Fits data) => ToleranceZones.CalculateASME(data);
 
     public void EnterData()
     {
@@ -115,7 +113,7 @@ public sealed class Fits_calculate : Behaviour
         var tolerance = Exact.ToleranceThousandths(data);
         sm.T_Tolerance.Value = asme
             ? Engine.Localization.Count(Exact.Text(tolerance / 1000), "unit_in")
-            : "IT" + data.Quality + " = " + NumberText.WithUnit(Exact.Text(tolerance), Unit("Unit_um"));
+            : "IT" + data.Quality + " = " + NumberText.WithUnit(Exact.Text(tolerance), Unit("RoughnessDimension"));
         sm.T_DeviationsUm.Value = asme ? "" : NumberText.ForScreen(
             Exact.Signed(Exact.Of(data.ES)) + " / " + Exact.Signed(Exact.Of(data.EI)));
 

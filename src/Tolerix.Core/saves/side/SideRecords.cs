@@ -10,8 +10,8 @@ internal static class SideRecords
     public static ISideRecord? Read(string kind, JsonElement data) => kind switch
     {
         GeneralTolerance.Kind => GeneralTolerance.Read(data),
-        Pages.Fits.FitAtTemperature.Kind => Pages.Fits.FitAtTemperature.Read(data),
-        Pages.Fits.PressFitRecord.Kind => Pages.Fits.PressFitRecord.Read(data),
+        Pages.Fit.FitAtTemperature.Kind => Pages.Fit.FitAtTemperature.Read(data),
+        Pages.Fit.PressFitRecord.Kind => Pages.Fit.PressFitRecord.Read(data),
         _ => null,
     };
 }

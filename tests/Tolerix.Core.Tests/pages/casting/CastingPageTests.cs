@@ -1,12 +1,11 @@
 using Tolerix.Pages;
-using Tolerix.Pages.Casting;
+using Tolerix.Pages.Castings;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 
-namespace Tolerix.Core.Tests.Pages.Casting;
+namespace Tolerix.Core.Tests.Pages.Castings;
 
-using Casting = Tolerix.Pages.Casting.Casting;
 
 /// <summary>The "Casting" page driven through its controls, in a window tall enough to show every row.</summary>
 public sealed class CastingPageTests : PageFixture

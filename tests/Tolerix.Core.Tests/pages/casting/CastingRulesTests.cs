@@ -1,8 +1,7 @@
-using Tolerix.Pages.Casting;
+using Tolerix.Pages.Castings;
 
-namespace Tolerix.Core.Tests.Pages.Casting;
+namespace Tolerix.Core.Tests.Pages.Castings;
 
-using Casting = Tolerix.Pages.Casting.Casting;
 
 public class CastingRulesTests
 {

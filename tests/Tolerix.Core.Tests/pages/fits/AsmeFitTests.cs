@@ -1,9 +1,8 @@
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Pages.Fit;
 
-using Fits = Tolerix.Standards.Fits;
 using Key = Tolerix.Controls.Switch_Label_FitsName.InfoMessageKey;
 
 public sealed class AsmeFitTests : FitsPageFixture

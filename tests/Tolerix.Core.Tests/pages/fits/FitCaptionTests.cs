@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Pages.Fit;

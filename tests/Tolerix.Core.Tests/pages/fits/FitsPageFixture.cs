@@ -2,7 +2,7 @@ using Tolerix.Controls;
 using Tolerix.Core.Tests.Saves;
 using Tolerix.Events;
 using Tolerix.Pages;
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Platform.UI;

@@ -1,4 +1,4 @@
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Platform.UI;
 using Tolerix.Standards;
 

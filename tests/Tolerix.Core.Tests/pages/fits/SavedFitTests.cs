@@ -1,10 +1,9 @@
-using Tolerix.Pages.Fits;
+using Tolerix.Pages.Fit;
 using Tolerix.Saves;
 using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Pages.Fit;
 
-using Fits = Tolerix.Standards.Fits;
 
 public sealed class SavedFitTests : FitsPageFixture
 {

@@ -1,11 +1,11 @@
 using Tolerix.Pages;
-using Tolerix.Pages.Gdt;
+using Tolerix.Pages.GeometricTolerances;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Saves;
 using Tolerix.Standards;
 
-namespace Tolerix.Core.Tests.Pages.Gdt;
+namespace Tolerix.Core.Tests.Pages.GeometricTolerances;
 
 /// <summary>The "GD&amp;T" page on the shared page fixture, with what its tests say often.</summary>
 public abstract class GdtPageFixture : PageFixture

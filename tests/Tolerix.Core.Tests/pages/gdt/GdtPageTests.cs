@@ -1,11 +1,11 @@
 using Tolerix.Pages;
-using Tolerix.Pages.Gdt;
+using Tolerix.Pages.GeometricTolerances;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 using Tolerix.Saves;
 using Tolerix.Standards;
 
-namespace Tolerix.Core.Tests.Pages.Gdt;
+namespace Tolerix.Core.Tests.Pages.GeometricTolerances;
 
 public sealed class GdtPageTests : GdtPageFixture
 {

@@ -141,7 +141,7 @@ public sealed class SavedListTests : SavesFixture
     [InlineData("chain", "This project cannot be opened: a link of it has no name. It is kept as it is.")]
     public void DamagedEntry_RefusedWithItsReason_TheListStaysAsItWas(string kind, string reason)
     {
-        var fit = new Tolerix.Pages.Fits.Landing_gen { Standart = TypeStandart.ISO286, ModeCalculate = 0 };
+        var fit = new Tolerix.Pages.Fit.Landing_gen { Standart = TypeStandart.ISO286, ModeCalculate = 0 };
         fit.Otv = new Fits(25, "H", "8", 0, 33);
         fit.Val = null!;
         var chain = new Tolerix.Chains.RRC2 { ProjectName = "Shaft", HomePanel = [new Tolerix.Chains.Cell_RRC { Id = null!, Tolerance = "", Quality = "" }] };

@@ -1,6 +1,5 @@
 using Tolerix.Pages.Tolerance;
 using Tolerix.Standards;
-using Fits = Tolerix.Standards.Fits;
 
 namespace Tolerix.Core.Tests.Pages.Tolerance;
 

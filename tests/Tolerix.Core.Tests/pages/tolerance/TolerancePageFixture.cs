@@ -3,7 +3,6 @@ using Tolerix.Pages;
 using Tolerix.Pages.Tolerance;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
-using Fits_calculate = Tolerix.Pages.Tolerance.Fits_calculate;
 
 namespace Tolerix.Core.Tests.Pages.Tolerance;
 

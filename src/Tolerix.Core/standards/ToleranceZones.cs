@@ -1,15 +1,11 @@
 namespace Tolerix.Standards;
 
 /// <summary>
-/// Zone calculations over a <see cref="Fits"/> record. Not sealed: a page's calculator may derive from it
-/// and call these as its own.
+/// Zone calculations over a <see cref="Fits"/> record. The tolerance page's calculator offers them under its own
+/// name as well.
 /// </summary>
-public partial class Fits_calculate
+public static partial class ToleranceZones
 {
-    protected Fits_calculate()
-    {
-    }
-
     /// <summary>
     /// Fills <see cref="Fits.ES"/> and <see cref="Fits.EI"/> (µm) from the size, grade and letter; the record's
     /// <see cref="Fits.TypeSystem"/> must match the letter's case. Test the record first with <see cref="Fits.TestOnCalculateISO"/>.

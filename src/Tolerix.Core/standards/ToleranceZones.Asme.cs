@@ -1,6 +1,6 @@
 namespace Tolerix.Standards;
 
-public partial class Fits_calculate
+public static partial class ToleranceZones
 {
     /// <summary>
     /// Fills <see cref="Fits.ES"/>, <see cref="Fits.EI"/> (0.001 in) and <see cref="Fits.TypeSystem"/> from the size (in),

@@ -15,7 +15,7 @@ public class AsmeTablesTests
     private static Fits Zone(float size, string letter, string grade)
     {
         var fits = new Fits { Size = size, Tolerance = letter, Quality = grade };
-        Fits_calculate.CalculateASME(fits);
+        ToleranceZones.CalculateASME(fits);
         return fits;
     }
 

@@ -33,6 +33,8 @@ public static class ToleranceFormsPage
         shaftsTitle.Color = Palette.Text;
         var shafts = Chart(column, "Shafts");
 
+        // Where the size field says why a text gives no chart.
+        ErrorMessage.Create(page, page.Root, "Toast");
         page.Add(new ToleranceForms { SizeField = size, GradePicker = grade, Holes = holes, Shafts = shafts, Details = details });
     }
 

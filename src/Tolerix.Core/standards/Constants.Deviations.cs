@@ -244,7 +244,7 @@ public static partial class Constants
                     return -9; // over 250 up to 315 mm the standard departs from Δ6 − 20
                 }
 
-                if (n is >= 3 and <= 7 || (n == 8 && r >= 1))
+                if (n is >= 3 and <= 8)
                 {
                     return Delta(n, r) - T_mM_up500[r];
                 }

@@ -32,6 +32,8 @@ public static class ToleranceFormsPage
         var shaftsTitle = PageLayout.Section(page, column, "ShaftsCaption", "Forms_Shafts");
         shaftsTitle.Color = Palette.Text;
         var shafts = Chart(column, "Shafts");
+        // Nothing to save here, but the chart goes on a sheet.
+        PageLayout.SheetButton(page, PageLayout.Row(column, "SheetRow"));
 
         // Where the size field says why a text gives no chart.
         ErrorMessage.Create(page, page.Root, "Toast");

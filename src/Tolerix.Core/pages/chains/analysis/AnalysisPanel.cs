@@ -16,7 +16,7 @@ namespace Tolerix.Pages.Chains.Analysis;
 /// when it opens, so the run on another thread never sees the page's own links. The run works off the frame loop;
 /// each frame reads its counter for the progress bar, and the page idles again once it ends.
 /// </summary>
-public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
+public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult, Sheets.ISheetPart
 {
     public const string Micrometres = "+0.##;-0.##;0";
 
@@ -100,6 +100,35 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         StopRun();
         panel.Active = false;
         if (Covered is not null) Covered.Active = true;
+    }
+
+    /// <summary>
+    /// A chain's sheet holds the drawing and its analysis with a finished run: the panel opens (or stays open on the
+    /// run it shows) and the run is waited for, the chain under it shown as well until the sheet is read.
+    /// </summary>
+    public Action PrepareSheet()
+    {
+        var wasShown = IsShown;
+        if (!wasShown || (result is null && task is null)) Show();
+        if (task is { } running)
+        {
+            try
+            {
+                running.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Update says the run failed, on the sheet as on the panel.
+            }
+            Update();
+        }
+        var covered = Covered;
+        if (covered is not null) covered.Active = true;
+        return () =>
+        {
+            if (!wasShown) Hide();
+            else if (covered is not null) covered.Active = false;
+        };
     }
 
     public bool HandleBack()

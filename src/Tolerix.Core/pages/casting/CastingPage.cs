@@ -121,11 +121,7 @@ public static class CastingPage
     private static EnterSizePanel Field(Page page, Widget column, string rowName, string captionKey, string name, float max) =>
         PageLayout.NumberRow(page, column, rowName, captionKey, name, 0, max, NumberText.SizeMm).Field;
 
-    private static void Wire(EnterSizePanel field, Action handler)
-    {
-        field.OnEnterSize += handler;
-        field.input.ValueChanged += _ => handler();
-    }
+    private static void Wire(EnterSizePanel field, Action handler) => field.Changed += handler;
 
     private static void Caption(Page page, Widget column, string name, string key) => PageLayout.Caption(page, column, name, key);
 

@@ -25,6 +25,8 @@ public static class TolerancePage
         var (iso, asme) = PageLayout.TogglePair(page, column, "Standard", "ISO286", "Label_ISO286", "ASMEB41", "Label_ASMEB41");
         sm.typeStandart = page.Add(new GroupTypeStandart(iso, asme));
         (var sizeCaption, sm.size) = PageLayout.NumberRow(page, column, "SizeRow", null, "size", 0, Fits_calculate.IsoMaxSize, NumberText.SizeMm);
+        sm.size.RangeKey = "Toast_SizeRange";
+        sm.size.UnitKey = "unit_mm";
         sm.Sw_Label_NomSize = Switch_Label_unitsNomSize.Create(page, sizeCaption, "Label_NominalSize");
 
         // The zone: system, letter and grade.
@@ -85,12 +87,9 @@ public static class TolerancePage
             fc.EnterData();
             chc.EnterData();
         }
-        sm.size.OnEnterSize += SizeChanged;
-        sm.size.input.ValueChanged += _ => SizeChanged();
-        sm.deviation_ES.OnEnterSize += chc.EnterData;
-        sm.deviation_ES.input.ValueChanged += _ => chc.EnterData();
-        sm.deviation_EI.OnEnterSize += chc.EnterData;
-        sm.deviation_EI.input.ValueChanged += _ => chc.EnterData();
+        sm.size.Changed += SizeChanged;
+        sm.deviation_ES.Changed += chc.EnterData;
+        sm.deviation_EI.Changed += chc.EnterData;
         sm.SwipeQuality.OnSelect += fc.EnterData;
         sm.SwipeTolerance.OnSelect += fc.EnterData;
         sm.typeStandart.OnChanged += fc.SwitchingStandart;
@@ -113,6 +112,8 @@ public static class TolerancePage
         // The caption follows the unit of the standard, so the page keeps it.
         // Limits are offsets from the size, in mm or in: negative values are common.
         var (label, field) = PageLayout.NumberRow(page, panel, rowName, null, name, -9999.999f, 9999.999f, "0.######");
+        field.RangeKey = "Toast_DeviationRange";
+        field.UnitKey = "unit_mm";
         return (field, LocalizedText.Create(page, label, captionKey));
     }
 }

@@ -60,9 +60,12 @@ public static class ChainsPage
         // Everything under the header; hidden while the editor or the settings cover it, so Tab stays on them.
         var main = root.Add(new Widget("Main"));
         main.Stretch();
+        // All but the table: the whole page on a narrow window, a column beside the table on a wide one (ChainPanes).
+        var side = main.Add(new Widget("Side"));
+        side.Stretch();
 
         // Tools.
-        var tools = Row(main, "Tools", Header + Palette.Gap, Palette.ControlHeight);
+        var tools = Row(side, "Tools", Header + Palette.Gap, Palette.ControlHeight);
         var add = ToolButton(page, tools, "B_AddLink", "B_Accept");
         var close = ToolButton(page, tools, "B_FindAndCalculate", "RRC_CloseChain");
         var save = ToolButton(page, tools, "B_Save", "Button_Save");
@@ -78,7 +81,7 @@ public static class ChainsPage
 
         // The settings button shows their summary.
         float settingsTop = Header + Palette.Gap * 2 + Palette.ControlHeight;
-        var settingsButton = main.Add(new Button("B_Settings") { Color = Palette.Control });
+        var settingsButton = side.Add(new Button("B_Settings") { Color = Palette.Control });
         // Four lines of summary at the narrowest width: the problem, the method wrapped, t and P.
         const float SettingsHeight = 76;
         settingsButton.TopBand(settingsTop, SettingsHeight, Margin, Margin);
@@ -94,7 +97,7 @@ public static class ChainsPage
         // The closing link's strip: caption over the size and its deviations, the limits on the right.
         const float StripHeight = 64;
         float stripTop = settingsTop + SettingsHeight + Palette.Gap;
-        var strip = main.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = 1.5f });
+        var strip = side.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = 1.5f });
         strip.TopBand(stripTop, StripHeight, Margin, Margin);
         const float Line = 20 / StripHeight;
         var caption = StripText(strip, "Caption", 0, 0.56f, 2 * Line, 1, Palette.FontSmall, Palette.TextMuted, false);
@@ -138,7 +141,7 @@ public static class ChainsPage
         var scaleText = table.Add(new Text("ScaleText") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
         scaleText.At(new Vector2(1, 0), new Vector2(80, 24), new Vector2(-8, 4), new Vector2(1, 0));
 
-        var shelf = main.Add(new ScrollView("HomeTable", horizontal: false, vertical: true)
+        var shelf = side.Add(new ScrollView("HomeTable", horizontal: false, vertical: true)
         {
             Color = Palette.Control,
             CornerRadius = Palette.RadiusSmall,
@@ -163,7 +166,7 @@ public static class ChainsPage
         var hint = shelf.Add(new Text("ShelfHint") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleCenter });
         hint.Stretch(Margin, 4, Margin, 4);
         LocalizedText.Create(page, Fitted(hint), "RRC_ShelfHint");
-        page.Add(new ChainLayout(table, shelf, grid, hint));
+        page.Add(new ChainLayout(table, shelf, grid, hint) { SideTop = tableTop });
 
         var drag = main.Add(new Widget("BufHomeTable"));
         drag.Stretch();
@@ -205,6 +208,10 @@ public static class ChainsPage
         page.Add(new ChainHistory(parts, manager));
         ErrorMessage.Create(page, root);
         parts.Table.Covered = () => editor.IsShown || settings.IsShown || analysis.IsShown || menus.contextMenu is not null;
+        page.Add(new ChainPanes(main, side, table, tableTop, [family, fit],
+            (root.Find("CreateMenu")!, () => editor.IsShown, c => editor.Covered = c),
+            (root.Find("SettingPanel")!, () => settings.IsShown, c => settings.Covered = c),
+            (root.Find("AnalysisPanel")!, () => analysis.IsShown, c => analysis.Covered = c)));
 
         add.Clicked += editor.CreateCellSize;
         save.Clicked += manager.SaveProgram;

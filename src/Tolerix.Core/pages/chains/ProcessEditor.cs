@@ -63,8 +63,7 @@ public sealed class ProcessEditor
 
     internal static ProcessEditor Build(Page page, Widget column)
     {
-        var title = column.Add(new Text("ProcessTitle") { FontSize = Palette.FontBody, Bold = true, Color = Palette.TextDark, PreferredHeight = 28, Alignment = TextAnchor.MiddleLeft });
-        LocalizedText.Create(page, ChainsPage.Fitted(title), "Process_Title");
+        // One row while the process is the default: the editor's buttons stay in view in the smallest window.
         var kinds = new ToggleGroup();
         var kindRow = ChainsPage.ColumnRow(column, "ProcessKindRow", 40);
         var centred = ChainsPage.ChoiceToggle(page, kindRow, "TogProcessCentred", "Process_Centred", kinds, on: true);
@@ -85,7 +84,7 @@ public sealed class ProcessEditor
         ChainsPage.Fitted(note);
         Widget Row(EnterSizePanel f) => f.RT_SizePanel.Parent!.Parent!;
         var editor = new ProcessEditor(page, kind, cp, cpk, up, down, s, mean, note,
-            [title, kindRow, Row(cp), Row(cpk), towardRow, Row(s), Row(mean), note], [Row(cp), Row(cpk), towardRow], [Row(s), Row(mean)]);
+            [kindRow, Row(cp), Row(cpk), towardRow, Row(s), Row(mean), note], [Row(cp), Row(cpk), towardRow, note], [Row(s), Row(mean), note]);
         editor.ShowRows(true);
         return editor;
     }
@@ -93,10 +92,11 @@ public sealed class ProcessEditor
     /// <summary>The rows for a component link; a closing link has none (its process is the chain's result).</summary>
     public void ShowRows(bool component)
     {
-        foreach (var r in all) r.Active = component;
+        foreach (var r in all) r.Active = false;
         if (!component) return;
-        foreach (var r in capability) r.Active = Kind.Value == ProcessKind.Capability;
-        foreach (var r in sigma) r.Active = Kind.Value == ProcessKind.SigmaMean;
+        all[0].Active = true;
+        if (Kind.Value == ProcessKind.Capability) foreach (var r in capability) r.Active = true;
+        if (Kind.Value == ProcessKind.SigmaMean) foreach (var r in sigma) r.Active = true;
     }
 
     /// <summary>Fills the rows from a link's process.</summary>

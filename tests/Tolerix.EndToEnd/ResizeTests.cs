@@ -37,30 +37,75 @@ public class ResizeTests
         Assert.All(boxes, b => Assert.True(b.Value.X >= 0 && b.Value.Y >= 0 && b.Value.X + b.Value.W <= width + 1 && b.Value.Y + b.Value.H <= height + 1, $"{b.Key} {b.Value}"));
     }
 
+    // The calculation a user makes first on each page, the value it ends in, and the drawing that goes with it.
     [Theory]
-    [InlineData("Tolerance", "size/Input", "25", "T_MaxSize", "T_MaxSize")]
-    [InlineData("Fits", "size/Input", "25", "T_Hole_max", "FitDiagram")]
-    [InlineData("Angle", "ES_Angle/Input", "30", "RB_Result/Value", "Sheme")]
-    public void WideWindow_PutsTheInputsLeftAndTheResultsAndDrawingRight(string page, string input, string typed, string result, string drawing)
+    [InlineData("Tolerance", "en", "T_MaxSize", "25.021", "ResultFrame")]
+    [InlineData("Fits", "en", "TR_min", "7", "FitDiagram")]
+    [InlineData("Fits", "ru", "TR_min", "7", "FitDiagram")]
+    [InlineData("Angle", "en", "T_alpha_min", "5°42′14.3″", "Sheme")]
+    [InlineData("GD&T", "en", "Result", "0.004", "Frame")]
+    public void DeskWindow_AWholeCalculation_InputsInTheLeftHalf_ResultsAndDrawingInTheRight_NothingBelowTheFold(
+        string page, string language, string last, string expected, string drawing)
     {
-        using var app = new AppProcess(fx.Display, fx.NewDataDir(), "--page", page, "--size", "1280x800");
+        var dir = fx.NewDataDir();
+        if (language == "ru") File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"AutoLanguage\":0,\"CurrentLanguage\":1}");
+        using var app = new AppProcess(fx.Display, dir, "--page", page, "--size", "1280x800");
         app.WaitForPage(page);
-        app.ClickOn(input);
-        app.Type(typed);
-        app.Key("Return");
-        app.WaitUntil(() => app.Boxes().Keys.Any(k => k.EndsWith("/" + drawing, StringComparison.Ordinal))
-            && app.Boxes().Keys.Any(k => k.EndsWith("/" + result, StringComparison.Ordinal)), $"the {result} and the {drawing}");
-        app.Screenshot(Path.Combine(fx.ShotsDir, $"{page}-1280x800.png"));
-        var boxes = app.Boxes();
-        (int X, int Y, int W, int H) Box(string name) => boxes.First(b => b.Key.EndsWith("/" + name, StringComparison.Ordinal)).Value;
+        switch (page)
+        {
+            case "Tolerance": // 25 H7
+                TypeInto(app, "size/Input", "25");
+                app.ClickOn("Hole");
+                app.WaitUntil(() => app.Value("ShowAnswerSize/Value") == "25H7", "25 H7");
+                break;
+            case "Fits": // 25 H7/g6
+                TypeInto(app, "size/Input", "25");
+                app.WaitUntil(() => app.Value("T_Hole_Fits") == "H8", "the fit of 25 H8");
+                app.ClickOn("Swipe_Basic_Quality/Viewport/Content/Option 2"); // "7"
+                app.WaitUntil(() => app.Value("T_Hole_Fits") == "H7", "H7");
+                app.ClickOn("Swipe_Landing/Viewport/Content/Option 6"); // "g6"
+                app.WaitUntil(() => app.Value("T_Shaft_Fits") == "g6", "g6");
+                break;
+            case "Angle": // a 1:10 cone 50 mm long
+                TypeInto(app, "ES_Taper/Input", "10");
+                TypeInto(app, "ES_L/Input", "50");
+                break;
+            case "GD&T": // flatness of a 10 mm face
+                app.ClickOn("Type_Pl");
+                app.WaitUntil(() => app.Value("TypeName") == "Flatness", "flatness chosen");
+                TypeInto(app, "ProgramObjects/Size", "10");
+                break;
+        }
+        app.WaitUntil(() => app.Value(last) == expected, $"{last} = {expected}");
+        app.Screenshot(Path.Combine(fx.ShotsDir, $"desk-{page.Replace('&', 'n')}-1280x800-{language}.png"));
 
-        var (ix, iy, iw, ih) = Box(input);
-        Assert.True(ix >= 0 && ix + iw <= 640 && iy + ih <= 800, $"{input} at {ix},{iy},{iw},{ih}");
-        var (rx, ry, rw, rh) = Box(result);
-        Assert.True(rx >= 640 && rx + rw <= 1281 && ry >= 0 && ry + rh <= 800, $"{result} at {rx},{ry},{rw},{rh}");
-        var (dx, _, dw, _) = Box(drawing);
-        Assert.True(dx >= 640 && dx + dw <= 1281, $"{drawing} at x {dx}, {dw} wide");
+        // What a pane shows, not what a picker keeps scrolled out of its own window.
+        static bool Own(string path, string pane) => path.StartsWith(pane + "/Viewport/", StringComparison.Ordinal)
+            && path.IndexOf("/Viewport/", pane.Length + 10, StringComparison.Ordinal) < 0;
+        var boxes = app.Boxes();
+        var controls = app.State().Where(kv => kv.Key.StartsWith("rect:", StringComparison.Ordinal))
+            .ToDictionary(kv => kv.Key[5..], kv => Numbers(kv.Value));
+        var inputs = controls.Where(c => Own(c.Key, "Scroll")).ToList();
+        var results = boxes.Where(b => Own(b.Key, "ResultsScroll")).ToList();
+        Assert.NotEmpty(inputs);
+        Assert.Contains(results, b => b.Key.EndsWith("/" + last, StringComparison.Ordinal));
+        Assert.Contains(results, b => b.Key.EndsWith("/" + drawing, StringComparison.Ordinal));
+        Assert.All(inputs, c => Assert.True(c.Value[0] >= 0 && c.Value[0] + c.Value[2] <= 640 && c.Value[1] >= 56 && c.Value[1] + c.Value[3] <= 800,
+            $"the input {c.Key} at {string.Join(',', c.Value)}"));
+        Assert.All(results, b => Assert.True(b.Value.X >= 640 && b.Value.X + b.Value.W <= 1280 && b.Value.Y >= 56 && b.Value.Y + b.Value.H <= 800,
+            $"the result {b.Key} at {b.Value}"));
     }
+
+    private static void TypeInto(AppProcess app, string field, string text)
+    {
+        app.ClickOn(field);
+        app.Type(text);
+        // Every key seen before Return ends the edit.
+        app.WaitUntil(() => app.Value(field) == text, $"{text} in {field}");
+        app.Key("Return");
+    }
+
+    private static int[] Numbers(string csv) => csv.Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
 
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -3,7 +3,7 @@ using Tolerix.Chains.Analysis;
 
 namespace Tolerix.Bench.Chains;
 
-/// <summary>10^6 standard normal draws on one thread: the exact ziggurat against the former table that stopped at ±4σ.</summary>
+/// <summary>10^6 standard normal draws on one thread: the exact ziggurat, one at a time and four lanes at a time, against the former table that stopped at ±4σ.</summary>
 public class NormalDrawBench
 {
     private const int Draws = 1_000_000;
@@ -24,5 +24,16 @@ public class NormalDrawBench
         double s = 0;
         for (var i = 0; i < Draws; i++) s += NormalZiggurat.Sample(ref rng);
         return s;
+    }
+
+    /// <summary>The analysis's own way: blocks of 256 draws added into sums, four lanes at a time.</summary>
+    [Benchmark]
+    public double ZigguratLanes()
+    {
+        var lanes = new XoshiroLanes(1, 0);
+        var slow = new MonteCarlo.Xoshiro(1, 4);
+        Span<double> sums = stackalloc double[256];
+        for (var i = 0; i < Draws; i += sums.Length) NormalZiggurat.AddTo(sums, 1, ref lanes, ref slow);
+        return sums[0];
     }
 }

@@ -20,8 +20,8 @@ public class FitsPageFrameBench
     private Landing_calculate calculator = null!;
     private bool other;
 
-    /// <summary>The phone's window and a desk's, where results stand beside the inputs.</summary>
-    [Params("540x960", "1280x800")]
+    /// <summary>The phone's window and two desks', where results stand beside the inputs (at 1280x800 in two columns).</summary>
+    [Params("540x960", "1280x800", "1920x1080")]
     public string Window { get; set; } = "540x960";
 
     [GlobalSetup]

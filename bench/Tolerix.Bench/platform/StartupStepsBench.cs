@@ -34,7 +34,7 @@ public class StartupStepsBench
     public string LocaleTables()
     {
         var loc = Localization.FromAssets();
-        return loc.Get("MainMenu.Title");
+        return loc.Get("MainMenu_Title");
     }
 
     [Benchmark]

@@ -6,6 +6,7 @@ namespace Tolerix.Chains;
 /// <summary>
 /// Holder of the live chain project and of the drawing scale; both outlive page loads.
 /// </summary>
+// The other half, the component on the chain page, is pages/chains/RRC_Calculator.Page.cs.
 public partial class RRC_Calculator
 {
     /// <summary>Work-table pixels per millimetre at scale 1.</summary>

@@ -79,8 +79,9 @@ public static class CommandLine
                                                      a tolerance class: 25H7, "25 h7", Ø25H7, "25,4 H7", "1.5in H8"
               Tolerix fit DESIGNATION [--json] [--sheet FILE]
                                                      a fit: 25H7/g6, 25H7/24.99g6, "1.5in LC5" (RC5S: shaft basis)
-              Tolerix fit DESIGNATION --hole-at MATERIAL@TEMP --shaft-at MATERIAL@TEMP
-                                                     the fit at temperature: --hole-at aluminium@100, --shaft-at 11.5e-6@20
+              Tolerix fit DESIGNATION --hole-at MATERIAL@TEMP --shaft-at MATERIAL@TEMP [--json] [--sheet FILE]
+                                                     the fit at temperature: --hole-at aluminium@100, --shaft-at 11.5e-6@20;
+                                                     a part not named is carbon steel at 20 °C
               Tolerix general SIZE CLASS [--edge] [--json]
                                                      general tolerance ISO 2768-1, CLASS f, m, c or v: general 120 m
               Tolerix saved [--json | --csv]         the saved list, without opening the window

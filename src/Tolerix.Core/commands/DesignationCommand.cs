@@ -86,12 +86,12 @@ public static class DesignationCommand
 
         if (at.Count > 0 && d.Fit is { } fit)
         {
-            // A part not named stays at the reference temperature.
-            var room = new FitTemperatureCommand.PartAt(null, 0, ThermalFit.Reference);
+            var room = FitTemperatureCommand.Unnamed;
             var hole = at.GetValueOrDefault(FitTemperatureCommand.HoleAt, room);
             var shaft = at.GetValueOrDefault(FitTemperatureCommand.ShaftAt, room);
             output.WriteLine(json ? FitTemperatureCommand.Json(FitJson(d.Text, fit), fit, hole, shaft) : FitText(d.Text, fit, texts) + "\n" + FitTemperatureCommand.Text(fit, hole, shaft));
-            return 0;
+            // The sheet is the fits page with its temperature panel open, as the saved calculation opens it.
+            return sheet is null ? 0 : SheetCommand.WriteDesignation(d, sheet, lang, error, error, FitTemperatureCommand.Record(fit, hole, shaft));
         }
 
         output.WriteLine(d.Zone is { } z ? (json ? ZoneJson(d.Text, z) : ZoneText(d.Text, z)) : (json ? FitJson(d.Text, d.Fit!) : FitText(d.Text, d.Fit!, texts)));

@@ -12,7 +12,7 @@ namespace Tolerix.Commands;
 /// <summary>
 /// "fit DESIGNATION --hole-at MATERIAL@TEMP --shaft-at MATERIAL@TEMP": the fit with each part at its temperature.
 /// MATERIAL is a name of the material table (or words only it has, "aluminium") or a coefficient in 1/K ("23e-6");
-/// a part not named stays at 20 °C.
+/// a part not named is of the table's first material at 20 °C, as the page's panel opens.
 /// </summary>
 public static class FitTemperatureCommand
 {
@@ -24,6 +24,12 @@ public static class FitTemperatureCommand
     {
         public string Name => Material?.Name ?? "α " + Expansion.ToString("0.##########", CultureInfo.InvariantCulture) + " 1/K";
     }
+
+    /// <summary>
+    /// A part the command does not name: the first material at the reference temperature, as on the page, so the
+    /// sheet's page has a coefficient to show and the shaft a temperature to cool to.
+    /// </summary>
+    public static PartAt Unnamed => new(Materials.All[0], Materials.All[0].Expansion, ThermalFit.Reference);
 
     /// <summary>Reads "MATERIAL@TEMP"; null with the reason when it is not one.</summary>
     public static PartAt? Parse(string text, out string problem)
@@ -124,6 +130,18 @@ public static class FitTemperatureCommand
         root["atTemperature"] = node;
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
+
+    /// <summary>The fit at temperature as the saved list keeps it.</summary>
+    public static FitAtTemperature Record(Landing_gen f, PartAt hole, PartAt shaft) => new()
+    {
+        Fit = f,
+        HoleMaterial = hole.Material?.Name ?? "",
+        HoleExpansion = hole.Expansion,
+        HoleTemperature = hole.Temperature,
+        ShaftMaterial = shaft.Material?.Name ?? "",
+        ShaftExpansion = shaft.Expansion,
+        ShaftTemperature = shaft.Temperature,
+    };
 
     public static string KindWord(FitKind k) => k switch
     {

@@ -57,15 +57,18 @@ public static class SheetCommand
         return Write(file, lang, output, error, pages => item.LoadData(pages));
     }
 
-    /// <summary>The sheet of a zone or a fit the commands printed, from the page the menu's field opens for it.</summary>
-    public static int WriteDesignation(Designation d, string file, string? lang, TextWriter output, TextWriter error)
+    /// <summary>
+    /// The sheet of a zone or a fit the commands printed, from the page the menu's field opens for it; with
+    /// <paramref name="record"/> (a fit at temperature), the page opened as that saved calculation opens it.
+    /// </summary>
+    public static int WriteDesignation(Designation d, string file, string? lang, TextWriter output, TextWriter error, object? record = null)
     {
         ArgumentNullException.ThrowIfNull(d);
         return Write(file, lang, output, error, pages =>
         {
             Constants.LoadfromSavePanel = true;
             Constants.ButtonSelect = d.Page;
-            Constants.Buffer_Tip2.Variable = d.Record;
+            Constants.Buffer_Tip2.Variable = record ?? d.Record;
             pages.Load(d.Page);
             return true;
         });

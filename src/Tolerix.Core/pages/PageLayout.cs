@@ -254,10 +254,18 @@ public static class PageLayout
         button.Label.Color = Palette.OnGreen;
         button.Label.Bold = true;
         LocalizedText.Create(page, Fit(button.Label), "Button_Save");
+        SheetButton(page, row);
+        return button;
+    }
+
+    /// <summary>The button that writes the page's calculation sheet, as Ctrl+E does.</summary>
+    public static Button SheetButton(Page page, Widget row)
+    {
+        ArgumentNullException.ThrowIfNull(page);
         var sheet = row.Add(new Button("SheetButton") { PreferredHeight = Palette.ControlHeight, MinHeight = Palette.ControlHeight, FlexibleWidth = 1 });
         LocalizedText.Create(page, Fit(sheet.Label), "Sheet_Button");
         sheet.Clicked += () => Sheets.SheetAction.Run(page);
-        return button;
+        return sheet;
     }
 
     /// <summary>A button of the column's width, 48 px, showing the text of <paramref name="key"/>.</summary>

@@ -6,7 +6,9 @@ namespace Tolerix.Pages;
 /// <summary>
 /// On a wide window the page's results and drawing stand beside its inputs: the rows from the first result on
 /// move into a second scrolling column on the right, and back under the inputs when the window narrows.
-/// Each pane keeps the reading order, so Tab still goes through the inputs first.
+/// When they are too tall for the pane they flow on into a second column inside it, so that a whole
+/// calculation is in view on a desk monitor. Each pane keeps the reading order, so Tab still goes through
+/// the inputs first.
 /// </summary>
 public sealed class TwoPanes : Behaviour
 {
@@ -21,6 +23,8 @@ public sealed class TwoPanes : Behaviour
     private ScrollView? left;
     private ScrollView? right;
     private VerticalLayoutGroup? results;
+    private VerticalLayoutGroup? more;
+    private readonly List<Widget> flowing = [];
 
     /// <param name="column">The page's column.</param>
     /// <param name="firstResult">The index in it of the first row that belongs to the results.</param>
@@ -42,8 +46,62 @@ public sealed class TwoPanes : Behaviour
             if (Split) Join();
             else Divide();
         }
-        if (Split) Place(MathF.Min(Engine.Screen.Width / 2f, MaxPaneWidth));
+        if (Split)
+        {
+            Place(MathF.Min(Engine.Screen.Width / 2f, MaxPaneWidth));
+            Flow();
+        }
     }
+
+    /// <summary>How many result rows stand in the first column of the right pane; the rest in the second.</summary>
+    public int FirstColumnRows => results?.ChildCount ?? 0;
+
+    // Rows keep their heights: a pane too short for them splits them where the two columns come out most even,
+    // and goes back to one column once they fit. Heights are those laid out last, at the width the rows have now;
+    // rows never grow when widened, so one column that fits at half the width fits at the whole.
+    private void Flow()
+    {
+        flowing.Clear();
+        for (var i = 0; i < results!.ChildCount; i++) flowing.Add(results.GetChild(i));
+        for (var i = 0; i < more!.ChildCount; i++) flowing.Add(more.GetChild(i));
+        var room = right!.Viewport.RectSize.Y - Pad.Vertical;
+        var total = Height(0, flowing.Count);
+        var split = flowing.Count;
+        if (total > room)
+        {
+            var best = float.MaxValue;
+            for (var k = 1; k < flowing.Count; k++)
+            {
+                if (!flowing[k].Active) continue;
+                var tallest = MathF.Max(Height(0, k), Height(k, flowing.Count));
+                if (tallest < best - 0.5f)
+                {
+                    best = tallest;
+                    split = k;
+                }
+            }
+        }
+        if (split == results.ChildCount && more.Active == (split < flowing.Count)) return;
+        for (var i = 0; i < flowing.Count; i++) (i < split ? results : more).Add(flowing[i]);
+        more.Active = split < flowing.Count;
+    }
+
+    private float Height(int from, int to)
+    {
+        float sum = 0;
+        var rows = 0;
+        for (var i = from; i < to; i++)
+        {
+            if (!flowing[i].Active || flowing[i].IgnoreLayout) continue;
+            sum += flowing[i].RectSize.Y;
+            rows++;
+        }
+        return sum + (Palette.Gap * Math.Max(0, rows - 1));
+    }
+
+    // No margin on the side of the inputs, whose own margin parts the panes: two columns of results get the width
+    // of a phone's column.
+    private static readonly Padding Pad = new(0, Palette.Gap, Palette.Margin, Palette.Margin * 2);
 
     // Both panes hang from the middle of the window; setting the same offsets again changes nothing.
     private void Place(float half)
@@ -60,8 +118,7 @@ public sealed class TwoPanes : Behaviour
         if (left?.Parent is null) return;
         if (right is null)
         {
-            results = PageLayout.ScrollColumn(left.Parent!, Palette.HeaderHeight, "ResultsScroll", "Results");
-            right = PageLayout.ScrollOf(results);
+            right = Build(left.Parent!);
             // Beside the first column, under any panel that opens over the page.
             right.SetSiblingIndex(left.SiblingIndex + 1);
         }
@@ -69,6 +126,7 @@ public sealed class TwoPanes : Behaviour
         var moving = new List<Widget>();
         for (var i = firstResult; i < inputs.ChildCount; i++) moving.Add(inputs.GetChild(i));
         foreach (var row in moving) results!.Add(row);
+        more!.Active = false;
         left.AnchorMin = new(0.5f, 0);
         left.AnchorMax = new(0.5f, 1);
         right.AnchorMin = new(0.5f, 0);
@@ -80,6 +138,7 @@ public sealed class TwoPanes : Behaviour
     {
         var rows = new List<Widget>();
         for (var i = 0; i < results!.ChildCount; i++) rows.Add(results.GetChild(i));
+        for (var i = 0; i < more!.ChildCount; i++) rows.Add(more.GetChild(i));
         foreach (var row in rows) inputs.Add(row);
         left!.AnchorMin = new(0, 0);
         left.AnchorMax = new(1, 1);
@@ -88,6 +147,45 @@ public sealed class TwoPanes : Behaviour
         right!.Active = false;
         Split = false;
     }
+
+    // The right pane: a scroll view over two columns side by side, the second hidden until the rows need it.
+    private ScrollView Build(Widget parent)
+    {
+        var scroll = parent.Add(new ScrollView("ResultsScroll"));
+        scroll.Stretch(0, 0, 0, Palette.HeaderHeight);
+        var columns = new HorizontalLayoutGroup("ResultsColumns")
+        {
+            Padding = Pad,
+            Spacing = Palette.Gap,
+            ChildControlWidth = true,
+            ChildControlHeight = true,
+            ChildForceExpandWidth = true,
+            VerticalFit = ContentFit.PreferredSize,
+            AnchorMin = new(0, 1),
+            AnchorMax = new(1, 1),
+            Pivot = new(0, 1),
+            OffsetMin = new(0, 0),
+            OffsetMax = new(0, 0),
+        };
+        scroll.SetContent(columns);
+        results = columns.Add(Column("Results"));
+        more = columns.Add(Column("ResultsMore"));
+        return scroll;
+    }
+
+    // Equal shares of the pane, whatever their rows would like.
+    private static VerticalLayoutGroup Column(string name) => new(name)
+    {
+        PreferredWidth = 0,
+        MinWidth = 0,
+        FlexibleWidth = 1,
+        // Each as tall as its own rows: a short column beside a tall one does not stretch them.
+        FlexibleHeight = 0,
+        Spacing = Palette.Gap,
+        ChildControlWidth = true,
+        ChildControlHeight = true,
+        ChildForceExpandWidth = true,
+    };
 
     private static ScrollView? FindScroll(Widget? w)
     {

@@ -44,7 +44,17 @@ public sealed class CalculationSheet
         if (string.IsNullOrEmpty(title)) title = page.Engine.Localization.TextOr(Pages.PageNames.CaptionKey(page.Name), page.Name);
         var items = new List<SheetItem>();
         var rows = new Dictionary<Widget, List<string>>();
-        Walk(page, root, items, rows, null);
+        var restore = page.GetAll<ISheetPart>().Select(p => p.PrepareSheet()).ToList();
+        try
+        {
+            root.Layout(page.Engine.Screen.Width, page.Engine.Screen.Height);
+            Walk(page, root, items, rows, null);
+        }
+        finally
+        {
+            foreach (var put in restore) put();
+            root.Layout(page.Engine.Screen.Width, page.Engine.Screen.Height);
+        }
         return new CalculationSheet
         {
             Title = title,

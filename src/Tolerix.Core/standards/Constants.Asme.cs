@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 namespace Tolerix.Standards;
 
 // ASME B4.1-1967: the standard tolerances, the hole and shaft deviations and the tables of the fit classes RC, LC, LT, LN, FN.
+// One part of Constants; the hand-over statics are the part in saves/Constants.Handover.cs.
 public static partial class Constants
 {
     /// <summary>Millimetres in an inch, exactly.</summary>
@@ -171,10 +172,11 @@ public static partial class Constants
         { N, N, N, N, N, N, -1.3f, -1.6f, -1.8f, -2, -2.5f, -3, -3.5f, -4.4f, -4.4f, -5.4f, -6.4f, -6.4f, -7.4f, -8.2f, -8.2f, -9.2f, -11.2f, -11.5f, -13.1f, N, N, N, N, N, N, N, N, N, N, N, N, N, N, N }, // grade 7
     };
 
+    // Grade 7 over 1.19 to 2.56 in is −u + Δ7 like every other letter there (−2.1, −2.4, −3.0), not a row shifted by one range.
     private static readonly float[,] ToleranceASME_UCells =
     {
         { -0.65f, -0.8f, -1, -1.3f, -1.3f, -1.5f, -1.7f, -2.3f, -2.6f, -3.3f, -3.8f, -4.7f, -5.7f, -6.7f, -6.7f, -7.7f, -8.6f, -9.6f, -11.6f, -11.7f, -13.7f, -15.6f, -17.6f, -19.4f, -21.4f, -25, -30, -35, -40, -50, -60, -70, -80, -90, -100, -120, -140, -160, -180, -200 }, // grade 6
-        { -0.6f, -0.7f, -1, -1.1f, -1.1f, -1.3f, -1.5f, -2.4f, -3, -1.7f, -3.5f, -4.5f, -5.5f, -6.4f, -6.4f, -7.4f, -8.4f, -9.4f, -11.4f, -11.4f, -13.2f, -15.2f, -17.2f, -19.1f, -21.1f, N, N, N, N, N, N, N, N, N, N, N, N, N, N, N }, // grade 7
+        { -0.6f, -0.7f, -1, -1.1f, -1.1f, -1.3f, -1.5f, -2.1f, -2.4f, -3, -3.5f, -4.5f, -5.5f, -6.4f, -6.4f, -7.4f, -8.4f, -9.4f, -11.4f, -11.4f, -13.2f, -15.2f, -17.2f, -19.1f, -21.1f, N, N, N, N, N, N, N, N, N, N, N, N, N, N, N }, // grade 7
     };
 
     private static readonly float[,] ToleranceASME_VCells =

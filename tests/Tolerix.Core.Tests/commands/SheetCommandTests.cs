@@ -54,6 +54,34 @@ public sealed class SheetCommandTests : SavesFixture
         Assert.Contains("Расчётный лист", Cells(ru));
     }
 
+    /// <summary>
+    /// Every form of the zone and fit commands: the sheet parses, shows the value, and the printed result is as
+    /// without it; a fit's sheet has its diagram (the zone's page draws none).
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "zone", "25f7" }, "24.980", 0)]
+    [InlineData(new[] { "zone", "25f7", "--json" }, "24.980", 0)]
+    [InlineData(new[] { "zone", "1.5in H8" }, "1.5016", 0)]
+    [InlineData(new[] { "fit", "25H7/g6", "--json" }, "+0.021(ES)", 1)]
+    [InlineData(new[] { "fit", "1.5in LC5" }, "+0.0010(ES)", 1)]
+    // At temperature: the page's panel open with the parts as given, the one not named carbon steel at 20 °C.
+    [InlineData(new[] { "fit", "25H7/s6", "--hole-at", "aluminium@100" }, "+46\u00A0µm", 1)]
+    [InlineData(new[] { "fit", "50H7/g6", "--shaft-at=aluminium@100", "--json" }, "+92\u00A0µm", 1)]
+    [InlineData(new[] { "fit", "50H7/s6", "--hole-at", "23e-6@120", "--shaft-at", "carbon steel@20" }, "+115\u00A0µm", 1)]
+    public void EveryDesignationForm_WritesItsSheet(string[] args, string value, int drawings)
+    {
+        var file = Path.Combine(Dir, "d.html");
+
+        var (code, output, error) = Run([.. args, "--sheet", file]);
+        var (_, plain, _) = Run(args);
+
+        Assert.Equal(0, code);
+        Assert.Equal(plain, output);
+        Assert.Equal($"Sheet written: {file}", error.Trim());
+        Assert.Contains(value, Cells(file));
+        Assert.Equal(drawings, XDocument.Load(file).Descendants(XNamespace.Get("http://www.w3.org/2000/svg") + "svg").Count());
+    }
+
     [Theory]
     [InlineData(new[] { "sheet" }, 2, "give the number")]
     [InlineData(new[] { "sheet", "0" }, 2, "give the number")]

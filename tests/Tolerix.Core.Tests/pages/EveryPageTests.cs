@@ -36,7 +36,7 @@ public sealed class EveryPageTests : PageFixture
         Open(page, width: width, height: height, language: language);
 
         var shown = Page.Root.Descendants().Where(w => w.ActiveInHierarchy && w.WorldRect.Width > 0).ToList();
-        Assert.All(shown.Where(w => w.Parent is VerticalLayoutGroup { Name: "Content" or "Results" }), w =>
+        Assert.All(shown.Where(w => w.Parent is VerticalLayoutGroup { Name: "Content" or "Results" or "ResultsMore" }), w =>
             Assert.True(w.WorldRect.X >= 0 && w.WorldRect.Right <= width + 0.5f, $"{w} is outside the window's width"));
         var texts = shown.OfType<Text>().Where(t => t.PlainText.Length > 0).ToList();
         Assert.All(texts, t => Assert.True(t.FontSize >= Palette.FontSmall, $"{t} '{t.PlainText}' is drawn at {t.FontSize} px"));

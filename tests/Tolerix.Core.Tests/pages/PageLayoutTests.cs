@@ -24,7 +24,7 @@ public sealed class PageLayoutTests
     {
         var host = new HeadlessHost(register: l =>
         {
-            l.Register(PageNames.MainMenu, p => PageLayout.Frame(p, "MainMenu.Title", back: false));
+            l.Register(PageNames.MainMenu, p => PageLayout.Frame(p, "MainMenu_Title", back: false));
             l.Register("Kit", page =>
             {
                 var column = PageLayout.Frame(page, "Page_Tolerance");
@@ -127,7 +127,7 @@ public sealed class PageLayoutTests
     {
         var host = new HeadlessHost(register: l =>
         {
-            l.Register(PageNames.MainMenu, p => PageLayout.Frame(p, "MainMenu.Title", back: false));
+            l.Register(PageNames.MainMenu, p => PageLayout.Frame(p, "MainMenu_Title", back: false));
             l.Register("Kit", page =>
             {
                 var column = PageLayout.Frame(page, "Page_Tolerance");

@@ -101,6 +101,28 @@ public sealed class CalculationSheetTests : PageFixture
     }
 
     [Fact]
+    public void Chart_HasTheSheetButton_AndBothChartsOnItsSheet()
+    {
+        Open(PageNames.ToleranceForms);
+        var button = Find("SheetButton");
+        var texts = new[] { "Holes", "Shafts" }.Select(name =>
+        {
+            var list = new DrawList();
+            Page.Root.Draw(list);
+            var chart = Find(name).WorldRect;
+            return list.Commands.ToArray().Where(c => c.Kind == DrawKind.Text && chart.Contains(c.Rect.Center)).Select(c => c.Text!).ToList();
+        }).ToList();
+
+        Host.Click("SheetButton");
+
+        var svgs = XDocument.Load(Assert.Single(Directory.GetFiles(SheetFolder))).Descendants(Svg + "svg").ToList();
+        Assert.True(button.ActiveInHierarchy);
+        Assert.Equal(2, svgs.Count);
+        Assert.Contains("H", texts[0]);
+        Assert.Equal(texts, svgs.Select(s => s.Descendants(Svg + "text").Select(t => t.Value).ToList()));
+    }
+
+    [Fact]
     public void UnwritableFolder_ToastSaysWhy_AndNothingIsLeft()
     {
         Open(PageNames.Tolerance, saved: SavesFixture.Zone());

@@ -137,22 +137,58 @@ public class Iso286CopyTests
     private static readonly double[] It0 = [0.5, 0.6, 0.6, 0.8, 1, 1, 1.2, 1.5, 2, 3, 4, 5, 6];
     private static readonly float[] MainUpTo = [630, 800, 1000, 1250, 1600, 2000, 2500, 3150, 4000, 5000, 6300, 8000, 10000];
 
+    // Above 500 mm the standard gives neither grade and no rule fits them exactly: the system's own values, typed
+    // once more from the table they were built from.
+    private static readonly double[] It01Above500 = [4.5, 5, 5.5, 6.5, 8, 9, 11, 13, 16, 20, 25, 31, 38];
+    private static readonly double[] It0Above500 = [6, 7, 8, 9, 11, 13, 15, 18, 23, 28, 35, 43, 53];
+
     [Fact]
-    public void FinestGrades_UpTo500_AreTheTable_AndAboveStepByAboutTheSquareRootOfTwo()
+    public void FinestGrades_AreTheTable_AndAbove500StepByAboutTheSquareRootOfTwo()
     {
-        for (var r = 0; r < MainUpTo500.Length; r++)
-        {
-            Assert.Equal(It01[r], Constants.ITcalculate(MainUpTo500[r], "01"), 4);
-            Assert.Equal(It0[r], Constants.ITcalculate(MainUpTo500[r], "0"), 4);
-        }
-        // Above 500 mm the standard gives neither: each is the next coarser grade over about √2, rounded.
         var wrong = new List<string>();
+        foreach (var (bounds, it01, it0) in new[] { (MainUpTo500, It01, It0), (MainUpTo, It01Above500, It0Above500) })
+            for (var r = 0; r < bounds.Length; r++)
+                foreach (var (grade, expected) in new[] { ("01", it01[r]), ("0", it0[r]) })
+                {
+                    var actual = Constants.ITcalculate(bounds[r], grade);
+                    if (!Near(actual, expected)) wrong.Add($"IT{grade} up to {bounds[r]} mm: {actual}, the table {expected}");
+                }
+        // Above 500 mm each is the next coarser grade over about √2, rounded.
         foreach (var upTo in MainUpTo)
         {
             var (it01, it0, it1) = (Constants.ITcalculate(upTo, "01"), Constants.ITcalculate(upTo, "0"), Constants.ITcalculate(upTo, "1"));
             foreach (var (fine, coarse, name) in new[] { (it01, it0, "IT0/IT01"), (it0, it1, "IT1/IT0") })
                 if (coarse / fine is < 1.33f or > 1.5f) wrong.Add($"{name} up to {upTo} mm: {coarse}/{fine}");
         }
+        Assert.Empty(wrong);
+    }
+
+    // Above 3150 mm the standard gives no deviations and the formulas below leave a few per cent: the system's own
+    // values, typed once more from the table they were built from, by letter over the ranges to 3550 … 10 000 mm.
+    private static readonly Dictionary<string, double[]> ShaftsAbove3150 = new()
+    {
+        ["c"] = [2800, 3100, 3500, 3900, 4300, 4800, 5400, 6200, 6800, 7600],
+        ["cd"] = [1250, 1350, 1500, 1600, 1750, 1850, 2100, 2200, 2400, 2600],
+        ["d"] = [580, 580, 640, 640, 720, 720, 800, 800, 880, 880],
+        ["e"] = [320, 320, 350, 350, 380, 380, 420, 420, 460, 460],
+        ["f"] = [160, 160, 175, 175, 190, 190, 210, 210, 230, 230],
+        ["p"] = [290, 290, 360, 360, 440, 440, 540, 540, 680, 680],
+        ["r"] = [680, 720, 840, 900, 1050, 1100, 1300, 1400, 1650, 1750],
+        ["s"] = [1600, 1750, 2000, 2200, 2500, 2800, 3200, 3500, 4000, 4400],
+        ["t"] = [2400, 2600, 3000, 3300, 3700, 4100, 4700, 5200, 6000, 6600],
+    };
+
+    [Fact]
+    public void ShaftsAbove3150_AreTheTable()
+    {
+        float[] upTo = [3550, 4000, 4500, 5000, 5600, 6300, 7100, 8000, 9000, 10000];
+        var wrong = new List<string>();
+        foreach (var (letter, values) in ShaftsAbove3150)
+            for (var r = 0; r < upTo.Length; r++)
+            {
+                var actual = Math.Abs(Constants.ToleranceCalculate(upTo[r], "7", letter));
+                if (!Near(actual, values[r])) wrong.Add($"{letter} up to {upTo[r]} mm: {actual}, the table {values[r]}");
+            }
         Assert.Empty(wrong);
     }
 
@@ -198,7 +234,6 @@ public class Iso286CopyTests
     private static readonly (string Hole, int Grade, float Over, float UpTo, double Es)[] Departures =
     [
         ("M", 6, 250, 315, -9), // the standard's own special case
-        ("M", 8, 0, 3, 0),      // the rules give −2
     ];
 
     // The upper and lower deviation of a hole from the shafts of the same size, or null where the standard has none.

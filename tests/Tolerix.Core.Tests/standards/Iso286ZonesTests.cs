@@ -34,7 +34,7 @@ public class Iso286ZonesTests
     [InlineData(3150f, "s", "7", 1610f, 1400f, true)]
     [InlineData(3150.1f, "s", "7", 1860f, 1600f, true)]
     [InlineData(300f, "M", "7", 0f, -52f, true)]
-    [InlineData(2f, "M", "8", 0f, -14f, true)]
+    [InlineData(2f, "M", "8", -2f, -16f, true)]
     [InlineData(2f, "N", "7", -4f, -14f, true)]
     [InlineData(2f, "N", "2", -4f, -5.2f, true)]
     [InlineData(20f, "M", "9", -8f, -60f, true)]

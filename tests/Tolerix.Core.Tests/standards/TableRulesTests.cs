@@ -98,13 +98,6 @@ public class TableRulesTests
         "V" => Constants.ToleranceASME_V, "X" => Constants.ToleranceASME_X, _ => Constants.ToleranceASME_m_to_x,
     };
 
-    // Cells that break the rise of their row: (table, row, range) → the value.
-    // Hole U grade 7 over 1.58 to 2.56 in reads −3 and −1.7: the first lies beyond its shaft's 2.8, the second
-    // below its neighbours −3 and −3.5 (grade 6 there is −3.3). Kept as they are, with no source here to mend them.
-    private static readonly Dictionary<(string, int, int), float> AsmeRiseDepartures = new() { [("U", 1, 9)] = -1.7f };
-
-    private static readonly Dictionary<(string, int, int), float> AsmeOrderDepartures = new() { [("U", 1, 8)] = -3f, [("U", 1, 9)] = -1.7f };
-
     [Theory]
     [MemberData(nameof(AsmeLetterTables))]
     public void AsmeLetters_EveryRow_NeverShrinksWithTheSize(string name)
@@ -118,11 +111,6 @@ public class TableRulesTests
             {
                 var v = t[row, r];
                 if (v == Constants.NoAsmeDeviation) continue;
-                if (AsmeRiseDepartures.TryGetValue((name, row, r), out var listed))
-                {
-                    if (v != listed) wrong.Add($"{name} row {row} range {r}: {v}, listed {listed}");
-                    continue;
-                }
                 if (Math.Abs(v) < Math.Abs(last) - 1e-6) wrong.Add($"{name} row {row} range {r}: {v} after {last}");
                 last = v;
             }
@@ -159,11 +147,6 @@ public class TableRulesTests
                 {
                     var v = h[row, r];
                     if (v == Constants.NoAsmeDeviation || shaft == Constants.NoAsmeDeviation) continue;
-                    if (AsmeOrderDepartures.TryGetValue((hole, row, r), out var listed))
-                    {
-                        if (v != listed) wrong.Add($"{hole} row {row} range {r}: {v}, listed {listed}");
-                        continue;
-                    }
                     if (-v > shaft + 1e-6 || -v < shaft - 1.2f) wrong.Add($"{hole} row {row} range {r}: {v} against the shaft's {shaft}");
                 }
             }
@@ -197,7 +180,7 @@ public class TableRulesTests
     private static readonly Dictionary<(string Hole, int Grade, int Range), double> AsmeDeltaDepartures = new()
     {
         [("S", 6, 2)] = 0.2, [("U", 6, 2)] = 0.2, [("S", 6, 20)] = 0.5, [("T", 6, 22)] = 1.0,
-        [("P", 7, 0)] = 0.15, [("U", 7, 7)] = 0.1, [("U", 7, 8)] = -0.2, [("U", 7, 9)] = 1.8,
+        [("P", 7, 0)] = 0.15,
         [("S", 7, 18)] = 0.8, [("U", 7, 19)] = 0.6, [("T", 7, 23)] = 0.5,
     };
 
@@ -511,6 +494,42 @@ public class TableRulesTests
     }
 
     // ---- Recommended roughness by grade and size ----
+
+    // A handbook's recommendation, not a standard: no rule gives every cell (the series and rise test below lets a
+    // step either way pass), so the table is typed once more from the one the system was built from, "min ... max"
+    // by grade row and size column (up to 18, 50, 120, 500 mm).
+    private static readonly string[][] RecommendedRoughness =
+    [
+        ["0.05 ... 0.2", "0.1 ... 0.4", "0.1 ... 0.4", "0.2 ... 0.8"],     // 3
+        ["0.1 ... 0.4", "0.2 ... 0.8", "0.2 ... 0.8", "0.4 ... 1.6"],      // 4
+        ["0.1 ... 0.4", "0.2 ... 0.8", "0.4 ... 1.6", "0.4 ... 1.6"],      // 5
+        ["0.2 ... 0.8", "0.4 ... 1.6", "0.4 ... 1.6", "0.8 ... 3.2"],      // 6
+        ["0.4 ... 1.6", "0.8 ... 3.2", "0.8 ... 3.2", "1.6 ... 3.2"],      // 7
+        ["0.4 ... 1.6", "0.8 ... 3.2", "1.6 ... 3.2", "1.6 ... 3.2"],      // 8
+        ["0.8 ... 3.2", "1.6 ... 3.2", "1.6 ... 6.3", "3.2 ... 6.3"],      // 9
+        ["0.8 ... 3.2", "1.6 ... 6.3", "1.6 ... 6.3", "3.2 ... 6.3"],      // 10
+        ["1.6 ... 6.3", "1.6 ... 6.3", "3.2 ... 12.5", "3.2 ... 12.5"],    // 11
+        ["6.3 ... 12.5", "6.3 ... 12.5", "12.5 ... 25", "12.5 ... 25"],    // 12, 13
+        ["12.5 ... 12.5", "12.5 ... 25", "25 ... 50", "25 ... 50"],        // 14, 15
+        ["25 ... 25", "25 ... 50", "50 ... 100", "50 ... 100"],            // 16, 17
+    ];
+
+    [Fact]
+    public void RecommendedRoughness_EveryGradeAndSize_IsTheTable()
+    {
+        float[] sizes = [18, 50, 120, 500];
+        var wrong = new List<string>();
+        for (var grade = 3; grade <= 17; grade++)
+        {
+            var row = grade <= 11 ? grade - 3 : 9 + ((grade - 12) / 2);
+            for (var c = 0; c < sizes.Length; c++)
+            {
+                var actual = Constants.RangeRoughness(sizes[c], S(grade));
+                if (actual != RecommendedRoughness[row][c]) wrong.Add($"grade {grade} up to {sizes[c]} mm: {actual}, the table {RecommendedRoughness[row][c]}");
+            }
+        }
+        Assert.Empty(wrong);
+    }
 
     [Fact]
     public void RecommendedRoughness_EveryCell_IsOfTheSeries_AndRisesWithGradeAndSize()

@@ -53,8 +53,10 @@ public sealed class MonteCarloResult
 /// sample: for a centred process Gauss is normal about the zone's middle with the zone 6σ wide, Simpson triangular
 /// over the zone, uniform flat over it (the spreads the probabilistic method assumes); a process of its own moves
 /// the shape to its mean and stretches it to its σ. The work is cut into a fixed number of slices, each with
-/// its own generator seeded from the run's seed, and the slices are merged in order: the same seed gives the same
-/// result on any number of cores, and memory is one histogram per slice, whatever the number of samples.
+/// its own generators seeded from the run's seed, and the slices are merged in order: the same seed gives the same
+/// result on any number of cores, and memory is one histogram per slice, whatever the number of samples. A slice
+/// works in blocks: each link adds a block of its draws, four lanes at a time, into the block's sums, and then the
+/// block's assemblies are counted.
 /// </summary>
 public static class MonteCarlo
 {
@@ -62,28 +64,50 @@ public static class MonteCarlo
     public const long MaxSamples = 10_000_000;
     public const int DefaultBins = 60;
     private const int Slices = 64;
+    private const int Block = 256;
+    private const int CheckEvery = 4096;
 
     public static MonteCarloResult Run(ChainStack stack, long samples = DefaultSamples, ulong seed = 1, int bins = DefaultBins,
         CancellationToken cancel = default, StrongBox<long>? done = null)
     {
         ArgumentNullException.ThrowIfNull(stack);
+        return Run(stack, Draws(stack), samples, seed, bins, cancel, done);
+    }
+
+    /// <summary>
+    /// Each link as its process spreads it under the project's law: about the process's mean, with its σ (the
+    /// half-width of a Simpson or uniform draw is σ√D, which is T/2 for a centred link).
+    /// </summary>
+    public static LinkDraw[] Draws(ChainStack stack)
+    {
+        ArgumentNullException.ThrowIfNull(stack);
+        var unit = stack.Law is TypeLaw.Simpson or TypeLaw.Equal ? Math.Sqrt(RRC2.Divisor(stack.Law)) : 1;
+        var draws = new LinkDraw[stack.Links.Count];
+        for (var i = 0; i < draws.Length; i++)
+        {
+            double sign = stack.Links[i].Increasing ? 1 : -1;
+            draws[i] = new LinkDraw(stack.Law, sign * stack.LinkCentres[i], sign * stack.LinkSigmas[i] * unit);
+        }
+
+        return draws;
+    }
+
+    /// <summary>A run of the given draws, one per component link, against the closing link's limits and the statistical ones of <paramref name="stack"/>.</summary>
+    public static MonteCarloResult Run(ChainStack stack, IReadOnlyList<LinkDraw> draws, long samples = DefaultSamples, ulong seed = 1, int bins = DefaultBins,
+        CancellationToken cancel = default, StrongBox<long>? done = null)
+    {
+        ArgumentNullException.ThrowIfNull(stack);
+        ArgumentNullException.ThrowIfNull(draws);
         samples = Math.Clamp(samples, 1, MaxSamples);
         bins = Math.Max(bins, 1);
 
-        // Each link is its process's mean + half-width × u, with u a standard draw of the law on [−1, 1]
-        // (Gauss: σ = 1/3; Simpson 1/√6; uniform 1/√3): the half-width is σ√D, which is T/2 for a centred link.
-        var links = stack.Links;
-        var mean = stack.Mean;
-        var half = new double[links.Count];
-        var unit = Math.Sqrt(RRC2.Divisor(stack.Law));
-        for (var i = 0; i < links.Count; i++)
-        {
-            half[i] = (links[i].Increasing ? 1 : -1) * stack.LinkSigmas[i] * unit;
-        }
+        double mean = 0;
+        foreach (var d in draws) mean += d.Centre;
+        var laws = draws.Select(d => d.Law).ToArray();
+        var scales = draws.Select(d => d.Scale).ToArray();
 
         var (low, high) = HistogramRange(stack, mean);
         var slices = new Slice[(int)Math.Min(Slices, samples)];
-        var law = stack.Law;
         var closingES = stack.LimitES;
         var closingEI = stack.LimitEI;
         var statES = (double)stack.StatisticalES;
@@ -93,25 +117,36 @@ public static class MonteCarlo
         {
             var count = samples / slices.Length + (s < samples % slices.Length ? 1 : 0);
             var slice = new Slice(bins);
-            var rng = new Xoshiro(seed, (ulong)s);
+            var lanes = new XoshiroLanes(seed, (ulong)s);
+            // The rare draws off the ziggurat's fast path come from a stream of their own, after every lane's.
+            var slow = new Xoshiro(seed, (ulong)(XoshiroLanes.Width * Slices + s));
             var scale = bins / (high - low);
+            // A block of sums stays in the first-level cache while every link adds its draws to it.
+            Span<double> block = stackalloc double[Block];
             long reported = 0;
-            for (long n = 0; n < count; n++)
+            for (long start = 0; start < count; start += Block)
             {
-                if ((n & 4095) == 0 && n > 0)
+                if (start > 0 && (start & (CheckEvery - 1)) == 0)
                 {
-                    if (done is not null) Interlocked.Add(ref done.Value, n - reported);
-                    reported = n;
+                    if (done is not null) Interlocked.Add(ref done.Value, start - reported);
+                    reported = start;
                     if (cancel.IsCancellationRequested) break;
                 }
 
-                var x = mean + Sum(half, law, ref rng);
-                slice.Add(x, x - mean);
-                var bin = (int)((x - low) * scale);
-                slice.Histogram[bin < 0 ? 0 : bin >= bins ? bins - 1 : bin]++;
-                if (x > statES || x < statEI) slice.OutsideStatistical++;
-                if (x > closingES) slice.AboveClosing++;
-                else if (x < closingEI) slice.BelowClosing++;
+                var length = (int)Math.Min(Block, count - start);
+                var sums = block[..((length + XoshiroLanes.Width - 1) & -XoshiroLanes.Width)];
+                sums.Clear();
+                for (var i = 0; i < scales.Length; i++) LawDraws.AddTo(laws[i], sums, scales[i], ref lanes, ref slow);
+                for (var j = 0; j < length; j++)
+                {
+                    var x = mean + sums[j];
+                    slice.Add(x, x - mean);
+                    var bin = (int)((x - low) * scale);
+                    slice.Histogram[bin < 0 ? 0 : bin >= bins ? bins - 1 : bin]++;
+                    if (x > statES || x < statEI) slice.OutsideStatistical++;
+                    if (x > closingES) slice.AboveClosing++;
+                    else if (x < closingEI) slice.BelowClosing++;
+                }
             }
 
             if (done is not null) Interlocked.Add(ref done.Value, slice.Count - reported);
@@ -170,26 +205,6 @@ public static class MonteCarlo
         return (low - width * 0.05, high + width * 0.05);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double Sum(double[] half, TypeLaw law, ref Xoshiro rng)
-    {
-        double s = 0;
-        switch (law)
-        {
-            case TypeLaw.Equal:
-                for (var i = 0; i < half.Length; i++) s += half[i] * (2 * rng.NextUnit() - 1);
-                break;
-            case TypeLaw.Simpson:
-                for (var i = 0; i < half.Length; i++) s += half[i] * (rng.NextUnit() + rng.NextUnit() - 1);
-                break;
-            default:
-                for (var i = 0; i < half.Length; i++) s += half[i] * NormalZiggurat.Sample(ref rng) * (1.0 / 3);
-                break;
-        }
-
-        return s;
-    }
-
     private sealed class Slice(int bins)
     {
         public readonly long[] Histogram = new long[bins];
@@ -230,6 +245,9 @@ public static class MonteCarlo
             spare = 0;
             hasSpare = false;
         }
+
+        /// <summary>The four words of the state, for generators that step several streams at once.</summary>
+        public readonly (ulong, ulong, ulong, ulong) State => (s0, s1, s2, s3);
 
         private static ulong SplitMix(ref ulong x)
         {

@@ -1,10 +1,12 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Tolerix.Chains.Analysis;
 
 /// <summary>
 /// Standard normal draws by the ziggurat of 256 layers (Marsaglia and Tsang) from one 64-bit word each: 8 bits
-/// choose the layer, 1 the sign and 53 the position, so layer and value never share bits. About 99 % of the draws
+/// choose the layer, 1 the sign and 52 the position, so layer and value never share bits. About 99 % of the draws
 /// are a table read and a multiplication; the rest are decided exactly against the density, and a draw beyond
 /// the base layer's edge comes from the exact tail, so there is no depth at which draws stop.
 /// </summary>
@@ -19,6 +21,9 @@ internal static class NormalZiggurat
     // Built by field initialisers, so reading them needs no check that a static constructor ran.
     private static readonly double[] X = Edges();
     private static readonly double[] F = Heights(X);
+
+    // X[i] and X[i + 1] side by side: one 16-byte read per lane gives both (the processor's gathers are far slower).
+    private static readonly double[] Pairs = [.. Enumerable.Range(0, Layers).SelectMany(i => new[] { X[i], X[i + 1] })];
 
     private static double[] Edges()
     {
@@ -46,22 +51,119 @@ internal static class NormalZiggurat
     /// <summary>∫ exp(−t²/2) dt from <paramref name="r"/> on, by Simpson's rule (the integrand is negligible 12 beyond).</summary>
     private static double TailArea(double r) => NormalTail.Integral(r, r + 12, 20_000);
 
+    /// <summary>One draw from 64 bits of <paramref name="source"/>, and more only for the rare draws off the fast path.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Sample<TSource>(ref TSource source) where TSource : struct, IRandomBits
     {
         var bits = source.Next64();
-        var i = (int)(bits & 0xFF);
-        // Through a signed integer: its conversion to double is one instruction, the unsigned one is not.
-        var x = (long)(bits >> 11) * (1.0 / (1L << 53)) * X[i];
-        // Inside the layer's rectangle: about 99 % of the draws end here. The sign bit is set from the draw's
-        // own bit, without a branch the processor could only guess half the time.
-        if (x < X[i + 1]) return BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(x) ^ ((long)(bits & 0x100) << 55));
-        return Edge(ref source, i, x, (bits & 0x100) != 0);
+        var i = (int)(bits & LayerMask);
+        var x = Position(bits) * X[i];
+        if (x >= X[i + 1]) x = Magnitude(ref source, i, x);
+        // The sign comes from the draw's own bit, without a branch the processor could only guess half the time.
+        return WithSign(x, bits);
     }
 
-    /// <summary>The rare draws: the tail beyond R, or the wedge between a rectangle and the curve.</summary>
+    /// <summary>
+    /// Adds <paramref name="scale"/> × a standard normal draw to every element of <paramref name="sums"/> (a multiple
+    /// of four long, at most <see cref="MaxBlock"/>), four at a time: each lane of <paramref name="lanes"/> gives one
+    /// draw per step, and the few that fall off their layer's rectangle are finished afterwards, one by one, from
+    /// <paramref name="slow"/>. No call inside the vector loop: a call would cost every register it holds.
+    /// </summary>
+    [SkipLocalsInit]
+    public static unsafe void AddTo(Span<double> sums, double scale, ref XoshiroLanes lanes, ref MonteCarlo.Xoshiro slow)
+    {
+        var width = XoshiroLanes.Width;
+        var steps = sums.Length / width;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(steps, MaxBlock / width, nameof(sums));
+        var offStep = stackalloc int[steps];
+        var offBits = stackalloc ulong[steps * width];
+        var offCount = 0;
+        var lane = stackalloc ulong[width];
+        fixed (double* pairs = Pairs)
+        fixed (double* sum = sums)
+        {
+            // Read after the table, whose first read may call the runtime: nothing in a vector register survives a call.
+            var (s0, s1, s2, s3) = (lanes.S0, lanes.S1, lanes.S2, lanes.S3);
+            var factor = Vector256.Create(scale);
+            for (var j = 0; j < steps; j++)
+            {
+                var bits = XoshiroLanes.Next(ref s0, ref s1, ref s2, ref s3);
+                Vector256.Store(bits, lane);
+                var (edge, next) = Layer(pairs, lane);
+                var z = Position(bits) * edge;
+                var off = Vector256.GreaterThanOrEqual(z, next);
+                // A lane off the rectangle adds nothing now and its whole draw later.
+                z = Vector256.AndNot(z, off);
+                z = (z.AsUInt64() ^ ((bits << 55) & Vector256.Create(SignBit))).AsDouble();
+                Vector256.Store(Vector256.Load(sum + j * width) + factor * z, sum + j * width);
+                if (off != Vector256<double>.Zero)
+                {
+                    offStep[offCount] = j;
+                    Vector256.Store(bits & off.AsUInt64(), offBits + offCount * width);
+                    offCount++;
+                }
+            }
+
+            // Stored before the calls below, so that the loop above may keep the state in registers.
+            (lanes.S0, lanes.S1, lanes.S2, lanes.S3) = (s0, s1, s2, s3);
+            for (var n = 0; n < offCount; n++)
+            {
+                for (var k = 0; k < width; k++)
+                {
+                    // Lanes that stayed on the fast path were stored as 0, which no draw off it can be (its position would be 0).
+                    var bits = offBits[n * width + k];
+                    if (bits == 0) continue;
+                    var i = (int)(bits & LayerMask);
+                    var size = Magnitude(ref slow, i, Position(bits) * X[i]);
+                    sum[offStep[n] * width + k] += scale * WithSign(size, bits);
+                }
+            }
+        }
+    }
+
+    /// <summary>The most sums <see cref="AddTo"/> takes at once.</summary>
+    public const int MaxBlock = 1024;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double WithSign(double size, ulong bits) => BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(size) ^ (long)((bits << 55) & SignBit));
+
+    private const ulong LayerMask = Layers - 1;
+    private const ulong SignBit = 1UL << 63;
+    private const ulong OneBits = 0x3FF0000000000000UL;
+
+    /// <summary>The top 52 bits as a uniform on [0, 1): put under the exponent of 1.0, then 1 taken off, exactly.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Position(ulong bits) => BitConverter.UInt64BitsToDouble((bits >> 12) | OneBits) - 1;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<double> Position(Vector256<ulong> bits) => ((bits >> 12) | Vector256.Create(OneBits)).AsDouble() - Vector256<double>.One;
+
+    /// <summary>The edges of the four lanes' layers (their low bytes) and of the layers above them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe (Vector256<double> Edge, Vector256<double> Next) Layer(double* pairs, ulong* lane)
+    {
+        var p0 = Vector128.Load(pairs + 2 * (byte)lane[0]);
+        var p1 = Vector128.Load(pairs + 2 * (byte)lane[1]);
+        var p2 = Vector128.Load(pairs + 2 * (byte)lane[2]);
+        var p3 = Vector128.Load(pairs + 2 * (byte)lane[3]);
+        if (Avx.IsSupported)
+        {
+            // (e0 n0 | e2 n2) and (e1 n1 | e3 n3): the low and high halves of each 128-bit lane are the edges and the next ones.
+            var even = Vector256.Create(p0, p2);
+            var odd = Vector256.Create(p1, p3);
+            return (Avx.UnpackLow(even, odd), Avx.UnpackHigh(even, odd));
+        }
+
+        return (Vector256.Create(p0[0], p1[0], p2[0], p3[0]), Vector256.Create(p0[1], p1[1], p2[1], p3[1]));
+    }
+
+    /// <summary>
+    /// The size of a draw that fell off the rectangle of layer <paramref name="i"/> at <paramref name="x"/>: the tail
+    /// beyond R, or the wedge between the rectangle and the curve. The sign is the first draw's own: it is independent
+    /// of the size, so a retried size may keep it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double Edge<TSource>(ref TSource source, int i, double x, bool negative) where TSource : struct, IRandomBits
+    private static double Magnitude<TSource>(ref TSource source, int i, double x) where TSource : struct, IRandomBits
     {
         while (true)
         {
@@ -74,16 +176,15 @@ internal static class NormalZiggurat
                     a = -Math.Log(source.NextOpenUnit()) / R;
                     b = -Math.Log(source.NextOpenUnit());
                 } while (b + b < a * a);
-                return negative ? -(R + a) : R + a;
+                return R + a;
             }
 
-            // Accepted under the density, else a fresh draw from the start.
-            if (F[i] + source.NextOpenUnit() * (F[i + 1] - F[i]) < Density(x)) return negative ? -x : x;
+            // Accepted under the density, else a fresh size from the start.
+            if (F[i] + source.NextOpenUnit() * (F[i + 1] - F[i]) < Density(x)) return x;
             var bits = source.Next64();
-            i = (int)(bits & 0xFF);
-            x = (long)(bits >> 11) * (1.0 / (1L << 53)) * X[i];
-            negative = (bits & 0x100) != 0;
-            if (x < X[i + 1]) return negative ? -x : x;
+            i = (int)(bits & LayerMask);
+            x = Position(bits) * X[i];
+            if (x < X[i + 1]) return x;
         }
     }
 }

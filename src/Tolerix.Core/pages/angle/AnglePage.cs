@@ -55,7 +55,7 @@ public static class AnglePage
         Caption(page, grades, "PositionCaption", "Angle_Position");
         var pos = Segments(page, grades, "Position", ["AT_upp", "AT_sym", "AT_low"], ["Angle_PosUpp", "Angle_PosSym", "Angle_PosLow"], on: 1);
         ac.ES_posAT = page.Add(new GroupTypePositionAT(pos[0], pos[1], pos[2]));
-        sm.AdditToll = PageLayout.ButtonRow(page, content, "AdditToll", "Angle_GeneralOpen");
+        sm.AdditToll = PageLayout.ButtonRow(page, content, "AdditToll", "Angle_GeneralClass");
 
         var general = PageLayout.Panel(content, "GeneralAdd");
         general.Active = false;
@@ -113,22 +113,10 @@ public static class AnglePage
         page.Add(sm);
 
         // Wiring: every keystroke recalculates, and so does the end of editing.
-        ac.ES_Angle.OnEnterSize += ac.onEnterAngle;
-        ac.ES_Angle.input.ValueChanged += _ => ac.onEnterAngle();
-        ac.ES_Taper.OnEnterSize += ac.onEnterTaper;
-        ac.ES_Taper.input.ValueChanged += _ => ac.onEnterTaper();
-        ac.ES_AngleDMS.OnEnterSize += ac.onEnterAngleDMS;
-        for (var i = 0; i < ac.ES_AngleDMS.input.Count; i++)
-        {
-            var index = i;
-            ac.ES_AngleDMS.input[i].ValueChanged += _ =>
-            {
-                ac.ES_AngleDMS.SetCurrent(index);
-                ac.onEnterAngleDMS();
-            };
-        }
-        ac.ES_L.OnEnterSize += ac.Calculate;
-        ac.ES_L.input.ValueChanged += _ => ac.Calculate();
+        ac.ES_Angle.Changed += ac.onEnterAngle;
+        ac.ES_Taper.Changed += ac.onEnterTaper;
+        ac.ES_AngleDMS.Changed += ac.onEnterAngleDMS;
+        ac.ES_L.Changed += ac.Calculate;
         ac.ES_TypeDetal.OnChanged += ac.onEnterTypeDetal;
         sm.SwipeAngleTolerance.OnSelect += ac.Calculate;
         ac.ES_posAT.OnChanged += ac.Calculate;

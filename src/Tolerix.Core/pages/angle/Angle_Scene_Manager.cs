@@ -150,12 +150,12 @@ public sealed class Angle_Scene_Manager : Behaviour, ICopyableResult
     {
         ArgumentNullException.ThrowIfNull(c);
         var f = c.fitsangle;
-        var um = Engine.Localization.Get("Unit_um");
+        var um = Engine.Localization.Get("RoughnessDimension");
         var mm = Engine.Localization.Get("unit_mm");
         T_AT_alpha_shtrih.Value = NumberText.ForScreen(new DMS(f.ESEI).ToStringDMS(prefix));
         T_AT_alpha.Value = c.AT_alpha.ToStringDMS("");
         // A general class is a permitted deviation: it has no µrad value of the grades, nor a rounded one.
-        T_AT_alpha_urad.Value = f.general ? "" : NumberText.Format(c.AT_alpha_urad, "0.#") + " " + Engine.Localization.Get("Angle_unit_urad");
+        T_AT_alpha_urad.Value = f.general ? "" : NumberText.Format(c.AT_alpha_urad, "0.#") + " " + Engine.Localization.Get("unit_urad");
         T_AT_rounded.Value = f.general ? "" : new DMS(c.AT_rounded).ToStringDMS("");
         T_AT_h.Value = Micrometres(c.ATh, um);
         // A prism has no diameters and no half angle; the rows go, not just their values.

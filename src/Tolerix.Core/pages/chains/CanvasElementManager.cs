@@ -105,7 +105,7 @@ public sealed class CanvasElementManager : Behaviour, IBackKeyHandler
         Item(list, "CM_SeparateRight", "RRC_SeparateRight", cm.SeparateRight);
         Item(list, "CM_SeparateAll", "RRC_SeparateAll", cm.SeparateAll);
         Item(list, "CM_Edit", "RRC_Edit", cm.ResizePanel);
-        Item(list, "CM_Delete", "RRC_Delete", cm.DeletePanel);
+        Item(list, "CM_Delete", "Saved_Delete", cm.DeletePanel);
         contextMenu = cm;
         return cm;
     }

@@ -25,6 +25,9 @@ public sealed class ChainLayout : Behaviour
         this.hint = hint;
     }
 
+    /// <summary>Where the shelf may begin in the side column of a wide window: under the closing link's strip.</summary>
+    public float SideTop { get; init; }
+
     public override void Start() => Apply();
 
     public override void Update() => Apply();
@@ -35,11 +38,14 @@ public sealed class ChainLayout : Behaviour
         var size = new Vector2(Engine.Screen.Width, Engine.Screen.Height);
         if (size == laidFor || size.X <= 0 || size.Y <= 0) return;
         laidFor = size;
-        float w = size.X, h = size.Y;
-        float shelfHeight = MathF.Round(0.186f * h);
+        float h = size.Y;
+        // On a wide window the shelf fills the side column under the strip and the table the whole height.
+        var wide = ChainPanes.IsWide(size.X, h);
+        float w = wide ? ChainPanes.SideWidth(size.X) : size.X;
+        float shelfHeight = wide ? MathF.Max(Palette.ControlHeight, h - SideTop - Palette.Gap) : MathF.Round(0.186f * h);
         shelf.OffsetMin = new Vector2(Palette.Margin, Palette.Gap);
         shelf.OffsetMax = new Vector2(-Palette.Margin, Palette.Gap + shelfHeight);
-        table.OffsetMin = new Vector2(table.OffsetMin.X, shelfHeight + Palette.Gap * 2);
+        table.OffsetMin = new Vector2(table.OffsetMin.X, wide ? Palette.Gap : shelfHeight + Palette.Gap * 2);
         float spacing = MathF.Round(w / 27, MidpointRounding.ToEven);
         float pad = MathF.Round(w / 54, MidpointRounding.ToEven);
         grid.Spacing = new Vector2(spacing, MathF.Round(h / 60, MidpointRounding.ToEven));

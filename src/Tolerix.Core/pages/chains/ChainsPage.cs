@@ -60,19 +60,28 @@ public static class ChainsPage
         // Everything under the header; hidden while the editor or the settings cover it, so Tab stays on them.
         var main = root.Add(new Widget("Main"));
         main.Stretch();
+        // All but the table: the whole page on a narrow window, a column beside the table on a wide one (ChainPanes).
+        var side = main.Add(new Widget("Side"));
+        side.Stretch();
 
         // Tools.
-        var tools = Row(main, "Tools", Header + Palette.Gap, Palette.ControlHeight);
-        var add = ToolButton(page, tools, "B_AddLink", "RRC_AddLink");
+        var tools = Row(side, "Tools", Header + Palette.Gap, Palette.ControlHeight);
+        var add = ToolButton(page, tools, "B_AddLink", "B_Accept");
         var close = ToolButton(page, tools, "B_FindAndCalculate", "RRC_CloseChain");
         var save = ToolButton(page, tools, "B_Save", "Button_Save");
         save.Color = Palette.Green;
         save.Label.Color = Palette.OnGreen;
         save.Label.Bold = true;
+        // A short caption: a narrower share leaves the longest caption two lines at the narrowest window.
+        var sheet = ToolButton(page, tools, "SheetButton", "Sheet_Button");
+        ((HorizontalLayoutGroup)tools).ChildForceExpandWidth = false;
+        sheet.FlexibleWidth = 0.6f;
+        close.FlexibleWidth = 1.4f;
+        sheet.Clicked += () => Sheets.SheetAction.Run(page);
 
         // The settings button shows their summary.
         float settingsTop = Header + Palette.Gap * 2 + Palette.ControlHeight;
-        var settingsButton = main.Add(new Button("B_Settings") { Color = Palette.Control });
+        var settingsButton = side.Add(new Button("B_Settings") { Color = Palette.Control });
         // Four lines of summary at the narrowest width: the problem, the method wrapped, t and P.
         const float SettingsHeight = 76;
         settingsButton.TopBand(settingsTop, SettingsHeight, Margin, Margin);
@@ -88,7 +97,7 @@ public static class ChainsPage
         // The closing link's strip: caption over the size and its deviations, the limits on the right.
         const float StripHeight = 64;
         float stripTop = settingsTop + SettingsHeight + Palette.Gap;
-        var strip = main.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = 1.5f });
+        var strip = side.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = 1.5f });
         strip.TopBand(stripTop, StripHeight, Margin, Margin);
         const float Line = 20 / StripHeight;
         var caption = StripText(strip, "Caption", 0, 0.56f, 2 * Line, 1, Palette.FontSmall, Palette.TextMuted, false);
@@ -132,7 +141,7 @@ public static class ChainsPage
         var scaleText = table.Add(new Text("ScaleText") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
         scaleText.At(new Vector2(1, 0), new Vector2(80, 24), new Vector2(-8, 4), new Vector2(1, 0));
 
-        var shelf = main.Add(new ScrollView("HomeTable", horizontal: false, vertical: true)
+        var shelf = side.Add(new ScrollView("HomeTable", horizontal: false, vertical: true)
         {
             Color = Palette.Control,
             CornerRadius = Palette.RadiusSmall,
@@ -157,7 +166,7 @@ public static class ChainsPage
         var hint = shelf.Add(new Text("ShelfHint") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleCenter });
         hint.Stretch(Margin, 4, Margin, 4);
         LocalizedText.Create(page, Fitted(hint), "RRC_ShelfHint");
-        page.Add(new ChainLayout(table, shelf, grid, hint));
+        page.Add(new ChainLayout(table, shelf, grid, hint) { SideTop = tableTop });
 
         var drag = main.Add(new Widget("BufHomeTable"));
         drag.Stretch();
@@ -199,6 +208,10 @@ public static class ChainsPage
         page.Add(new ChainHistory(parts, manager));
         ErrorMessage.Create(page, root);
         parts.Table.Covered = () => editor.IsShown || settings.IsShown || analysis.IsShown || menus.contextMenu is not null;
+        page.Add(new ChainPanes(main, side, table, tableTop, [family, fit],
+            (root.Find("CreateMenu")!, () => editor.IsShown, c => editor.Covered = c),
+            (root.Find("SettingPanel")!, () => settings.IsShown, c => settings.Covered = c),
+            (root.Find("AnalysisPanel")!, () => analysis.IsShown, c => analysis.Covered = c)));
 
         add.Clicked += editor.CreateCellSize;
         save.Clicked += manager.SaveProgram;
@@ -343,12 +356,12 @@ public static class ChainsPage
         var iso = ChoiceToggle(page, kindRow1, "TogISOFits", "RRC_KindIso", kinds, on: true);
         var free = ChoiceToggle(page, kindRow1, "TogFreeFits", "RRC_KindFree", kinds);
         var kindRow2 = ColumnRow(column, "Kind2", 40);
-        var closing = ChoiceToggle(page, kindRow2, "TogClosingLink", "RRC_KindClosing", kinds);
+        var closing = ChoiceToggle(page, kindRow2, "TogClosingLink", "RRC_ClosingLink", kinds);
         var compensator = ChoiceToggle(page, kindRow2, "TogCompensator", "RRC_KindBalancing", kinds);
         var kind = page.Add(new GroupTypePanelSize((iso, TypeSizeCell.ISOFits), (free, TypeSizeCell.FreeFits),
             (closing, TypeSizeCell.ClosingLink), (compensator, TypeSizeCell.Compensator)));
 
-        var size = NumberRow(page, column, "SizeRow", "RRC_NominalSize", "Size", 0, 9999.999f, "0.###");
+        var size = NumberRow(page, column, "SizeRow", "Label_NominalSize", "Size", 0, 9999.999f, "0.###");
         var sizeRow = size.RT_SizePanel.Parent!.Parent!;
         var inches = column.Add(new Text("ConvertorSize") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, PreferredHeight = 20, Alignment = TextAnchor.MiddleRight });
 
@@ -360,8 +373,8 @@ public static class ChainsPage
         var letters = PickerRow(page, column, "LetterRow", "SwipeTolerance");
         var grades = PickerRow(page, column, "GradeRow", "SwipeQuality");
 
-        var es = NumberRow(page, column, "UpperRow", "RRC_UpperDeviation", "deviation_ES", -9999.999f, 9999.999f, "0.######");
-        var ei = NumberRow(page, column, "LowerRow", "RRC_LowerDeviation", "deviation_EI", -9999.999f, 9999.999f, "0.######");
+        var es = NumberRow(page, column, "UpperRow", "Label_UpperDeviation", "deviation_ES", -9999.999f, 9999.999f, "0.######");
+        var ei = NumberRow(page, column, "LowerRow", "Label_LowerDeviation", "deviation_EI", -9999.999f, 9999.999f, "0.######");
         var symmetricRow = ColumnRow(column, "SymmetricRow", Palette.ControlHeight);
         var symmetric = symmetricRow.Add(new Button("B_Symmetric") { PreferredWidth = 0, FlexibleWidth = 1 });
         LocalizedText.Create(page, Fitted(symmetric.Label), "RRC_Symmetric");

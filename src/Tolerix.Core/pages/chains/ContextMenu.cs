@@ -78,7 +78,7 @@ public sealed class ContextMenu
         DeleteContextMenu();
         RRC_Scene_Manager.ChangeProject = true;
         history?.OfferUndo(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            Engine.Current?.Localization.Get("RRC_Deleted") ?? "{0}", Tolerix.Controls.NumberText.ForScreen(ChainTexts.LinkName(data))));
+            Engine.Current?.Localization.Get("Toast_Deleted") ?? "{0}", Tolerix.Controls.NumberText.ForScreen(ChainTexts.LinkName(data))));
     }
 
     public void ResizePanel()

@@ -89,8 +89,7 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
         typeSystem.OnChanged += SwitchSystems;
         SwipeTolerance.OnSelect += EnterSizeISO;
         SwipeQuality.OnSelect += EnterSizeISO;
-        Size.OnEnterSize += EnterSizeISO;
-        Size.input.ValueChanged += _ => EnterSizeISO();
+        Size.Changed += EnterSizeISO;
         ES.input.ValueChanged += _ => FreeDeviation();
         EI.input.ValueChanged += _ => FreeDeviation();
         MinCloseSize.input.ValueChanged += _ => EnterSizeISO();

@@ -60,7 +60,7 @@ public sealed class RRC_InfoPanel : Behaviour
             return;
         }
         var loc = Engine.Localization;
-        string mm = loc.Get("unit_mm"), um = loc.Get("Unit_um");
+        string mm = loc.Get("unit_mm"), um = loc.Get("RoughnessDimension");
         string Mm(float v) => NumberText.WithUnit(NumberText.Format(v, Format), mm);
         size.Value = Mm(c.Size);
         maxSize.Value = loc.Get("RRC_Max") + " " + Mm(c.maxSize);

@@ -15,7 +15,7 @@ public sealed class ToleranceForms : Behaviour, ICopyableResult
 {
     public const string HintKey = "Forms_Hint";
     public const string NotDefinedKey = "Forms_NotDefined";
-    public const string MicrometreKey = "Unit_um";
+    public const string MicrometreKey = "RoughnessDimension";
 
     /// <summary>Height of one chart, in pixels.</summary>
     public const float ChartHeight = 220;
@@ -127,8 +127,7 @@ public sealed class ToleranceForms : Behaviour, ICopyableResult
         {
             SizeField.Size = Size;
             // The chart follows the size as it is typed, and once more when the edit ends.
-            SizeField.OnEnterSize += SizeTyped;
-            SizeField.input.ValueChanged += _ => SizeTyped();
+            SizeField.Changed += SizeTyped;
         }
 
         if (GradePicker is not null)

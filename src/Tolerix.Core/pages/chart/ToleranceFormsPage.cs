@@ -11,7 +11,7 @@ public static class ToleranceFormsPage
     {
         ArgumentNullException.ThrowIfNull(page);
         var column = PageLayout.Frame(page, "Forms_Title");
-        var (_, sizeBox) = PageLayout.CaptionValue(page, column, "SizeRow", "Forms_Size", new Widget("SizeBox"), 55, 45);
+        var (_, sizeBox) = PageLayout.CaptionValue(page, column, "SizeRow", "Label_NominalSize", new Widget("SizeBox"), 55, 45);
         var size = EnterSizePanel.Create(page, sizeBox, "Size", minSize: 0.001f, maxSize: Tolerance.Fits_calculate.IsoMaxSize);
         size.input.CharacterLimit = 12;
         var (_, grade) = PageLayout.CaptionValue(page, column, "GradeRow", "Forms_Grade", new Dropdown("Grade"), 55, 45);
@@ -32,7 +32,11 @@ public static class ToleranceFormsPage
         var shaftsTitle = PageLayout.Section(page, column, "ShaftsCaption", "Forms_Shafts");
         shaftsTitle.Color = Palette.Text;
         var shafts = Chart(column, "Shafts");
+        // Nothing to save here, but the chart goes on a sheet.
+        PageLayout.SheetButton(page, PageLayout.Row(column, "SheetRow"));
 
+        // Where the size field says why a text gives no chart.
+        ErrorMessage.Create(page, page.Root, "Toast");
         page.Add(new ToleranceForms { SizeField = size, GradePicker = grade, Holes = holes, Shafts = shafts, Details = details });
     }
 

@@ -32,7 +32,7 @@ public sealed class FitExtras : Behaviour
         // The save button stands in its row beside the sheet button: the row is the column's child.
         int at = (save.Parent is { Name: "SaveRow" } row ? row : save).SiblingIndex;
         var buttons = PageLayout.Row(content, "ExtraButtons");
-        var temperature = Make(page, content, buttons, "Temperature", "Temp_Button", "Temp_Close", p => TemperaturePanel.Build(page, p, sm, lc));
+        var temperature = Make(page, content, buttons, "Temperature", "Temp_Title", "Temp_Close", p => TemperaturePanel.Build(page, p, sm, lc));
         var press = Make(page, content, buttons, "PressFit", "Press_Button", "Press_Close", p => PressFitPanel.Build(page, p, sm, lc));
         temperature.Other = press;
         press.Other = temperature;

@@ -92,9 +92,9 @@ public static class FitsPage
         // Panel buttons: each closing button stands where its opening one was.
         var buttons = PageLayout.Row(content, "PanelButtons");
         sm.B_OpenFreeFits = PageLayout.ButtonRow(page, buttons, "B_OpenFreeFits", "Fits_Button_FreeFits");
-        sm.B_CloseFreeFits = PageLayout.ButtonRow(page, buttons, "B_CloseFreeFits", "Fits_Button_CloseFreeFits");
+        sm.B_CloseFreeFits = PageLayout.ButtonRow(page, buttons, "B_CloseFreeFits", "Fits_Button_StandardFits");
         sm.B_OpenFindFits = PageLayout.ButtonRow(page, buttons, "B_OpenFindFits", "Fits_Button_FindFits");
-        sm.B_CloseFindFits = PageLayout.ButtonRow(page, buttons, "B_CloseFindFits", "Fits_Button_CloseFindFits");
+        sm.B_CloseFindFits = PageLayout.ButtonRow(page, buttons, "B_CloseFindFits", "Fits_Button_StandardFits");
         sm.B_CloseFreeFits.Active = false;
         sm.B_CloseFindFits.Active = false;
 
@@ -160,25 +160,16 @@ public static class FitsPage
         page.Add(sm);
 
         // Wiring: every input recomputes at once.
-        sm.size.OnEnterSize += () => lc.EnterBasicQuality("");
-        sm.size.input.ValueChanged += _ => lc.EnterBasicQuality("");
+        sm.size.Changed += () => lc.EnterBasicQuality("");
         sm.Swipe_Basic_Quality.OnSelect += () => lc.EnterBasicQuality("");
         sm.Swipe_Landing.OnSelect += lc.EnterGradeFits;
         sm.typeStandart.OnChanged += lc.SwitchingStandart;
         sm.typeSystem.OnChanged += lc.SwitchSystem;
-        foreach (var f in new[] { sm.Size_Pers_Hole, sm.Size_Pers_Shaft })
-        {
-            f.OnEnterSize += () => lc.EnterDataFreeFits(false);
-            f.input.ValueChanged += _ => lc.EnterDataFreeFits(false);
-        }
+        foreach (var f in new[] { sm.Size_Pers_Hole, sm.Size_Pers_Shaft }) f.Changed += () => lc.EnterDataFreeFits(false);
         foreach (var p in new[] { sm.Swipe_Tol_Hole, sm.Swipe_Qua_Hole, sm.Swipe_Tol_Shaft, sm.Swipe_Qua_Shaft })
             p.OnSelect += () => lc.EnterDataFreeFits(false);
         equal.ValueChanged += lc.ToggleEqualSize;
-        foreach (var f in new[] { sm.Size_limit1, sm.Size_limit2 })
-        {
-            f.OnEnterSize += () => lc.EnterDeviation(true);
-            f.input.ValueChanged += _ => lc.EnterDeviation(true);
-        }
+        foreach (var f in new[] { sm.Size_limit1, sm.Size_limit2 }) f.Changed += () => lc.EnterDeviation(true);
         sm.IF_deviation1.OnChanged += () => lc.EnterDeviation(true);
         sm.IF_deviation2.OnChanged += () => lc.EnterDeviation(true);
         sm.B_OpenFreeFits.Clicked += sm.OpenFreePanel;
@@ -232,10 +223,10 @@ public static class FitsPage
         button.Label.Value = "";
         var clear = button.Add(new Text("Fr_Clear") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleCenter });
         clear.Stretch(8, 0, 8, 0);
-        LocalizedText.Create(page, PageLayout.Fit(clear), "Fits_Label_ClearanceUm");
+        LocalizedText.Create(page, PageLayout.Fit(clear), "Fit_result_Land_Zazor");
         var inter = button.Add(new Text("Fr_Inter") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleCenter });
         inter.Stretch(8, 0, 8, 0);
-        LocalizedText.Create(page, PageLayout.Fit(inter), "Fits_Label_InterferenceUm");
+        LocalizedText.Create(page, PageLayout.Fit(inter), "Fit_result_Land_Natyag");
         var kind = page.Add(new IntervalFits(clear, inter));
         kind.typeFits = TypeFits.clearance;
         button.Clicked += kind.ChangeOnClick;

@@ -30,7 +30,7 @@ public sealed class PressFitPanel : FitExtraPanel
     /// <summary>The rows of the result table: table key of the caption, name.</summary>
     public static readonly (string Name, string Key)[] Rows =
     [
-        ("Interference", "Press_Interference"), ("Pressure", "Press_Pressure"), ("Torque", "Press_Torque"), ("Axial", "Press_AxialForce"),
+        ("Interference", "Fit_result_Land_Natyag"), ("Pressure", "Press_Pressure"), ("Torque", "Press_Torque"), ("Axial", "Press_AxialForce"),
         ("PressForce", "Press_PressForce"), ("HubStress", "Press_HubStress"), ("HubSafety", "Press_HubSafety"),
         ("ShaftStress", "Press_ShaftStress"), ("ShaftSafety", "Press_ShaftSafety"),
     ];
@@ -57,7 +57,7 @@ public sealed class PressFitPanel : FitExtraPanel
         p.hubE = F(panel, "HubModulus", "Press_Modulus", 0.001f, 10000);
         p.hubNu = F(panel, "HubPoisson", "Press_Poisson", 0, 0.4999f);
         p.hubYield = F(panel, "HubYield", "Press_Yield", 0.001f, 100000);
-        FitExtras.Hint(page, panel, "ShaftCaption", "Press_Shaft");
+        FitExtras.Hint(page, panel, "ShaftCaption", "Label_Shaft");
         p.shaftMaterial = FitExtras.MaterialDropdown(page, panel, "ShaftMaterial", "Press_TypedMaterial");
         p.shaftE = F(panel, "ShaftModulus", "Press_Modulus", 0.001f, 10000);
         p.shaftNu = F(panel, "ShaftPoisson", "Press_Poisson", 0, 0.4999f);

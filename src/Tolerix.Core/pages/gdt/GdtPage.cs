@@ -72,7 +72,7 @@ public static class GdtPage
 
         // Degree of accuracy from the IT grade and a level, or a general class.
         var mode = PageLayout.Row(main, "ModeRow", Palette.RowHeight);
-        (sm.T_Degree, sm.T_General) = TabPair(page, mode, "T_Degree", "GD_T_L_ByGrade", "T_General", "GD_T_L_ByGeneral", 50);
+        (sm.T_Degree, sm.T_General) = TabPair(page, mode, "T_Degree", "Angle_Grade", "T_General", "GD_T_L_ByGeneral", 50);
         sm.T_Degree.SetIsOnWithoutNotify(true);
 
         var degree = PageLayout.Panel(main, "AreaDegree");
@@ -108,7 +108,7 @@ public static class GdtPage
         var resultCaption = card.Add(new Text("ResultCaption") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
         resultCaption.Stretch(12, 0, 0, 0);
         resultCaption.AnchorMax = new Vector2(0.4f, 1);
-        LocalizedText.Create(page, PageLayout.Fit(resultCaption), "GD_T_L_Result");
+        LocalizedText.Create(page, PageLayout.Fit(resultCaption), "Label_Tolerance");
         var result = card.Add(new Text("Result") { FontSize = 32, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleRight, AutoSize = true, AutoSizeMin = Palette.FontLarge, AutoSizeMax = 32 });
         result.Stretch(0, 0, 56, 0);
         result.AnchorMin = new Vector2(0.4f, 0);

@@ -53,7 +53,7 @@ public sealed class AboutPanel : Behaviour, IBackKeyHandler
         PageLayout.Section(page, column, "DeparturesTitle", "About_Departures");
         foreach (var key in Departures)
             LocalizedText.Create(page, Line(column, key, ""), key);
-        var close = PageLayout.ButtonRow(page, column, "AboutClose", "About_Close");
+        var close = PageLayout.ButtonRow(page, column, "AboutClose", "Button_Close");
 
         // In the header's corner, where other pages have their way back; added last, so Tab reaches it last.
         var button = root.Add(new Button("About") { Color = Palette.Control });

@@ -17,7 +17,7 @@ public static class MainMenuPage
     public static void Build(Page page)
     {
         ArgumentNullException.ThrowIfNull(page);
-        PageLayout.Header(page, "MainMenu.Title", back: false);
+        PageLayout.Header(page, "MainMenu_Title", back: false);
         var lsd = page.Add(new Load_Save_Data());
         var menu = page.Add(new Manager_MainMenu { LSD = lsd });
         var buttons = page.Add(new ButtonMenu());
@@ -40,7 +40,7 @@ public static class MainMenuPage
         }
         var forms = group.Add(new Button(PageNames.ToleranceForms) { CornerRadius = Palette.Radius });
         forms.Label.Margins = new Padding(Palette.Gap, Palette.Gap, 0, 0);
-        LocalizedText.Create(page, PageLayout.Fit(forms.Label), "MainMenu_ZoneChart");
+        LocalizedText.Create(page, PageLayout.Fit(forms.Label), "Forms_Title");
         forms.Clicked += buttons.ToleranceManager;
         pageButtons.Add(forms);
 

@@ -14,7 +14,7 @@ public sealed partial class AnalysisPanelTests : ChainPageFixture
     /// +72/−54 µm; with Gauss and t = 3 the statistical tolerance is √(54² + 39² + 33²) = 74.4 µm about the
     /// mean deviation −27 + 19.5 + 16.5 = +9 µm, so +46/−28 µm.
     /// </summary>
-    private static RRC2 ThreeLinks(TypeCalculateRRC problem = TypeCalculateRRC.InverseTask)
+    internal static RRC2 ThreeLinks(TypeCalculateRRC problem = TypeCalculateRRC.InverseTask)
     {
         var closing = Link("WP1", 20, 72, -54, x: 0, y: -20, kind: TypeSizeCell.ClosingLink);
         var a = Link("WP2", 100, 0, -54, x: 0, y: 20);

@@ -250,8 +250,8 @@ public sealed class ChainGestureTests : ChainPageFixture
     [Fact]
     public void FitAll_OneHundredMillimetreChain_FillsNinetySixPercentOfTheWidth()
     {
-        // A 960 px table: the window's width less the page margins.
-        Open(Table([Link("WP1", 60, x: -70, y: 12), Link("WP2", 40, x: -20, y: 4)]), width: 992, height: 960);
+        // A 960 px table: the window's width less the page margins, in a window taller than wide (one column).
+        Open(Table([Link("WP1", 60, x: -70, y: 12), Link("WP2", 40, x: -20, y: 4)]), width: 992, height: 1000);
         Click("B_FindAllPanels");
         Assert.Equal(960, Host.Find("WTM").RectSize.X);
         Assert.Equal(960 * 0.96f / 400, RRC_Calculator.Scale, 4);

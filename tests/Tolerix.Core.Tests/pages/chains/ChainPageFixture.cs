@@ -29,6 +29,9 @@ public abstract class ChainPageFixture : IDisposable
 
     protected DataFolder Folder { get; }
 
+    /// <summary>Where the page's sheets go: inside the test's folder, never the user's documents.</summary>
+    protected string SheetFolder => Path.Combine(dir, "sheets");
+
     protected HeadlessHost Host { get; private set; } = null!;
 
     protected RRC2 Project => RRC_Calculator.calculator_RRC;
@@ -52,7 +55,7 @@ public abstract class ChainPageFixture : IDisposable
             Constants.LoadfromSavePanel = true;
             Constants.Buffer_Tip2.Variable = saved;
         }
-        Host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = SettingsStore.InMemory() }, PageCatalog.RegisterAll);
+        Host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = SettingsStore.InMemory(), SheetFolder = SheetFolder }, PageCatalog.RegisterAll);
         if (width != 540 || height != 960) Host.Resize(width, height);
         Host.Start(PageNames.Chains);
         EventManager.SubscribeToEvent("ErrorMessage", e => Errors.Add(e!.GetIntParameter("code")));

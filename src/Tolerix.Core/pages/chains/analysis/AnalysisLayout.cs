@@ -45,7 +45,7 @@ public static class AnalysisLayout
         var nominal = LegendRow(page, body, "NominalRow", "Analysis_Nominal", "T_Nominal", NominalColour, dashed: true);
         var worst = LegendRow(page, body, "WorstRow", "Analysis_WorstCase", "T_WorstCase", WorstColour, dashed: false);
         var statistical = LegendRow(page, body, "StatisticalRow", "Analysis_Statistical", "T_Statistical", StatisticalColour, dashed: false);
-        var given = LegendRow(page, body, "GivenRow", "Analysis_Given", "T_Given", GivenColour, dashed: false, GivenWidth);
+        var given = LegendRow(page, body, "GivenRow", "RRC_KindFree", "T_Given", GivenColour, dashed: false, GivenWidth);
         var (limitES, limitEI, limitsNote) = CapabilityRows.Limits(page, body);
 
         PageLayout.Section(page, body, "MonteCarloTitle", "Analysis_MonteCarlo");
@@ -98,7 +98,7 @@ public static class AnalysisLayout
 
         var closeRow = PageLayout.Row(column, "CloseRow");
         var close = closeRow.Add(new Button("B_CloseAnalysis") { PreferredWidth = 0, FlexibleWidth = 1 });
-        LocalizedText.Create(page, PageLayout.Fit(close.Label), "Analysis_Close");
+        LocalizedText.Create(page, PageLayout.Fit(close.Label), "Button_Close");
 
         var component = page.Add(new AnalysisPanel(panel, new AnalysisWidgets(message, body, conditions, nominal, worst, statistical, given,
             histogram, axisLow, axisHigh, progress, status, summary, mean, stdDev, extremes, outsideClosing, outsideStatistical,

@@ -16,7 +16,7 @@ namespace Tolerix.Pages.Chains.Analysis;
 /// when it opens, so the run on another thread never sees the page's own links. The run works off the frame loop;
 /// each frame reads its counter for the progress bar, and the page idles again once it ends.
 /// </summary>
-public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
+public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult, Sheets.ISheetPart
 {
     public const string Micrometres = "+0.##;-0.##;0";
 
@@ -177,6 +177,35 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         if (Covered is not null) Covered.Active = true;
     }
 
+    /// <summary>
+    /// A chain's sheet holds the drawing and its analysis with a finished run: the panel opens (or stays open on the
+    /// run it shows) and the run is waited for, the chain under it shown as well until the sheet is read.
+    /// </summary>
+    public Action PrepareSheet()
+    {
+        var wasShown = IsShown;
+        if (!wasShown || (result is null && task is null)) Show();
+        if (task is { } running)
+        {
+            try
+            {
+                running.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Update says the run failed, on the sheet as on the panel.
+            }
+            Update();
+        }
+        var covered = Covered;
+        if (covered is not null) covered.Active = true;
+        return () =>
+        {
+            if (!wasShown) Hide();
+            else if (covered is not null) covered.Active = false;
+        };
+    }
+
     public bool HandleBack()
     {
         if (!panel.Active) return false;
@@ -287,7 +316,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         return samplesOk && seedOk;
     }
 
-    private string Unit => Engine.Localization.Get("Unit_um");
+    private string Unit => Engine.Localization.Get("RoughnessDimension");
 
     private static string Um(double value) => NumberText.ForScreen(value.ToString(Micrometres, NumberText.EnUs));
 
@@ -418,7 +447,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult
         Line("Analysis_Nominal", w.Nominal.Value);
         Line("Analysis_WorstCase", w.WorstCase.Value);
         Line("Analysis_Statistical", w.Statistical.Value);
-        if (stack.IsDirectTask) Line("Analysis_Given", w.Given.Value);
+        if (stack.IsDirectTask) Line("RRC_KindFree", w.Given.Value);
         if (stack.LimitsFrom == LimitsSource.Typed) Line("Process_LimitsTitle", Limits(stack.LimitES, stack.LimitEI));
         if (result is not null)
         {

@@ -185,7 +185,7 @@ public sealed class ProcessEditor
         double tolerance = (double)(es.Value - ei.Value);
         var cpValue = sigma > 0 ? tolerance / (6 * sigma) : double.PositiveInfinity;
         var cpkValue = sigma > 0 ? Math.Min((double)es.Value - centre, centre - (double)ei.Value) / (3 * sigma) : double.PositiveInfinity;
-        var unit = loc.Get("Unit_um");
+        var unit = loc.Get("RoughnessDimension");
         Note.Value = string.Format(CultureInfo.InvariantCulture, loc.Get("Process_Resolved"),
             NumberText.WithUnit(sigma.ToString("0.###", NumberText.EnUs), unit),
             NumberText.WithUnit(NumberText.ForScreen(centre.ToString("+0.###;-0.###;0", NumberText.EnUs)), unit),

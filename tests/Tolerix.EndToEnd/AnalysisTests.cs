@@ -113,6 +113,37 @@ public class AnalysisTests
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void DeskWindow_AnalysisOpensBesideTheTable_WhichKeepsTheChainInView(string language)
+    {
+        var dir = fx.NewDataDir();
+        StoreThreeLinkChain(dir, direct: false);
+        if (language == "ru") File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"AutoLanguage\":0,\"CurrentLanguage\":1}");
+        using var app = new AppProcess(fx.Display, dir, "--size", "1280x800");
+        app.WaitForPage("FirstMainScene");
+        app.WaitUntil(() => app.State().Keys.Any(k => k.StartsWith("rect:", StringComparison.Ordinal) && k.EndsWith("/Item1", StringComparison.Ordinal)), "the saved chain listed");
+        app.Click("Item1");
+        app.WaitForPage("RRC");
+        app.WaitUntil(() => app.Value("InfoPanel/size").StartsWith("20.0", StringComparison.Ordinal), "the reopened closing link");
+        app.ClickOn("InfoPanel/B_Analysis");
+        var done = language == "ru" ? "100000\u00A0испытаний, начальное число 1" : "100000\u00A0samples, seed 1";
+        app.WaitUntil(() => app.Value("T_RunStatus") == done, "the run finished");
+        app.Screenshot(Path.Combine(fx.ShotsDir, $"analysis-1280x800-{language}-beside-the-table.png"));
+
+        var boxes = app.Boxes();
+        var table = boxes["Main/WorkTable"];
+        Assert.True(table.W > 640 && table.Y + table.H <= 800, $"the table at {table}");
+        var analysis = boxes.Where(b => b.Key.StartsWith("AnalysisPanel/", StringComparison.Ordinal)).ToList();
+        Assert.Contains(analysis, b => b.Key.EndsWith("/Histogram", StringComparison.Ordinal));
+        Assert.All(analysis, b => Assert.True(b.Value.X >= table.X + table.W && b.Value.X + b.Value.W <= 1280, $"{b.Key} at {b.Value}"));
+        // The four links are still drawn on the table, inside it.
+        var links = boxes.Where(b => b.Key.StartsWith("Main/WorkTable/WTM/WP", StringComparison.Ordinal) && b.Key.Count(c => c == '/') == 3).ToList();
+        Assert.Equal(4, links.Count);
+        Assert.All(links, b => Assert.True(b.Value.X >= table.X && b.Value.X + b.Value.W <= table.X + table.W, $"{b.Key} at {b.Value}"));
+    }
+
     private static (int X, int Y, int W, int H)? Rect(AppProcess app, string name)
     {
         var rect = app.State().FirstOrDefault(kv => kv.Key.StartsWith("rect:", StringComparison.Ordinal) && kv.Key.EndsWith("/" + name, StringComparison.Ordinal)).Value;

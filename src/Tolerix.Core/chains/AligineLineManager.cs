@@ -1,5 +1,6 @@
 namespace Tolerix.Chains;
 
+// The link codes; the other half, the line component of the chain page, is pages/chains/AligineLineManager.Line.cs.
 public partial class AligineLineManager
 {
     /// <summary>Link code of one end of a link; 0 means the end is not joined.</summary>

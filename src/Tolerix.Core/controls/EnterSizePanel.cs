@@ -6,7 +6,8 @@ namespace Tolerix.Controls;
 
 /// <summary>
 /// The number field: reads typed text with either decimal separator, clamps it to
-/// [<see cref="MinSize"/>, <see cref="MaxSize"/>] and writes values back in <see cref="FormatText"/>.
+/// [<see cref="MinSize"/>, <see cref="MaxSize"/>] and writes values back in <see cref="FormatText"/>. A text out of
+/// range or no number is red, and the field tells the page's toast why by itself.
 /// </summary>
 public sealed class EnterSizePanel : Behaviour
 {
@@ -30,6 +31,9 @@ public sealed class EnterSizePanel : Behaviour
     /// <summary>The user has entered a value (end of editing), or a value was written while editing.</summary>
     public event Action? OnEnterSize;
 
+    /// <summary>The value changed: every edit of the text and the end of editing. Pages compute on this one event.</summary>
+    public event Action? Changed;
+
     public EnterSizePanel(InputField input, Widget? panel = null, Widget? curtain = null)
     {
         this.input = input;
@@ -41,28 +45,58 @@ public sealed class EnterSizePanel : Behaviour
             SetSize();
             ShowKeyboard(false);
         };
-        input.ValueChanged += _ => MarkRange();
+        input.ValueChanged += _ =>
+        {
+            MarkRange(atEnd: false);
+            Changed?.Invoke();
+        };
     }
 
     // Set while the field itself painted its text red for a value out of range.
     private bool rangeMarked;
 
+    private readonly NumberEntry.Teller teller = new();
+
+    // The text last judged: a text the page wrote without notice is judged again before the frame is drawn.
+    private string? judged;
+
     /// <summary>
-    /// A value out of range is kept as typed, so the field shows it is not used: red until it is back in range.
-    /// Every page gets this; a page that reds a field for its own reasons resets it itself.
+    /// A value out of range is kept as typed, so the field shows it is not used: red until it is back in range, and
+    /// the toast says the range. Text that is no number is red too; its reason waits for the end of the edit while
+    /// only a sign or a separator is typed. A page that reds a field for its own reasons resets it itself.
     /// </summary>
-    private void MarkRange()
+    private void MarkRange(bool atEnd)
     {
-        if (OutOfRange || Unreadable)
+        judged = input.Value;
+        var verdict = NumberEntry.Judge(input.Value, MinSize, MaxSize);
+        if (verdict is NumberEntry.Verdict.OutOfRange or NumberEntry.Verdict.Unreadable or NumberEntry.Verdict.Typing)
         {
             SetBadSize();
             rangeMarked = true;
+            if ((atEnd || verdict != NumberEntry.Verdict.Typing) && PageToast is { } toast)
+                teller.Tell(toast, input.Value, NumberEntry.Reason(Engine.Localization, verdict, input.Value, MinSize, MaxSize, RangeKey, UnitKey));
+            return;
         }
-        else if (rangeMarked)
+        teller.Forget();
+        if (rangeMarked)
         {
             rangeMarked = false;
-            ResetColor();
+            input.TextColor = NormalColor;
         }
+    }
+
+    /// <summary>The text key the range is said with: "Enter a value from {0} to {1}." unless the field names what it holds.</summary>
+    public string RangeKey = NumberEntry.RangeKey;
+
+    /// <summary>The unit key written after the largest value in the range text ("unit_mm"); none when null.</summary>
+    public string? UnitKey;
+
+    private ErrorMessage? PageToast => Toast ??= IsOnPage ? Page.Get<ErrorMessage>() : null;
+
+    private void Entered()
+    {
+        OnEnterSize?.Invoke();
+        Changed?.Invoke();
     }
 
     /// <summary>
@@ -87,7 +121,7 @@ public sealed class EnterSizePanel : Behaviour
         {
             if (input.Value.Length != 0 || value != 0)
                 input.SetValueWithoutNotify(value < MinSize ? "" : NumberText.Format(value, FormatText));
-            if (iOpenKeyBoard && input.Interactable) OnEnterSize?.Invoke();
+            if (iOpenKeyBoard && input.Interactable) Entered();
         }
     }
 
@@ -100,7 +134,7 @@ public sealed class EnterSizePanel : Behaviour
     /// <summary>Something is typed that is no number ("25.4.1", "abc", "1e3"): never read as 0.</summary>
     public bool Unreadable => input.Value.Trim().Length > 0 && NumberText.TryRead(input.Value, out _) is null;
 
-    /// <summary>Where the field says why a text is no number, at the end of its edit; null: the field is only red.</summary>
+    /// <summary>Where the field says why a text gives no value; the page's toast unless set.</summary>
     public ErrorMessage? Toast;
 
     /// <summary>Nothing usable is typed: empty, or not a number while <see cref="MinSize"/> is above 0.</summary>
@@ -109,14 +143,12 @@ public sealed class EnterSizePanel : Behaviour
     public float Parse(string text)
     {
         style = NumberText.Style;
-        culture = NumberText.TryRead(text, out var value);
-        if (culture is null)
+        if (!NumberEntry.TryParse(text, out var value, out var read))
         {
-            culture = NumberText.RuRu;
-            Log.Write("<color=orange>Не удалось распознать</color> как число: " + text);
+            culture = read;
             return 0;
         }
-        NumberText.LogRead(text, culture, value, "yellow");
+        culture = read;
         if (value < MinSize) value = MinSize == 0 ? Math.Abs(value) : MinSize;
         if (value > MaxSize) value = MaxSize;
         return value;
@@ -124,7 +156,8 @@ public sealed class EnterSizePanel : Behaviour
 
     public void SetBadSize() => input.TextColor = Palette.Unavailable;
 
-    public void ResetColor() => input.TextColor = NormalColor;
+    /// <summary>Clears the page's red; the field's own (out of range, no number) stays while its text is wrong.</summary>
+    public void ResetColor() => input.TextColor = OutOfRange || Unreadable ? Palette.Unavailable : NormalColor;
 
     public void SetFree() => Size = MinSize - 1;
 
@@ -140,10 +173,8 @@ public sealed class EnterSizePanel : Behaviour
     {
         if (Unreadable)
         {
-            SetBadSize();
-            rangeMarked = true;
-            Toast?.ShowText(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_NotANumber"), input.Value.Trim()));
-            if (iOpenKeyBoard && input.Interactable) OnEnterSize?.Invoke();
+            MarkRange(atEnd: true);
+            if (iOpenKeyBoard && input.Interactable) Entered();
             return;
         }
         if (!OutOfRange)
@@ -151,13 +182,13 @@ public sealed class EnterSizePanel : Behaviour
             if (Typed is { } typed)
             {
                 input.SetValueWithoutNotify(Standards.Exact.Text(typed));
-                if (iOpenKeyBoard && input.Interactable) OnEnterSize?.Invoke();
+                if (iOpenKeyBoard && input.Interactable) Entered();
                 return;
             }
             Size = Size;
             return;
         }
-        if (iOpenKeyBoard && input.Interactable) OnEnterSize?.Invoke();
+        if (iOpenKeyBoard && input.Interactable) Entered();
     }
 
     /// <summary>A new format is applied to the value shown, digits beyond it rounded: the caller asked for it.</summary>
@@ -190,4 +221,20 @@ public sealed class EnterSizePanel : Behaviour
 
     public override void Update() =>
         trig = KeyboardShift.Apply(Input, iOpenKeyBoard, trig, BottomOld, RT_SizePanel, curtain);
+
+    public override void LateUpdate()
+    {
+        if (ReferenceEquals(judged, input.Value)) return;
+        judged = input.Value;
+        if (OutOfRange || Unreadable)
+        {
+            SetBadSize();
+            rangeMarked = true;
+        }
+        else if (rangeMarked)
+        {
+            rangeMarked = false;
+            input.TextColor = NormalColor;
+        }
+    }
 }

@@ -4,7 +4,10 @@ using Tolerix.Platform.UI;
 
 namespace Tolerix.Controls;
 
-/// <summary>Three number fields sharing one widget: degrees, minutes and seconds; <see cref="Current"/> picks the one addressed.</summary>
+/// <summary>
+/// Three number fields sharing one widget: degrees, minutes and seconds; <see cref="Current"/> picks the one addressed.
+/// Like <see cref="EnterSizePanel"/>, a part out of its range or no number is red and the page's toast says why.
+/// </summary>
 public sealed class EnterSizePanel3 : Behaviour
 {
     public const string Format = "0.######";
@@ -23,6 +26,16 @@ public sealed class EnterSizePanel3 : Behaviour
     private bool measured;
 
     public event Action? OnEnterSize;
+
+    /// <summary>A part changed: every edit of its text and the end of editing; <see cref="Current"/> is that part.</summary>
+    public event Action? Changed;
+
+    /// <summary>Where the parts say why a text gives no value; the page's toast unless set.</summary>
+    public ErrorMessage? Toast;
+
+    private readonly NumberEntry.Teller teller = new();
+    private readonly List<string?> judged = new();
+    private readonly List<bool> marked = new();
 
     public EnterSizePanel3(Widget panel) => RT_SizePanel = panel;
 
@@ -53,6 +66,14 @@ public sealed class EnterSizePanel3 : Behaviour
     {
         var index = input.Count;
         input.Add(field);
+        judged.Add(field.Value);
+        marked.Add(false);
+        field.ValueChanged += _ =>
+        {
+            SetCurrent(index);
+            Mark(index, atEnd: false);
+            Changed?.Invoke();
+        };
         field.EditingStarted += _ =>
         {
             SetCurrent(index);
@@ -74,7 +95,7 @@ public sealed class EnterSizePanel3 : Behaviour
         set
         {
             Field?.SetValueWithoutNotify(NumberText.Format(value, Format));
-            if (iOpenKeyBoard) OnEnterSize?.Invoke();
+            if (iOpenKeyBoard) Entered();
         }
     }
 
@@ -85,15 +106,61 @@ public sealed class EnterSizePanel3 : Behaviour
     public float Parse(string text)
     {
         style = NumberText.Style;
-        culture = NumberText.TryRead(text, out var value);
-        if (culture is null)
-        {
-            culture = NumberText.RuRu;
-            Log.Write("<color=yellow>Не удалось распознать</color> как число: " + text);
-            return 0;
-        }
-        NumberText.LogRead(text, culture, value, "orange");
+        NumberEntry.TryParse(text, out var value, out var read);
+        culture = read;
         return value;
+    }
+
+    /// <summary>What part <paramref name="index"/> holds: empty, a number in its range, or no usable value.</summary>
+    public NumberEntry.Verdict Judge(int index) => NumberEntry.Judge(input[index].Value, 0, Max[index]);
+
+    /// <summary>The three parts, an empty one as 0; false when a part is no number or out of its range.</summary>
+    public bool TryRead(float[] parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var ok = true;
+        for (var i = 0; i < input.Count; i++)
+        {
+            var verdict = Judge(i);
+            parts[i] = verdict == NumberEntry.Verdict.Number && NumberText.TryRead(input[i].Value, out var v) is not null ? v : 0;
+            ok &= verdict is NumberEntry.Verdict.Number or NumberEntry.Verdict.Empty;
+        }
+        return ok;
+    }
+
+    /// <summary>Each part in the colour its text calls for: red only while it is out of range or no number.</summary>
+    public void ResetColors()
+    {
+        for (var i = 0; i < input.Count; i++) Recolor(i);
+    }
+
+    private bool Bad(int index) => Judge(index) is NumberEntry.Verdict.OutOfRange or NumberEntry.Verdict.Unreadable or NumberEntry.Verdict.Typing;
+
+    private void Recolor(int index)
+    {
+        judged[index] = input[index].Value;
+        marked[index] = Bad(index);
+        input[index].TextColor = marked[index] ? Palette.Unavailable : EnterSizePanel.NormalColor;
+    }
+
+    private void Mark(int index, bool atEnd)
+    {
+        Recolor(index);
+        var verdict = Judge(index);
+        if (!marked[index])
+        {
+            teller.Forget();
+            return;
+        }
+        if ((atEnd || verdict != NumberEntry.Verdict.Typing) && (Toast ??= IsOnPage ? Page.Get<ErrorMessage>() : null) is { } toast)
+            teller.Tell(toast, input[index].Value,
+                NumberEntry.Reason(Engine.Localization, verdict, input[index].Value, 0, Max[index], NumberEntry.RangeKey, null));
+    }
+
+    private void Entered()
+    {
+        OnEnterSize?.Invoke();
+        Changed?.Invoke();
     }
 
     /// <summary>Addresses a field and its largest value.</summary>
@@ -110,7 +177,8 @@ public sealed class EnterSizePanel3 : Behaviour
     {
         if (Field is { } f && (OutOfRange || NumberText.TryRead(f.Value, out _) is null))
         {
-            if (iOpenKeyBoard) OnEnterSize?.Invoke();
+            if (f.Value.Trim().Length > 0) Mark(Current, atEnd: true);
+            if (iOpenKeyBoard) Entered();
             return;
         }
         Size = Size;
@@ -137,4 +205,11 @@ public sealed class EnterSizePanel3 : Behaviour
 
     public override void Update() =>
         trig = KeyboardShift.Apply(Input, iOpenKeyBoard, trig, BottomOld, RT_SizePanel, curtain);
+
+    // A part the page wrote without notice (the angle typed elsewhere) is judged again before the frame is drawn.
+    public override void LateUpdate()
+    {
+        for (var i = 0; i < input.Count; i++)
+            if (!ReferenceEquals(judged[i], input[i].Value)) Recolor(i);
+    }
 }

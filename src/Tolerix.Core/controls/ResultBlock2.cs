@@ -10,33 +10,22 @@ namespace Tolerix.Controls;
 /// One toleranced value as a drawing shows it: the value, the upper and lower deviation stacked
 /// in smaller type, then the units, on one line; equal and opposite deviations become one "±" value.
 /// </summary>
-public sealed class ResultBlock2 : Widget
+public sealed class ResultBlock2 : ToleranceBlock
 {
-    private static readonly char[] TrimChars = ['+', '-', ' '];
-
-    public readonly Text T_Value;
-    public readonly Text T_ES;
-    public readonly Text T_EI;
-    public readonly Text T_units;
-    public string Value = "";
-    public string ES = "";
-    public string EI = "";
     public string Units = "";
     public float Heigth;
     public float Width;
-    public Aligen aligen = Aligen.Left;
     public float indentationLeft;
     public bool debug;
 
     private LayoutInputs laidFor;
 
-    public ResultBlock2(string name = "", Aligen aligen = Aligen.Left) : base(name)
+    public ResultBlock2(string name = "", Aligen aligen = Aligen.Left) : base(name, aligen)
     {
-        this.aligen = aligen;
-        T_Value = Add(new Text("Value") { Alignment = TextAnchor.MiddleLeft, AutoSizeMin = 6, AutoSizeMax = 40 });
-        T_ES = Add(new Text("ES") { Alignment = TextAnchor.LowerLeft, AutoSizeMin = 5, AutoSizeMax = 26 });
-        T_EI = Add(new Text("EI") { Alignment = TextAnchor.UpperLeft, AutoSizeMin = 5, AutoSizeMax = 26 });
-        T_units = Add(new Text("Units") { Alignment = TextAnchor.MiddleLeft, AutoSizeMin = 6, AutoSizeMax = 40 });
+        (T_Value.AutoSizeMin, T_Value.AutoSizeMax) = (6, 40);
+        (T_ES.AutoSizeMin, T_ES.AutoSizeMax) = (5, 26);
+        (T_EI.AutoSizeMin, T_EI.AutoSizeMax) = (5, 26);
+        (T_units.AutoSizeMin, T_units.AutoSizeMax) = (6, 40);
         foreach (var t in Children) t.Stretch();
     }
 
@@ -293,16 +282,8 @@ public sealed class ResultBlock2 : Widget
     }
 
     /// <summary>Puts a text at x (from the block's left edge) with a width, over the full height or one half.</summary>
-    private void Place(Text t, float x, float width, Band band)
-    {
-        t.AnchorMin = new Vector2(0, 1);
-        t.AnchorMax = new Vector2(0, 1);
-        t.Pivot = new Vector2(0, 1);
-        var top = band == Band.Bottom ? -Heigth / 2 : 0;
-        var bottom = band == Band.Top ? -Heigth / 2 : -Heigth;
-        t.OffsetMin = new Vector2(x, bottom);
-        t.OffsetMax = new Vector2(x + width, top);
-    }
+    private void Place(Text t, float x, float width, Band band) =>
+        Place(t, x, width, band == Band.Bottom ? Heigth / 2 : 0, band == Band.Full ? Heigth : Heigth / 2);
 
     private readonly record struct LayoutInputs(string Value, string ES, string EI, string Units, Vector2 Size, Aligen Aligen);
 }

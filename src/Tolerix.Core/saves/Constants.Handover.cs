@@ -2,7 +2,8 @@ using Tolerix.Saves;
 
 namespace Tolerix.Standards;
 
-// What a page hands to the next one: pages are destroyed on every change, these outlive them.
+// What a page hands to the next one: pages are destroyed on every change, these outlive them. The rest of
+// Constants, the standards' tables, is standards/Constants.*.cs.
 public static partial class Constants
 {
     /// <summary>Mirror of the "AutoSave" setting.</summary>

@@ -1,6 +1,7 @@
 namespace Tolerix.Standards;
 
 // GOST 26645-85: the total tolerance of an element and the general machining allowance per side.
+// One part of Constants; the hand-over statics are the part in saves/Constants.Handover.cs.
 public static partial class Constants
 {
     // Total tolerance of an element (mm) by the dimensional tolerance D (rows, over the lower bound up to the upper) and the

@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 namespace Tolerix.Standards;
 
 // GOST 8908-81: angle tolerances AT1 to AT17 by length; the general classes f, m, c, v are ISO 2768-1:1989, Table 3.
+// One part of Constants; the hand-over statics are the part in saves/Constants.Handover.cs.
 public static partial class Constants
 {
     /// <summary>Angle tolerance grades in picker order; position p is grade p + 1.</summary>

@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 namespace Tolerix.Standards;
 
 // ASME B4.1-1967: the standard tolerances, the hole and shaft deviations and the tables of the fit classes RC, LC, LT, LN, FN.
+// One part of Constants; the hand-over statics are the part in saves/Constants.Handover.cs.
 public static partial class Constants
 {
     /// <summary>Millimetres in an inch, exactly.</summary>

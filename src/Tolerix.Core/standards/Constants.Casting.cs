@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 namespace Tolerix.Standards;
 
 // GOST 26645-85: tolerances of dimensions, warping, surface deviations, roughness and mass of castings.
+// One part of Constants; the hand-over statics are the part in saves/Constants.Handover.cs.
 public static partial class Constants
 {
     /// <summary>Classes of dimensional and of mass accuracy; "т" (Cyrillic) marks the intermediate classes.</summary>

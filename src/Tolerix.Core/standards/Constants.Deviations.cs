@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 namespace Tolerix.Standards;
 
 // ISO 286-1:2010, Tables 2 to 5: fundamental deviations of holes and shafts and the Δ values; our own values where it gives none.
+// One part of Constants; the hand-over statics are the part in saves/Constants.Handover.cs.
 public static partial class Constants
 {
     // Fundamental deviations (µm, magnitudes; the sign comes from the letter's rule), indexed by intermediate

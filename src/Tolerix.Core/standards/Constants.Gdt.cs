@@ -4,6 +4,7 @@ using System.Globalization;
 namespace Tolerix.Standards;
 
 // GOST 24643-81: tolerances of form and position by degree of accuracy, one array per group of its tables.
+// One part of Constants; the hand-over statics are the part in saves/Constants.Handover.cs.
 public static partial class Constants
 {
     /// <summary>IT grades offered for a geometric tolerance.</summary>

@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 namespace Tolerix.Standards;
 
 // ISO 286-1:2010: the size ranges and Table 1, standard tolerances IT01 to IT18 (over 500 mm IT01 and IT0 extended).
+// One part of Constants; the hand-over statics are the part in saves/Constants.Handover.cs.
 public static partial class Constants
 {
     /// <summary>Grade names in picker order; IT01 is "01", IT0 is "0".</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Tolerix.Standards;
 
 // A designer's-handbook recommendation of roughness per grade and size; no standard prescribes it.
+// One part of Constants; the hand-over statics are the part in saves/Constants.Handover.cs.
 public static partial class Constants
 {
     // Recommended roughness (µm) by grade row and size column: over 0 to 18, to 50, to 120, to 500 mm.

@@ -68,6 +68,77 @@ public sealed class TwoPanesTests : PageFixture
         Assert.True(IsShown("ResultCard") && RectOf("ResultCard").X >= 640, $"the result at {RectOf("ResultCard")}");
     }
 
+    // 25 H7/g6 and its diagram are taller than the pane of a 1280x800 window: they go on in a second column, all in
+    // view; Tab still reads them in order. A page whose results fit keeps one column.
+    [Theory]
+    [InlineData("en", 1280, 800)]
+    [InlineData("ru", 1280, 800)]
+    [InlineData("en", 1920, 1080)]
+    public void TallResults_FlowIntoASecondColumnOfTheirPane_AllInView(string language, int width, int height)
+    {
+        var fit = new Tolerix.Pages.Fit.Landing_gen { Standart = Tolerix.Standards.TypeStandart.ISO286, typeBasicSystem = Tolerix.Standards.TypeSystem.Hole, Size = 25 };
+        (fit.Otv.Tolerance, fit.Otv.Quality, fit.Val.Tolerance, fit.Val.Quality) = ("H", "7", "g", "6");
+        Open(PageNames.Fits, saved: fit, width: width, height: height, language: language);
+        var order = TabOrder();
+        Assert.Equal("41", TextOf("TR_max"));
+
+        var panes = Page.Get<TwoPanes>()!;
+        var results = Page.Root.Find("ResultsScroll/Viewport/ResultsColumns/Results")!;
+        var more = Page.Root.Find("ResultsScroll/Viewport/ResultsColumns/ResultsMore")!;
+        Assert.True(more.ActiveInHierarchy && more.ChildCount > 0 && panes.FirstColumnRows == results.ChildCount);
+        Assert.True(more.WorldRect.X >= results.WorldRect.Right, $"{more.WorldRect} beside {results.WorldRect}");
+        // A picker's options lie beyond its own window; what the pane shows is the rest.
+        static bool InAPicker(Widget w)
+        {
+            for (var at = w.Parent; at is not null && at.Name is not ("Results" or "ResultsMore"); at = at.Parent)
+                if (at is ScrollView) return true;
+            return false;
+        }
+        var shown = results.Descendants().Concat(more.Descendants()).Where(w => w.ActiveInHierarchy && w.WorldRect.Height > 0 && !InAPicker(w)).ToList();
+        Assert.Contains(shown, w => w.Name == "FitDiagram");
+        var left = (width / 2f) - Math.Min(width / 2f, TwoPanes.MaxPaneWidth);
+        Assert.All(shown, w => Assert.True(w.WorldRect.X >= width / 2f - 0.5f && w.WorldRect.Right <= width - left + 0.5f && w.WorldRect.Bottom <= height + 0.5f,
+            $"{w} at {w.WorldRect}"));
+        Host.Resize(540, 960);
+        Settle();
+        Assert.Equal(order, TabOrder());
+
+        Open(PageNames.Tolerance, width: width, height: height, language: language);
+        Assert.False(Page.Root.Find("ResultsScroll/Viewport/ResultsColumns/ResultsMore")!.Active);
+    }
+
+    // The GD&T page's inputs are a panel taller than the pane at 1280x800: it goes on in a second column beside
+    // itself, each caption with its field, and comes back whole when the window narrows.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TallInputsPanel_FlowsIntoASecondColumn_AllInView_AndBackWhenNarrowed(string language)
+    {
+        Open(PageNames.Gdt, language: language);
+        var narrow = Rows();
+        var order = TabOrder();
+        Host.Resize(1280, 800);
+        Settle();
+
+        var second = Page.Root.FindDeep("InputsMore")!;
+        Assert.True(second.ActiveInHierarchy && second.ChildCount > 0);
+        Assert.Equal("Label_Size", second.GetChild(0).Name); // the field's caption went with it
+        var shown = Page.Root.FindDeep("InputColumns")!.Descendants().Where(w => w.ActiveInHierarchy && w.WorldRect.Height > 0 && !InAPicker(w)).ToList();
+        Assert.All(shown, w => Assert.True(w.WorldRect.Right <= 640.5f && w.WorldRect.Bottom <= 800.5f, $"{w} at {w.WorldRect}"));
+        Assert.Equal(order, TabOrder());
+
+        Host.Resize(540, 960);
+        Settle();
+        Assert.Equal(narrow, Rows());
+    }
+
+    private static bool InAPicker(Widget w)
+    {
+        for (var at = w.Parent; at is not null; at = at.Parent)
+            if (at is ScrollView { Name: not ("Scroll" or "ResultsScroll") }) return true;
+        return false;
+    }
+
     private List<string> Rows() =>
         Page.Root.Find<VerticalLayoutGroup>("Scroll/Viewport/Content")!.Descendants().Select(w => w.Name).ToList();
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
@@ -5,17 +6,19 @@ using System.Runtime.Intrinsics.X86;
 namespace Tolerix.Chains.Analysis;
 
 /// <summary>
-/// Standard normal draws by the ziggurat of 256 layers (Marsaglia and Tsang) from one 64-bit word each: 8 bits
-/// choose the layer, 1 the sign and 52 the position, so layer and value never share bits. About 99 % of the draws
-/// are a table read and a multiplication; the rest are decided exactly against the density, and a draw beyond
-/// the base layer's edge comes from the exact tail, so there is no depth at which draws stop.
+/// Standard normal draws by the ziggurat of 1024 layers (Marsaglia and Tsang) from one 64-bit word each: 10 bits
+/// choose the layer, 1 the sign and the top 52 the position, so layer and value never share bits. 99.6 % of the
+/// draws are a table read and a multiplication; the rest are decided exactly against the density, and a draw beyond
+/// the base layer's edge comes from the exact tail, so there is no depth at which draws stop. (256 layers leave
+/// 1.5 % to the slow path, which then costs more than all the rest; the 16 KB of edges still sit in the first-level cache.)
 /// </summary>
 internal static class NormalZiggurat
 {
-    private const int Layers = 256;
+    private const int LayerBits = 10;
+    private const int Layers = 1 << LayerBits;
 
     /// <summary>Right edge of the base layer: where the tail begins.</summary>
-    internal const double R = 3.6541528853610088;
+    internal const double R = 4.038849846109504;
 
     // Layer i is [0, X[i]] × [F[i], F[i + 1]]; the base layer's X[0] = V / f(R) also counts the tail's area.
     // Built by field initialisers, so reading them needs no check that a static constructor ran.
@@ -76,6 +79,7 @@ internal static class NormalZiggurat
         var steps = sums.Length / width;
         ArgumentOutOfRangeException.ThrowIfGreaterThan(steps, MaxBlock / width, nameof(sums));
         var offStep = stackalloc int[steps];
+        var offLanes = stackalloc uint[steps];
         var offBits = stackalloc ulong[steps * width];
         var offCount = 0;
         var lane = stackalloc ulong[width];
@@ -85,21 +89,26 @@ internal static class NormalZiggurat
             // Read after the table, whose first read may call the runtime: nothing in a vector register survives a call.
             var (s0, s1, s2, s3) = (lanes.S0, lanes.S1, lanes.S2, lanes.S3);
             var factor = Vector256.Create(scale);
-            for (var j = 0; j < steps; j++)
+            var layerMask = Vector256.Create(LayerMask);
+            var signBit = Vector256.Create(SignBit);
+            var to = sum;
+            for (var j = 0; j < steps; j++, to += width)
             {
                 var bits = XoshiroLanes.Next(ref s0, ref s1, ref s2, ref s3);
-                Vector256.Store(bits, lane);
-                var (edge, next) = Layer(pairs, lane);
+                Vector256.Store((bits & layerMask) << 4, lane);
+                var (edge, next) = Layer((byte*)pairs, lane);
                 var z = Position(bits) * edge;
                 var off = Vector256.GreaterThanOrEqual(z, next);
                 // A lane off the rectangle adds nothing now and its whole draw later.
                 z = Vector256.AndNot(z, off);
-                z = (z.AsUInt64() ^ ((bits << 55) & Vector256.Create(SignBit))).AsDouble();
-                Vector256.Store(Vector256.Load(sum + j * width) + factor * z, sum + j * width);
-                if (off != Vector256<double>.Zero)
+                z = (z.AsUInt64() ^ ((bits << SignShift) & signBit)).AsDouble();
+                Vector256.Store(Vector256.Load(to) + factor * z, to);
+                var offMask = off.ExtractMostSignificantBits();
+                if (offMask != 0)
                 {
                     offStep[offCount] = j;
-                    Vector256.Store(bits & off.AsUInt64(), offBits + offCount * width);
+                    offLanes[offCount] = offMask;
+                    Vector256.Store(bits, offBits + offCount * width);
                     offCount++;
                 }
             }
@@ -108,11 +117,10 @@ internal static class NormalZiggurat
             (lanes.S0, lanes.S1, lanes.S2, lanes.S3) = (s0, s1, s2, s3);
             for (var n = 0; n < offCount; n++)
             {
-                for (var k = 0; k < width; k++)
+                for (var set = offLanes[n]; set != 0; set &= set - 1)
                 {
-                    // Lanes that stayed on the fast path were stored as 0, which no draw off it can be (its position would be 0).
+                    var k = BitOperations.TrailingZeroCount(set);
                     var bits = offBits[n * width + k];
-                    if (bits == 0) continue;
                     var i = (int)(bits & LayerMask);
                     var size = Magnitude(ref slow, i, Position(bits) * X[i]);
                     sum[offStep[n] * width + k] += scale * WithSign(size, bits);
@@ -125,9 +133,12 @@ internal static class NormalZiggurat
     public const int MaxBlock = 1024;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double WithSign(double size, ulong bits) => BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(size) ^ (long)((bits << 55) & SignBit));
+    private static double WithSign(double size, ulong bits) => BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(size) ^ (long)((bits << SignShift) & SignBit));
 
     private const ulong LayerMask = Layers - 1;
+
+    /// <summary>Brings the sign's bit, the one above the layer's, to the top.</summary>
+    private const int SignShift = 63 - LayerBits;
     private const ulong SignBit = 1UL << 63;
     private const ulong OneBits = 0x3FF0000000000000UL;
 
@@ -138,14 +149,14 @@ internal static class NormalZiggurat
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<double> Position(Vector256<ulong> bits) => ((bits >> 12) | Vector256.Create(OneBits)).AsDouble() - Vector256<double>.One;
 
-    /// <summary>The edges of the four lanes' layers (their low bytes) and of the layers above them.</summary>
+    /// <summary>The edges of the four lanes' layers and of the layers above them; <paramref name="offset"/> holds each lane's byte offset into <see cref="Pairs"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe (Vector256<double> Edge, Vector256<double> Next) Layer(double* pairs, ulong* lane)
+    private static unsafe (Vector256<double> Edge, Vector256<double> Next) Layer(byte* pairs, ulong* offset)
     {
-        var p0 = Vector128.Load(pairs + 2 * (byte)lane[0]);
-        var p1 = Vector128.Load(pairs + 2 * (byte)lane[1]);
-        var p2 = Vector128.Load(pairs + 2 * (byte)lane[2]);
-        var p3 = Vector128.Load(pairs + 2 * (byte)lane[3]);
+        var p0 = Vector128.Load((double*)(pairs + offset[0]));
+        var p1 = Vector128.Load((double*)(pairs + offset[1]));
+        var p2 = Vector128.Load((double*)(pairs + offset[2]));
+        var p3 = Vector128.Load((double*)(pairs + offset[3]));
         if (Avx.IsSupported)
         {
             // (e0 n0 | e2 n2) and (e1 n1 | e3 n3): the low and high halves of each 128-bit lane are the edges and the next ones.

@@ -113,22 +113,10 @@ public static class AnglePage
         page.Add(sm);
 
         // Wiring: every keystroke recalculates, and so does the end of editing.
-        ac.ES_Angle.OnEnterSize += ac.onEnterAngle;
-        ac.ES_Angle.input.ValueChanged += _ => ac.onEnterAngle();
-        ac.ES_Taper.OnEnterSize += ac.onEnterTaper;
-        ac.ES_Taper.input.ValueChanged += _ => ac.onEnterTaper();
-        ac.ES_AngleDMS.OnEnterSize += ac.onEnterAngleDMS;
-        for (var i = 0; i < ac.ES_AngleDMS.input.Count; i++)
-        {
-            var index = i;
-            ac.ES_AngleDMS.input[i].ValueChanged += _ =>
-            {
-                ac.ES_AngleDMS.SetCurrent(index);
-                ac.onEnterAngleDMS();
-            };
-        }
-        ac.ES_L.OnEnterSize += ac.Calculate;
-        ac.ES_L.input.ValueChanged += _ => ac.Calculate();
+        ac.ES_Angle.Changed += ac.onEnterAngle;
+        ac.ES_Taper.Changed += ac.onEnterTaper;
+        ac.ES_AngleDMS.Changed += ac.onEnterAngleDMS;
+        ac.ES_L.Changed += ac.Calculate;
         ac.ES_TypeDetal.OnChanged += ac.onEnterTypeDetal;
         sm.SwipeAngleTolerance.OnSelect += ac.Calculate;
         ac.ES_posAT.OnChanged += ac.Calculate;

@@ -121,16 +121,13 @@ public sealed class Angle_Calculate : Behaviour
         if (string.Equals(ES_Taper.input.Value, writtenTaper, StringComparison.Ordinal)) return;
         ES_Taper.ResetColor();
         // The angle is what the taper is read into: emptied, 1 : 0 or no number, the taper gives none, and the
-        // angle stays as it was (the toast says why).
+        // angle stays as it was (the field says why it has no number, the page why 1 : 0 gives no angle).
         if (ES_Taper.input.Value.Length == 0) return;
-        var unreadable = NumberText.TryRead(ES_Taper.input.Value, out var typed) is null;
-        if (unreadable || typed == 0 || ES_Taper.OutOfRange)
+        if (ES_Taper.Unreadable || ES_Taper.OutOfRange) return;
+        if (ES_Taper.Size == 0)
         {
             ES_Taper.SetBadSize();
-            var why = unreadable ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Angle_Toast_NotNumber"), ES_Taper.input.Value)
-                : typed == 0 ? Engine.Localization.Get(IsPrism ? "Angle_Toast_SlopeZero" : "Angle_Toast_TaperZero")
-                : RangeText(ES_Taper.MinSize, ES_Taper.MaxSize);
-            Say(ES_Taper.input.Value, why);
+            Say(ES_Taper.input.Value, Engine.Localization.Get(IsPrism ? "Angle_Toast_SlopeZero" : "Angle_Toast_TaperZero"));
             return;
         }
         Taper = ES_Taper.Size;
@@ -150,32 +147,11 @@ public sealed class Angle_Calculate : Behaviour
             ClearAngleInputs(keep: null);
             return;
         }
+        // Degrees up to 180, minutes up to 59, seconds below 60; a part out of range is never rewritten, and the
+        // field says why it is red.
         var parts = new float[3];
-        string? why = null, whyFor = null;
-        for (var i = 0; i < 3; i++)
+        if (!ES_AngleDMS.TryRead(parts))
         {
-            var f = ES_AngleDMS.input[i];
-            f.TextColor = EnterSizePanel.NormalColor;
-            if (f.Value.Length == 0) continue;
-            if (NumberText.TryRead(f.Value, out var v) is null)
-            {
-                f.TextColor = Palette.Unavailable;
-                (why, whyFor) = (string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Angle_Toast_NotNumber"), f.Value), f.Value);
-                continue;
-            }
-            // Degrees up to 180, minutes up to 59, seconds below 60; a part out of range is never rewritten.
-            float min = 0, max = EnterSizePanel3.Max[i];
-            if (v < min || v > max)
-            {
-                f.TextColor = Palette.Unavailable;
-                (why, whyFor) = (RangeText(min, max), f.Value);
-                continue;
-            }
-            parts[i] = v;
-        }
-        if (why is not null)
-        {
-            Say(whyFor!, why);
             ClearAngleInputs(keep: null, keepDms: true);
             return;
         }
@@ -212,13 +188,7 @@ public sealed class Angle_Calculate : Behaviour
         Calculate();
     }
 
-    private void ResetDmsColors()
-    {
-        foreach (var f in ES_AngleDMS.input) f.TextColor = EnterSizePanel.NormalColor;
-    }
-
-    private string RangeText(float min, float max) => string.Format(System.Globalization.CultureInfo.InvariantCulture,
-        Engine.Localization.Get("Angle_Toast_Range"), NumberText.General(min), NumberText.General(max));
+    private void ResetDmsColors() => ES_AngleDMS.ResetColors();
 
     private static bool Usable(EnterSizePanel field) =>
         !field.isFree && !field.OutOfRange && NumberText.TryRead(field.input.Value, out _) is not null;
@@ -416,14 +386,8 @@ public sealed class Angle_Calculate : Behaviour
 
     private string? toastedFor;
 
-    /// <summary>Marks a number outside the field's range and says the range once per text typed.</summary>
-    private bool OutOfRange(EnterSizePanel field)
-    {
-        if (!field.OutOfRange) return false;
-        field.SetBadSize();
-        Say(field.input.Value, RangeText(field.MinSize, field.MaxSize));
-        return true;
-    }
+    // A number outside the field's range: the field itself is red and says the range.
+    private static bool OutOfRange(EnterSizePanel field) => field.OutOfRange;
 
     /// <summary>Says why a text gives no result, once per text typed (every keystroke recalculates).</summary>
     private void Say(string typed, string why)

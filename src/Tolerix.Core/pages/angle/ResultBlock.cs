@@ -9,29 +9,17 @@ namespace Tolerix.Pages.Angle;
 /// The angle page's result block: the value, its upper and lower deviation stacked in smaller type, and
 /// the units, on one line; an equal and opposite pair becomes one "±" value.
 /// </summary>
-public sealed class ResultBlock : Widget
+public sealed class ResultBlock : ToleranceBlock
 {
-    private static readonly char[] TrimChars = ['+', '-', ' '];
-
-    public readonly Text T_Value;
-    public readonly Text T_ES;
-    public readonly Text T_EI;
-    public readonly Text T_units;
-    public string Value = "";
-    public string ES = "";
-    public string EI = "";
     public string units = "";
-    public Aligen aligen;
 
     private LayoutKey laidFor;
 
-    public ResultBlock(string name = "", Aligen aligen = Aligen.Left) : base(name)
+    public ResultBlock(string name = "", Aligen aligen = Aligen.Left) : base(name, aligen)
     {
-        this.aligen = aligen;
-        T_Value = Add(new Text("Value") { Alignment = TextAnchor.MiddleLeft, Color = Palette.TextDark, Bold = true });
-        T_ES = Add(new Text("ES") { Alignment = TextAnchor.LowerLeft, Color = Palette.TextDark });
-        T_EI = Add(new Text("EI") { Alignment = TextAnchor.UpperLeft, Color = Palette.TextDark });
-        T_units = Add(new Text("Units") { Alignment = TextAnchor.MiddleLeft, Color = Palette.TextMuted });
+        (T_Value.Color, T_Value.Bold) = (Palette.TextDark, true);
+        T_ES.Color = T_EI.Color = Palette.TextDark;
+        T_units.Color = Palette.TextMuted;
     }
 
     /// <summary>The largest font the value may take; the block shrinks it to fit.</summary>
@@ -183,16 +171,6 @@ public sealed class ResultBlock : Widget
         var size = Math.Min(MaxFontSize, (int)height);
         while (size > Palette.FontSmall && m.Measure(line, size, true).X > width) size--;
         return size;
-    }
-
-    /// <summary>Puts a text at (x, y) from the block's top left corner.</summary>
-    private static void Place(Text t, float x, float w, float y, float h)
-    {
-        t.AnchorMin = new Vector2(0, 1);
-        t.AnchorMax = new Vector2(0, 1);
-        t.Pivot = new Vector2(0, 1);
-        t.OffsetMin = new Vector2(x, -(y + h));
-        t.OffsetMax = new Vector2(x + w, -y);
     }
 
     private readonly record struct LayoutKey(string Value, string ES, string EI, string Units, Vector2 Size, Aligen Aligen, int Max);

@@ -131,11 +131,7 @@ public static class CastingPage
         return field;
     }
 
-    private static void Wire(EnterSizePanel field, Action handler)
-    {
-        field.OnEnterSize += handler;
-        field.input.ValueChanged += _ => handler();
-    }
+    private static void Wire(EnterSizePanel field, Action handler) => field.Changed += handler;
 
     private static void Caption(Page page, Widget column, string name, string key)
     {

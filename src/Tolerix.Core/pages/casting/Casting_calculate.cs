@@ -379,21 +379,8 @@ public sealed class Casting_calculate : Behaviour, ITehnologyRestrictions
     /// <summary>A part of the designation not known yet.</summary>
     public const string Blank = "__";
 
-    private string? toastedFor;
-
-    /// <summary>The field's value; -1 (none) for a number out of its range, which stays red as typed, and the toast says the range.</summary>
-    private float Read(EnterSizePanel field)
-    {
-        if (!field.OutOfRange) return field.Size;
-        field.SetBadSize();
-        if (!string.Equals(toastedFor, field.input.Value, StringComparison.Ordinal))
-        {
-            toastedFor = field.input.Value;
-            SM_Casting.Toast?.ShowText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Get("Casting_Toast_Range"),
-                NumberText.General(field.MinSize), NumberText.General(field.MaxSize)));
-        }
-        return -1;
-    }
+    /// <summary>The field's value; -1 (none) for a number out of its range, which the field keeps red as typed and says the range of.</summary>
+    private static float Read(EnterSizePanel field) => field.OutOfRange ? -1 : field.Size;
 
     private static string Tag(string colour, string text) => "<color=" + colour + ">" + text + "</color>";
 

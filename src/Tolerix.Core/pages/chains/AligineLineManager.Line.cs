@@ -3,7 +3,7 @@ using Tolerix.Pages.Chains;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
-// The line component lives with the page; chains/ keeps only the link codes.
+// The line component lives with the page; the other half, chains/AligineLineManager.cs, keeps only the link codes.
 namespace Tolerix.Chains;
 
 /// <summary>The alignment line between two docked connectors; it goes, and undocks both, when either lets go.</summary>

@@ -3,7 +3,8 @@ using Tolerix.Events;
 using Tolerix.Pages.Chains;
 using Tolerix.Platform;
 
-// The page side of the project holder: it lives with the chain page, the statics in chains/ outlive it.
+// The page side of the project holder: it lives with the chain page; the other half, chains/RRC_Calculator.cs,
+// holds the statics that outlive it.
 namespace Tolerix.Chains;
 
 public partial class RRC_Calculator : Behaviour

@@ -127,8 +127,7 @@ public sealed class ToleranceForms : Behaviour, ICopyableResult
         {
             SizeField.Size = Size;
             // The chart follows the size as it is typed, and once more when the edit ends.
-            SizeField.OnEnterSize += SizeTyped;
-            SizeField.input.ValueChanged += _ => SizeTyped();
+            SizeField.Changed += SizeTyped;
         }
 
         if (GradePicker is not null)

@@ -35,6 +35,8 @@ public static class ToleranceFormsPage
         // Nothing to save here, but the chart goes on a sheet.
         PageLayout.SheetButton(page, PageLayout.Row(column, "SheetRow"));
 
+        // Where the size field says why a text gives no chart.
+        ErrorMessage.Create(page, page.Root, "Toast");
         page.Add(new ToleranceForms { SizeField = size, GradePicker = grade, Holes = holes, Shafts = shafts, Details = details });
     }
 

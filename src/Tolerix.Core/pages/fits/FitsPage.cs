@@ -160,25 +160,16 @@ public static class FitsPage
         page.Add(sm);
 
         // Wiring: every input recomputes at once.
-        sm.size.OnEnterSize += () => lc.EnterBasicQuality("");
-        sm.size.input.ValueChanged += _ => lc.EnterBasicQuality("");
+        sm.size.Changed += () => lc.EnterBasicQuality("");
         sm.Swipe_Basic_Quality.OnSelect += () => lc.EnterBasicQuality("");
         sm.Swipe_Landing.OnSelect += lc.EnterGradeFits;
         sm.typeStandart.OnChanged += lc.SwitchingStandart;
         sm.typeSystem.OnChanged += lc.SwitchSystem;
-        foreach (var f in new[] { sm.Size_Pers_Hole, sm.Size_Pers_Shaft })
-        {
-            f.OnEnterSize += () => lc.EnterDataFreeFits(false);
-            f.input.ValueChanged += _ => lc.EnterDataFreeFits(false);
-        }
+        foreach (var f in new[] { sm.Size_Pers_Hole, sm.Size_Pers_Shaft }) f.Changed += () => lc.EnterDataFreeFits(false);
         foreach (var p in new[] { sm.Swipe_Tol_Hole, sm.Swipe_Qua_Hole, sm.Swipe_Tol_Shaft, sm.Swipe_Qua_Shaft })
             p.OnSelect += () => lc.EnterDataFreeFits(false);
         equal.ValueChanged += lc.ToggleEqualSize;
-        foreach (var f in new[] { sm.Size_limit1, sm.Size_limit2 })
-        {
-            f.OnEnterSize += () => lc.EnterDeviation(true);
-            f.input.ValueChanged += _ => lc.EnterDeviation(true);
-        }
+        foreach (var f in new[] { sm.Size_limit1, sm.Size_limit2 }) f.Changed += () => lc.EnterDeviation(true);
         sm.IF_deviation1.OnChanged += () => lc.EnterDeviation(true);
         sm.IF_deviation2.OnChanged += () => lc.EnterDeviation(true);
         sm.B_OpenFreeFits.Clicked += sm.OpenFreePanel;

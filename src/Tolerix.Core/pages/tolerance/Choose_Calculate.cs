@@ -229,14 +229,6 @@ public sealed partial class Choose_Calculate : Behaviour
         }
     }
 
-    /// <summary>A limit outside its field's range is marked and its range said, and nothing is computed.</summary>
-    private bool OutOfRange(EnterSizePanel field)
-    {
-        if (!field.OutOfRange) return false;
-        field.SetBadSize();
-        var unit = Engine.Localization.Get(Data.Standart == TypeStandart.ASMEB41 ? "unit_in" : "unit_mm");
-        SM_Fits.Toast?.ShowText(string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get("Toast_DeviationRange"),
-            NumberText.ForScreen(NumberText.General(field.MinSize)), NumberText.WithUnit(NumberText.General(field.MaxSize), unit)));
-        return true;
-    }
+    // A limit outside its field's range: the field is red and says the range, and nothing is computed.
+    private static bool OutOfRange(EnterSizePanel field) => field.OutOfRange;
 }

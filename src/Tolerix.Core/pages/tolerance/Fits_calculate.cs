@@ -217,6 +217,8 @@ public sealed class Fits_calculate : Behaviour
         float? size = field.isFree ? null : Raw(field);
         field.FormatText = sizeFormat;
         field.MaxSize = maxSize;
+        // The ranges the fields say are in the standard's unit.
+        foreach (var f in new[] { field, sm.deviation_ES, sm.deviation_EI }) f.UnitKey = toInches ? "unit_in" : "unit_mm";
         if (size is { } v) field.Size = toInches ? v / Constants.MmPerInch : v * Constants.MmPerInch;
         Convert(sm.deviation_ES, toInches, ref limitES);
         Convert(sm.deviation_EI, toInches, ref limitEI);
@@ -239,35 +241,14 @@ public sealed class Fits_calculate : Behaviour
 
     private static float Raw(EnterSizePanel field) => NumberText.TryRead(field.input.Value, out var v) is null ? 0 : v;
 
-    /// <summary>Marks a size outside the field's range and says the range; false when there is nothing to compute.</summary>
+    /// <summary>False when the size is out of range or no number: the field itself is red and says why.</summary>
     public bool CheckSizeRange()
     {
         var sm = SM_Fits;
-        // Text that is no number is red too; the field itself says why.
-        if (sm.size.Unreadable)
-        {
-            sm.size.SetBadSize();
-            return false;
-        }
-        if (!sm.size.OutOfRange)
-        {
-            sm.size.ResetColor();
-            toastedFor = null;
-            return true;
-        }
-        sm.size.SetBadSize();
-        // Once per value typed: Enter after the same text says nothing new.
-        if (!string.Equals(toastedFor, sm.size.input.Value, StringComparison.Ordinal))
-        {
-            toastedFor = sm.size.input.Value;
-            var unit = sm.typeStandart.typeStandart == TypeStandart.ASMEB41 ? "unit_in" : "unit_mm";
-            sm.Toast?.ShowText(Text("Toast_SizeRange", NumberText.General(sm.size.MinSize),
-                Engine.Localization.Count(NumberText.General(sm.size.MaxSize), unit)));
-        }
-        return false;
+        if (sm.size.Unreadable || sm.size.OutOfRange) return false;
+        sm.size.ResetColor();
+        return true;
     }
-
-    private string? toastedFor;
 
     /// <summary>One line on why a zone is not there: the sizes its letter is defined for, or its grades at this size.</summary>
     private string WhyNoZone(Fits_gen data, bool asme)

@@ -96,8 +96,7 @@ public sealed class GeneralMode : Behaviour, ICopyableResult, IBackKeyHandler
             };
         }
 
-        sm.size.input.ValueChanged += _ => mode.Calculate();
-        sm.size.OnEnterSize += mode.Calculate;
+        sm.size.Changed += mode.Calculate;
         save.Clicked += mode.SaveAtOnce;
         return mode;
     }

@@ -29,6 +29,8 @@ public static class TolerancePage
         sm.size.input.Placeholder.Value = "0";
         sm.size.input.FontSize = Palette.FontLarge;
         sm.size.input.CharacterLimit = 12;
+        sm.size.RangeKey = "Toast_SizeRange";
+        sm.size.UnitKey = "unit_mm";
         sm.Sw_Label_NomSize = Switch_Label_unitsNomSize.Create(page, sizeCaption, "Label_NominalSize");
 
         // The zone: system, letter and grade.
@@ -103,12 +105,9 @@ public static class TolerancePage
             fc.EnterData();
             chc.EnterData();
         }
-        sm.size.OnEnterSize += SizeChanged;
-        sm.size.input.ValueChanged += _ => SizeChanged();
-        sm.deviation_ES.OnEnterSize += chc.EnterData;
-        sm.deviation_ES.input.ValueChanged += _ => chc.EnterData();
-        sm.deviation_EI.OnEnterSize += chc.EnterData;
-        sm.deviation_EI.input.ValueChanged += _ => chc.EnterData();
+        sm.size.Changed += SizeChanged;
+        sm.deviation_ES.Changed += chc.EnterData;
+        sm.deviation_EI.Changed += chc.EnterData;
         sm.SwipeQuality.OnSelect += fc.EnterData;
         sm.SwipeTolerance.OnSelect += fc.EnterData;
         sm.typeStandart.OnChanged += fc.SwitchingStandart;
@@ -139,6 +138,8 @@ public static class TolerancePage
         var field = EnterSizePanel.Create(page, holder, name, -9999.999f, 9999.999f, "0.######");
         field.input.Placeholder.Value = "0";
         field.input.CharacterLimit = 12;
+        field.RangeKey = "Toast_DeviationRange";
+        field.UnitKey = "unit_mm";
         return (field, caption);
     }
 }

@@ -134,7 +134,7 @@ public class AnglePageTests : AnglePageFixture
 
     [Theory]
     [InlineData("0", "A taper of 1 : 0 gives no angle: enter x above 0. The angle is unchanged.")]
-    [InlineData("abc", "“abc” is not a number.")]
+    [InlineData("abc", "\"abc\" is not a number: write digits with one decimal point or comma, as 25.4 or 1000.")]
     [InlineData("-10", "Enter a value from 0 to 100000.")]
     public void TaperGivingNoAngle_LeavesTheAngleAlone_AndSaysWhy(string typed, string toast)
     {

@@ -236,7 +236,7 @@ public static class ChainsPage
 
     private static (Widget Panel, VerticalLayoutGroup Column) Overlay(Widget root, string name) => PageLayout.Overlay(root, name);
 
-    private static EnterSizePanel NumberRow(Page page, Widget column, string rowName, string captionKey, string name, float min, float max, string format) =>
+    internal static EnterSizePanel NumberRow(Page page, Widget column, string rowName, string captionKey, string name, float min, float max, string format) =>
         PageLayout.NumberRow(page, column, rowName, captionKey, name, min, max, format).Field;
 
     private static (Button Accept, Button Cancel) Buttons(Page page, Widget column, string acceptKey, string prefix) =>
@@ -280,6 +280,8 @@ public static class ChainsPage
         var card = PageLayout.ResultCard(column, "DeviationCard");
         var deviation = PageLayout.InCard(card, new ResultBlock2("RB_deviation", Aligen.Center));
 
+        var process = ProcessEditor.Build(page, column);
+
         var (accept, cancel) = Buttons(page, column, "B_Accept", "B");
         var rows = new EditorRows(sizeRow, card,
             [systemRow, letters.scrollRect.Parent!, grades.scrollRect.Parent!],
@@ -288,6 +290,7 @@ public static class ChainsPage
             [onlyRow, sideRow]);
         var editor = page.Add(new RRC_CreateMenu(panel, rows, new EditorControls(title, inches, kind, size, deviation, letters, grades,
             system, es, ei, min, max, side, onlyStandard, iso, free, closing, compensator, accept)));
+        editor.Process = process;
         editor.Symmetric = new SetSymmetric(es, ei);
         symmetric.Clicked += editor.Symmetric.FillDeviation;
         // Set from code the fields announce nothing: the preview follows here.

@@ -73,6 +73,7 @@ internal static class NormalZiggurat
     /// <paramref name="slow"/>. No call inside the vector loop: a call would cost every register it holds.
     /// </summary>
     [SkipLocalsInit]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe void AddTo(Span<double> sums, double scale, ref XoshiroLanes lanes, ref MonteCarlo.Xoshiro slow)
     {
         var width = XoshiroLanes.Width;
@@ -173,7 +174,8 @@ internal static class NormalZiggurat
     /// beyond R, or the wedge between the rectangle and the curve. The sign is the first draw's own: it is independent
     /// of the size, so a retried size may keep it.
     /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    // Fully optimised from the first call: a rare path would otherwise stay unoptimised through a whole first run.
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     private static double Magnitude<TSource>(ref TSource source, int i, double x) where TSource : struct, IRandomBits
     {
         while (true)

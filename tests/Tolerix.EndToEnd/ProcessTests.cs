@@ -18,14 +18,19 @@ public class ProcessTests
         return (v[0], v[1], v[2], v[3]);
     }
 
-    /// <summary>Opens the saved chain from the menu and its analysis, and scrolls to the links' processes.</summary>
-    private void OpenAnalysisOfTheSavedChain(AppProcess app)
+    /// <summary>Opens the saved chain from the menu.</summary>
+    private static void OpenTheSavedChain(AppProcess app)
     {
         app.WaitForPage("FirstMainScene");
         app.WaitUntil(() => Rect(app, "Item1") is not null, "the saved chain listed");
         app.Click("Item1");
         app.WaitForPage("RRC");
         app.WaitUntil(() => app.Value("InfoPanel/size") == "20.0\u00A0mm", "the reopened closing link");
+    }
+
+    /// <summary>Opens the chain's analysis and scrolls to the links' processes.</summary>
+    private void OpenAnalysis(AppProcess app)
+    {
         app.ClickOn("InfoPanel/B_Analysis");
         app.WaitUntil(() => app.Value("T_RunStatus") == "100000\u00A0samples, seed 1", "the run finished");
         var (x, y) = app.PointAt("AnalysisScroll");
@@ -47,10 +52,7 @@ public class ProcessTests
         {
             try
             {
-                app.WaitForPage("FirstMainScene");
-                app.WaitUntil(() => Rect(app, "Item1") is not null, "the saved chain listed");
-                app.Click("Item1");
-                app.WaitForPage("RRC");
+                OpenTheSavedChain(app);
                 app.WaitUntil(() => Rect(app, "WTM/WP3") is not null, "the 50 on the table");
 
                 // A long press on the 50 brings its menu; Edit opens the link editor on it.
@@ -70,7 +72,7 @@ public class ProcessTests
                 app.ClickOn("B_Accept");
                 app.WaitUntil(() => !app.State().ContainsKey("rect:CreateMenu"), "the editor closed");
 
-                OpenAnalysisOfTheSavedChain(app);
+                OpenAnalysis(app);
                 app.WaitUntil(() => app.Value("Process2").StartsWith(Line, StringComparison.Ordinal), "the 50's process in the analysis");
                 app.Screenshot(Path.Combine(fx.ShotsDir, "process-analysis.png"));
                 app.Key("Escape");
@@ -92,7 +94,8 @@ public class ProcessTests
         using var again = new AppProcess(fx.Display, dir, "--size", "540x960");
         try
         {
-            OpenAnalysisOfTheSavedChain(again);
+            OpenTheSavedChain(again);
+            OpenAnalysis(again);
             again.WaitUntil(() => again.Value("Process2").StartsWith(Line, StringComparison.Ordinal), "the 50's process after the restart");
         }
         finally

@@ -64,7 +64,8 @@ first_frame() {
     t1=$(date +%s%N)
     marks=$(awk '/Window open after/ {w=$(NF-1)} /First page built after/ {p=$(NF-1)} /First frame drawn after/ {f=$(NF-1)}
                  /font atlases in/ {for (i = 1; i <= NF; i++) if ($i == "in") a=$(i+1)}
-                 END {printf "%s %s %s %s", w+0, p+0, f+0, a+0}' "$dir/tolerix.log")
+                 /Warm-up took/ {u=$(NF-1)}
+                 END {printf "%s %s %s %s %s", w+0, p+0, f+0, a+0, u+0}' "$dir/tolerix.log")
     stop_app "$pid" "$dir"
     echo "$(( (t1 - t0) / 1000000 )) $marks"
 }
@@ -72,20 +73,20 @@ first_frame() {
 median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 
 # Pairs: each pair runs both, in turns first, so a drift of the machine falls on both alike.
-ratios=(); app_ms=(); base_ms=(); window=(); built=(); drawn=(); atlases=()
+ratios=(); app_ms=(); base_ms=(); window=(); built=(); drawn=(); atlases=(); warm=()
 for i in $(seq "$runs"); do
     if [ $((i % 2)) -eq 1 ]; then
-        read -r b _ < <(first_frame --baseline-window); read -r a w p f t < <(first_frame)
+        read -r b _ < <(first_frame --baseline-window); read -r a w p f t u < <(first_frame)
     else
-        read -r a w p f t < <(first_frame); read -r b _ < <(first_frame --baseline-window)
+        read -r a w p f t u < <(first_frame); read -r b _ < <(first_frame --baseline-window)
     fi
-    base_ms+=("$b"); app_ms+=("$a"); window+=("$w"); built+=("$p"); drawn+=("$f"); atlases+=("$t")
+    base_ms+=("$b"); app_ms+=("$a"); window+=("$w"); built+=("$p"); drawn+=("$f"); atlases+=("$t"); warm+=("$u")
     ratios+=("$(awk "BEGIN {printf \"%.3f\", $a/$b}")")
 done
 m() { printf '%s\n' "$@" | median; }
 echo "pairs (app/bare ms): $(for i in "${!app_ms[@]}"; do printf '%s/%s ' "${app_ms[$i]}" "${base_ms[$i]}"; done)"
 echo "start-up to first frame: app $(m "${app_ms[@]}") ms, bare raylib window $(m "${base_ms[@]}") ms (medians of $runs pairs)"
-echo "the app's own marks (medians, ms from Main): window open $(m "${window[@]}"), first page built $(m "${built[@]}"), first frame $(m "${drawn[@]}"), of it font atlases $(m "${atlases[@]}")"
+echo "the app's own marks (medians, ms from Main): window open $(m "${window[@]}"), first page built $(m "${built[@]}"), first frame $(m "${drawn[@]}"); font atlases $(m "${atlases[@]}") of CPU (mostly while the window opens); warm-up beside the window's opening $(m "${warm[@]}")"
 echo "start-up ratio (median of the pairs' ratios): $(m "${ratios[@]}")"
 
 # CPU seconds (user+system) used over 5 s of an untouched main menu.

@@ -2,8 +2,9 @@
 # Release builds that need no installed .NET: dist/build.sh [RID] [OUT]
 #   RID  linux-x64, win-x64, osx-arm64 or osx-x64; none (or "all") builds each of them
 #   OUT  the folder for the builds and their archives (default dist/out)
-# Each build is one folder with the runtime, raylib's native library and the assets, precompiled
-# (ReadyToRun), untrimmed: the saved-list file reader and writer reach the stored types' fields by
+# Each build is one folder with the runtime, raylib's native library and the assets, precompiled as one
+# composite image (ReadyToRun: the app's code and the runtime's together, so the generic code they share is
+# compiled ahead too and little is left to compile at start-up), untrimmed: the saved-list file reader and writer reach the stored types' fields by
 # reflection, which the trimmer cannot follow, and a dropped field would lose saved data.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -25,7 +26,7 @@ id=org.tolerix.Tolerix
 publish() { # RID FOLDER
     rm -rf "$2"
     dotnet publish "$root/src/Tolerix/Tolerix.csproj" -c Release -r "$1" --self-contained true \
-        -p:PublishReadyToRun=true -p:PublishTrimmed=false -o "$2" -nologo -v quiet
+        -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:PublishTrimmed=false -o "$2" -nologo -v quiet
 }
 
 for r in "${rids[@]}"; do

@@ -26,7 +26,14 @@ internal static class DesktopApp
         var (logicalW, logicalH) = saved is { } s0 ? (s0.Width, s0.Height) : (options.Width, options.Height);
         var (width, height) = DisplayCheck.Fit(Px(logicalW, screenScale), Px(logicalH, screenScale), Px(MinWidth, screenScale), Px(MinHeight, screenScale));
         if ((width, height) != (Px(logicalW, screenScale), Px(logicalH, screenScale))) Log.Write($"Window size {logicalW}x{logicalH} asked, {width}x{height} opened.");
+        // Opening the window is most of a start, spent in the GL driver: meanwhile the fonts are rasterised and the
+        // code of a first page is run once on another thread, so the first frame finds both warm.
+        var predicted = screenScale * zoom.Factor(width / screenScale, height / screenScale);
+        var fonts = new FontCache(predicted);
+        var warm = StartupWarmup.Start(fonts, (int)(width / predicted), (int)(height / predicted));
         InitWindowAway(width, height, paths.DataDir);
+        var localization = warm.Finish();
+        Log.Write($"Warm-up took {warm.Elapsed.TotalMilliseconds:0} ms.");
         // Off X11 the scale is known only now.
         var actual = ScreenScale(Raylib.GetWindowScaleDPI().X);
         if (actual != screenScale)
@@ -49,7 +56,7 @@ internal static class DesktopApp
         var scale = screenScale * zoom.Factor(Raylib.GetScreenWidth() / screenScale, Raylib.GetScreenHeight() / screenScale);
         // Glyphs are rasterised at the size they land on screen: on macOS the window's points are denser than its units.
         float Raster() => OperatingSystem.IsMacOS() ? scale * Raylib.GetWindowScaleDPI().X : scale;
-        var fonts = new FontCache(Raster());
+        fonts.Scale = Raster();
         var renderer = new Renderer(fonts);
         var engine = new Engine(new EngineOptions
         {
@@ -57,7 +64,7 @@ internal static class DesktopApp
             Clipboard = new RaylibClipboard(),
             Settings = settings,
             Data = new DataFolder(paths.DataDir),
-            Localization = Localization.FromAssets(),
+            Localization = localization,
         });
         PageCatalog.RegisterAll(engine.Pages);
         if (options.Gallery) GalleryPage.Register(engine.Pages);

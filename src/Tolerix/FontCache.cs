@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
 using Tolerix.Platform;
@@ -6,29 +7,37 @@ namespace Tolerix.Desktop;
 
 /// <summary>
 /// One font atlas per pixel size and weight, loaded on first use: small text is crisp only
-/// from a font rasterised at the size it is drawn.
+/// from a font rasterised at the size it is drawn. Rasterising and measuring need no window, so they may run on
+/// another thread before it opens; the atlas becomes a texture when it is first drawn.
 /// </summary>
-internal sealed class FontCache : ITextMeasurer, IDisposable
+internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 {
-    private readonly Dictionary<(int Size, bool Bold), Font> fonts = new();
+    // raylib's padding around each glyph of a TTF atlas, as its own loader uses.
+    private const int GlyphPadding = 4;
+
+    // Atlases may be rasterised on several threads at once before the window opens; each is made once.
+    private readonly ConcurrentDictionary<(int Size, bool Bold), Lazy<Atlas>> fonts = new();
     private readonly string regular;
     private readonly string bold;
+    private readonly Lazy<int[]> codepoints = new(Codepoints);
+    private readonly Lazy<byte[]> regularData;
+    private readonly Lazy<byte[]> boldData;
     private float scale;
-    private int[]? codepoints;
-    private byte[]? regularData;
-    private byte[]? boldData;
+    private long loadTicks;
 
     public FontCache(float dpiScale)
     {
         regular = Assets.PathOf("fonts/DejaVuSans.ttf");
         bold = Assets.PathOf("fonts/DejaVuSans-Bold.ttf");
         scale = dpiScale <= 0 ? 1 : dpiScale;
+        regularData = new(() => File.ReadAllBytes(regular));
+        boldData = new(() => File.ReadAllBytes(bold));
     }
 
     /// <summary>Atlases rasterised so far and the time they took: the start-up log reports them.</summary>
     public int Count => fonts.Count;
 
-    public TimeSpan LoadTime { get; private set; }
+    public TimeSpan LoadTime => TimeSpan.FromTicks(Interlocked.Read(ref loadTicks));
 
     /// <summary>
     /// Pixels drawn per logical pixel (screen scale times zoom): atlases of another scale are dropped, so text
@@ -45,26 +54,83 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
         }
     }
 
+    /// <summary>The font to draw with: its atlas a texture from now on. Only with the window open.</summary>
     public Font Get(int size, bool isBold)
     {
-        size = Math.Clamp(size, 4, 400);
-        if (fonts.TryGetValue((size, isBold), out var f)) return f;
-        var cps = codepoints ??= Codepoints();
-        // The file is read once; every size is rasterised from the same bytes.
-        var data = isBold ? boldData ??= File.ReadAllBytes(bold) : regularData ??= File.ReadAllBytes(regular);
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        f = Raylib.LoadFontFromMemory(".ttf", data, (int)MathF.Round(size * scale), cps, cps.Length);
-        LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(t0);
-        fonts[(size, isBold)] = f;
-        return f;
+        var atlas = AtlasOf(size, isBold);
+        if (atlas.Font.Texture.Id == 0)
+        {
+            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            atlas.Font.Texture = Raylib.LoadTextureFromImage(atlas.Image);
+            Raylib.UnloadImage(atlas.Image);
+            atlas.Image = default;
+            Interlocked.Add(ref loadTicks, System.Diagnostics.Stopwatch.GetElapsedTime(t0).Ticks);
+        }
+        return atlas.Font;
     }
 
+    /// <summary>Rasterises the atlases of these sizes now, on several threads, so that the first frame finds them ready.</summary>
+    public void Prepare(IEnumerable<(int Size, bool Bold)> sizes) =>
+        Parallel.ForEach(sizes, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 2) }, s => AtlasOf(s.Size, s.Bold));
+
+    private Atlas AtlasOf(int size, bool isBold)
+    {
+        size = Math.Clamp(size, 4, 400);
+        return fonts.GetOrAdd((size, isBold), key => new Lazy<Atlas>(() => Rasterise(key.Size, key.Bold))).Value;
+    }
+
+    private Atlas Rasterise(int size, bool isBold)
+    {
+        var cps = codepoints.Value;
+        // The file is read once; every size is rasterised from the same bytes.
+        var data = isBold ? boldData.Value : regularData.Value;
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        var px = (int)MathF.Round(size * scale);
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = cps)
+            glyphs = Raylib.LoadFontData(file, data.Length, px, points, cps.Length, FontType.Default);
+        if (glyphs == null) throw new InvalidDataException($"The font {(isBold ? bold : regular)} cannot be read.");
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, px, GlyphPadding, 0);
+        var atlas = new Atlas
+        {
+            Font = new Font { BaseSize = px, GlyphCount = cps.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs },
+            Image = image,
+        };
+        // What raylib's measuring adds up for each character: the advance, or the glyph's width where it has none.
+        var fallback = 0f;
+        for (var i = 0; i < cps.Length; i++)
+        {
+            var advance = glyphs[i].AdvanceX > 0 ? glyphs[i].AdvanceX : recs[i].Width + glyphs[i].OffsetX;
+            atlas.Advances[cps[i]] = advance;
+            if (cps[i] == '?') fallback = advance;
+        }
+        atlas.Fallback = fallback;
+        Interlocked.Add(ref loadTicks, System.Diagnostics.Stopwatch.GetElapsedTime(t0).Ticks);
+        return atlas;
+    }
+
+    /// <summary>As raylib measures a line drawn at the size its atlas was made for: no window needed.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, int fontSize, bool isBold = false)
     {
         if (text.Length == 0) return new Vector2(0, fontSize);
-        var f = Get(fontSize, isBold);
-        var m = Raylib.MeasureTextEx(f, Drawable(text.ToString()), fontSize, 0);
-        return new Vector2(MathF.Ceiling(m.X), fontSize);
+        var atlas = AtlasOf(fontSize, isBold);
+        float width = 0, widest = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                widest = MathF.Max(widest, width);
+                width = 0;
+                continue;
+            }
+            // Drawn as a plain space (see Drawable); a character not in the atlas is drawn as its '?'.
+            var c = rune.Value == '\u00A0' ? ' ' : rune.Value;
+            width += atlas.Advances.TryGetValue(c, out var a) ? a : atlas.Fallback;
+        }
+        widest = MathF.Max(widest, width);
+        return new Vector2(MathF.Ceiling(widest * (fontSize / (float)atlas.Font.BaseSize)), fontSize);
     }
 
     /// <summary>
@@ -77,7 +143,15 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        foreach (var f in fonts.Values) Raylib.UnloadFont(f);
+        foreach (var made in fonts.Values)
+        {
+            if (!made.IsValueCreated) continue;
+            var atlas = made.Value;
+            if (atlas.Image.Data != null) Raylib.UnloadImage(atlas.Image);
+            if (atlas.Font.Texture.Id != 0) Raylib.UnloadTexture(atlas.Font.Texture);
+            Raylib.UnloadFontData(atlas.Font.Glyphs, atlas.Font.GlyphCount);
+            Raylib.MemFree(atlas.Font.Recs);
+        }
         fonts.Clear();
     }
 
@@ -105,5 +179,14 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
         for (var c = 0; c < seen.Length; c++)
             if (seen[c]) list.Add(c);
         return list.ToArray();
+    }
+
+    /// <summary>A rasterised font; its atlas image is kept until it becomes a texture.</summary>
+    private sealed class Atlas
+    {
+        public Font Font;
+        public Image Image;
+        public readonly Dictionary<int, float> Advances = new();
+        public float Fallback;
     }
 }

@@ -19,6 +19,18 @@ public partial class RRC_Calculator
     /// <summary>The one project of the app's run.</summary>
     public static RRC2 calculator_RRC => project ??= new RRC2();
 
+    [ThreadStatic] private static Analysis.ChainProcesses? processes;
+
+    /// <summary>The live project's link processes and typed closing limits; its saved list file has no room for them.</summary>
+    public static Analysis.ChainProcesses Processes
+    {
+        get => processes ??= new Analysis.ChainProcesses();
+        set => processes = value;
+    }
+
+    /// <summary>A process or the typed limits changed since the project opened or was saved: the save attaches them.</summary>
+    public static bool ProcessesEdited { get; set; }
+
     private static float _scale
     {
         get => _scaleOrZero == 0 ? 1 : _scaleOrZero;
@@ -102,5 +114,7 @@ public partial class RRC_Calculator
         ChainClosed = false;
         // A fresh project: its id counter starts again as in a new run.
         project = new RRC2();
+        processes = null;
+        ProcessesEdited = false;
     }
 }

@@ -20,7 +20,7 @@ namespace Tolerix.Core.Tests.Pages;
 /// Assert.Equal("24.980", TextOf("T_MaxSize"));
 /// </code>
 /// </summary>
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public abstract class PageFixture : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "tolerix-page-" + Guid.NewGuid().ToString("N"));
@@ -50,13 +50,7 @@ public abstract class PageFixture : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetStatics()
-    {
-        Constants.ResetHandover();
-        EventManager.Reset();
-        LocaleSelection.Reset();
-        LangageSelection.InteractableAfter = false;
-    }
+    private static void ResetStatics() => ProcessStatics.Reset();
 
     /// <summary>
     /// Opens a page (from the saved list when a record is given), in a language and a window size, and lets it

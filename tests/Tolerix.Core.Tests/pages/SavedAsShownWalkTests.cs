@@ -13,7 +13,7 @@ namespace Tolerix.Core.Tests.Pages;
 /// Seeded random visits to every calculator page with automatic saving on: each visit ends by the back key, and
 /// the calculation stored then, opened again, shows what the page showed last before leaving.
 /// </summary>
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class SavedAsShownWalkTests(ITestOutputHelper output) : SavesFixture
 {
     private const int Visits = 8;

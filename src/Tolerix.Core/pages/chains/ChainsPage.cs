@@ -283,7 +283,7 @@ public static class ChainsPage
     /// <summary>A panel over the page below the header, with one scrolling column of rows.</summary>
     private static (Widget Panel, VerticalLayoutGroup Column) Overlay(Widget root, string name) => PageLayout.Overlay(root, name);
 
-    private static HorizontalLayoutGroup ColumnRow(Widget column, string name, float height)
+    internal static HorizontalLayoutGroup ColumnRow(Widget column, string name, float height)
         => column.Add(new HorizontalLayoutGroup(name)
         {
             Spacing = Palette.Gap,
@@ -301,7 +301,7 @@ public static class ChainsPage
         return t;
     }
 
-    private static Toggle ChoiceToggle(Page page, Widget row, string name, string key, ToggleGroup group, bool on = false)
+    internal static Toggle ChoiceToggle(Page page, Widget row, string name, string key, ToggleGroup group, bool on = false)
     {
         var t = row.Add(new Toggle(name, "", on) { PreferredWidth = 0, FlexibleWidth = 1, Look = ToggleLook.Segment });
         t.Group = group;
@@ -309,7 +309,7 @@ public static class ChainsPage
         return t;
     }
 
-    private static EnterSizePanel NumberRow(Page page, Widget column, string rowName, string captionKey, string name, float min, float max, string format)
+    internal static EnterSizePanel NumberRow(Page page, Widget column, string rowName, string captionKey, string name, float min, float max, string format)
     {
         var row = ColumnRow(column, rowName, Palette.ControlHeight);
         var caption = row.Add(new Text("Caption") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft, PreferredWidth = 0, FlexibleWidth = 55 });
@@ -396,6 +396,8 @@ public static class ChainsPage
         var deviation = card.Add(new ResultBlock2("RB_deviation", Aligen.Center));
         deviation.Stretch(8, 4, 8, 4);
 
+        var process = ProcessEditor.Build(page, column);
+
         var (accept, cancel) = Buttons(page, column, "B_Accept", "B");
         var rows = new EditorRows(sizeRow, card,
             [systemRow, letters.scrollRect.Parent!, grades.scrollRect.Parent!],
@@ -404,6 +406,7 @@ public static class ChainsPage
             [onlyRow, sideRow]);
         var editor = page.Add(new RRC_CreateMenu(panel, rows, new EditorControls(title, inches, kind, size, deviation, letters, grades,
             system, es, ei, min, max, side, onlyStandard, iso, free, closing, compensator, accept)));
+        editor.Process = process;
         editor.Symmetric = new SetSymmetric(es, ei);
         symmetric.Clicked += editor.Symmetric.FillDeviation;
         // Set from code the fields announce nothing: the preview follows here.

@@ -1,4 +1,5 @@
 using Tolerix.Chains;
+using Tolerix.Chains.Analysis;
 using Tolerix.Controls;
 using Tolerix.Events;
 using Tolerix.Pages.Tolerance;
@@ -35,6 +36,9 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
     public Cell_RRC? ChangerCell;
     public Button AcceptButton;
     public SetSymmetric? Symmetric;
+
+    /// <summary>The rows of the link's process; the analysis draws the link from it.</summary>
+    public ProcessEditor? Process;
 
     private Cell_RRC buffer = new();
     private int T_pos = -1;
@@ -91,6 +95,7 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
         MinCloseSize.input.ValueChanged += _ => EnterSizeISO();
         MaxCloseSize.input.ValueChanged += _ => EnterSizeISO();
         AcceptButton.Clicked += B_CreateCellSize;
+        if (Process is not null) Process.Changed += () => RefreshProcess();
         SetUp();
         SetPickersRunning(false);
     }
@@ -117,6 +122,7 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
     {
         ChangerCell = null;
         ChangeSize = false;
+        Process?.Load(LinkProcess.Centred);
         Show();
     }
 
@@ -143,6 +149,24 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
         foreach (var r in rows.Closing) r.Active = kind == TypeSizeCell.ClosingLink;
         foreach (var r in rows.Compensator) r.Active = kind == TypeSizeCell.Compensator;
         rows.Deviation.Active = kind is TypeSizeCell.ISOFits or TypeSizeCell.FreeFits;
+        Process?.ShowRows(kind != TypeSizeCell.ClosingLink);
+    }
+
+    /// <summary>The zone the process is measured in, µm: what the editor computes now; a balancing link's once solved.</summary>
+    private (decimal? ES, decimal? EI) ProcessZone() => typePanelSize.Value switch
+    {
+        TypeSizeCell.ISOFits or TypeSizeCell.FreeFits => buffer.ES >= buffer.EI && (buffer.ES != 0 || buffer.EI != 0 || typePanelSize.Value == TypeSizeCell.FreeFits)
+            ? (Exact.Of(buffer.ES), Exact.Of(buffer.EI)) : (null, null),
+        TypeSizeCell.Compensator when ChangerCell is { typeCell: TypeSizeCell.Compensator } c && c.ES > c.EI => (Exact.Of(c.ES), Exact.Of(c.EI)),
+        _ => (null, null),
+    };
+
+    /// <summary>The process note follows every edit of the link or of its process.</summary>
+    public string? RefreshProcess()
+    {
+        if (Process is null || typePanelSize.Value == TypeSizeCell.ClosingLink) return null;
+        var (es, ei) = ProcessZone();
+        return Process.Refresh(es, ei, Project.typeLaw);
     }
 
     /// <summary>
@@ -178,6 +202,7 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
     {
         if (cell is null) return;
         ChangerCell = cell;
+        Process?.Load(RRC_Calculator.Processes.For(cell.Id));
         typePanelSize.Value = cell.typeCell;
         switch (cell.typeCell)
         {
@@ -270,6 +295,8 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
         {
             ShowInches(Size.Size);
         }
+
+        RefreshProcess();
     }
 
     private void ShowInches(float size)
@@ -304,6 +331,15 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
             EnterSizeISO();
             return;
         }
+        // So does a process that is refused, with its reason under it.
+        EnterSizeISO();
+        LinkProcess? process = null;
+        if (Process is not null && buffer.typeCell != TypeSizeCell.ClosingLink && typePanelSize.Value != TypeSizeCell.ClosingLink)
+        {
+            var (pes, pei) = ProcessZone();
+            process = Process.Read(pes ?? 1_000_000, pei ?? -1_000_000, out var refused);
+            if (refused is not null) return;
+        }
         ClearResult();
         buffer.typeCell = typePanelSize.Value;
         switch (buffer.typeCell)
@@ -335,6 +371,7 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
             buffer.Id_left = ChangerCell.Id_left;
             buffer.Id_right = ChangerCell.Id_right;
             ChangerCell.CopyAllData(buffer);
+            SetProcess(ChangerCell.Id, buffer.typeCell == TypeSizeCell.ClosingLink ? LinkProcess.Centred : process);
             ChainPageEvents.ChangeScale(RRC_Calculator.Scale);
             ChainPageEvents.UpdateLabel();
         }
@@ -344,12 +381,21 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
             cell.CopyAllData(buffer);
             cell.Standart = TypeStandart.ISO286;
             Project.Create_Cell(cell);
+            SetProcess(cell.Id, buffer.typeCell == TypeSizeCell.ClosingLink ? LinkProcess.Centred : process);
         }
         if (ChangeSize && ChangerCell is not null) ChainPageEvents.ConnectPanel(ChangerCell.Id);
         ChangeSize = false;
         ChangerCell = null;
         RRC_Scene_Manager.ChangeProject = true;
         B_CancelAndClose();
+    }
+
+    private static void SetProcess(string id, LinkProcess? process)
+    {
+        process ??= LinkProcess.Centred;
+        if (RRC_Calculator.Processes.For(id) == process) return;
+        RRC_Calculator.Processes.Set(id, process);
+        RRC_Calculator.ProcessesEdited = true;
     }
 
     public void B_CancelAndClose()

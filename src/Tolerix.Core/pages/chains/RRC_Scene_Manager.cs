@@ -71,6 +71,8 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         WorkingDimensional.CurrentName = null;
         ProjectName = FreeName();
         Project.ProjectName = ProjectName;
+        RRC_Calculator.Processes = new Tolerix.Chains.Analysis.ChainProcesses();
+        RRC_Calculator.ProcessesEdited = false;
         tooLarge = false;
         if (Constants.LoadfromSavePanel)
         {
@@ -87,6 +89,8 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
                 case RRC2 saved:
                     // A copy of its own: editing the open project must not change the saved entry in memory.
                     Project.Copy(ChainSnapshot.Clone(saved));
+                    // The links' processes are kept beside the list, attached to the saved entry.
+                    RRC_Calculator.Processes = Tolerix.Chains.Analysis.ChainProcesses.Of(saved);
                     // The law is part of what was computed; the copy alone would keep the live one.
                     Project.typeLaw = saved.typeLaw;
                     break;
@@ -314,6 +318,7 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         if (Constants.Autosave && ChangeProject && (Project.WorkPanel.Count > 0 || Project.HomePanel.Count > 0))
         {
             var snap = Snapshot();
+            AttachProcesses(snap);
             var cells = Constants.BufferSave_Tip2.SaveData ?? [];
             int index = cells.FindIndex(c => c is not null && c.Сomparison(snap));
             var loc = Engine.Localization;
@@ -332,7 +337,9 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         if (!ChangeProject) return;
         CancelSInfoPanel();
         Constants.RefreshDataT1 = true;
-        Constants.Buffer_Tip2.Variable = Snapshot();
+        var snap = Snapshot();
+        AttachProcesses(snap);
+        Constants.Buffer_Tip2.Variable = snap;
         Constants.BufferSave_Tip2.Save(Engine.Data.FullName(SaveFile.FileName), Constants.Buffer_Tip2);
         ChangeProject = false;
         ShowTitle();
@@ -340,6 +347,16 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         InfoPanel.Active = true;
         InfoPanel.SetAsLastSibling();
         StartTask(HideSaved());
+    }
+
+    /// <summary>
+    /// The processes go with the project being saved when they were edited here or the name is new to them;
+    /// untouched, the saved entry keeps what it holds, so a second window's processes are not wiped.
+    /// </summary>
+    private void AttachProcesses(RRC2 snap)
+    {
+        if (RRC_Calculator.ProcessesEdited || snap.ProjectName != openedAs) RRC_Calculator.Processes.AttachTo(snap);
+        RRC_Calculator.ProcessesEdited = false;
     }
 
     private System.Collections.IEnumerator HideSaved()

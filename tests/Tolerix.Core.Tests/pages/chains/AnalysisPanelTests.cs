@@ -7,7 +7,7 @@ using Tolerix.Platform.UI;
 
 namespace Tolerix.Core.Tests.Pages.Chains;
 
-public sealed class AnalysisPanelTests : ChainPageFixture
+public sealed partial class AnalysisPanelTests : ChainPageFixture
 {
     /// <summary>
     /// 100 (0/−54) increasing, 50 (0/−39) and 30 (0/−33) decreasing around a closing link of 20: worst case
@@ -119,7 +119,7 @@ public sealed class AnalysisPanelTests : ChainPageFixture
         Assert.Equal("WP2 100 0/−0.054, increasing", first.Find<Text>("Link")!.Value);
         Assert.Equal(("42.9\u00A0%", "52.8\u00A0%"), (first.Find<Text>("WorstText")!.Value, first.Find<Text>("VarianceText")!.Value));
         Assert.Equal("WP4 30 0/\u22120.033, decreasing", Host.Find("Share3").Find<Text>("Link")!.Value);
-        Assert.Equal(3, Host.Find("Shares").ChildCount);
+        Assert.Equal(3, Host.Find("Shares").Children.OfType<ShareRow>().Count());
     }
 
     [Fact]

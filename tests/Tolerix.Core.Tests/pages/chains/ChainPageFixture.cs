@@ -12,7 +12,7 @@ using Tolerix.Standards;
 namespace Tolerix.Core.Tests.Pages.Chains;
 
 /// <summary>The chain page in a headless host over a temporary data folder, driven with the pointer.</summary>
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public abstract class ChainPageFixture : IDisposable
 {
     protected readonly List<int> Errors = [];
@@ -20,9 +20,7 @@ public abstract class ChainPageFixture : IDisposable
 
     protected ChainPageFixture()
     {
-        Constants.ResetHandover();
-        EventManager.Reset();
-        RRC_Calculator.ResetForTests();
+        ProcessStatics.Reset();
         Directory.CreateDirectory(dir);
         Folder = new DataFolder(dir);
     }
@@ -40,9 +38,7 @@ public abstract class ChainPageFixture : IDisposable
 
     public void Dispose()
     {
-        Constants.ResetHandover();
-        EventManager.Reset();
-        RRC_Calculator.ResetForTests();
+        ProcessStatics.Reset();
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         GC.SuppressFinalize(this);
     }

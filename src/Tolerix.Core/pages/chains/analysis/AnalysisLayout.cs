@@ -46,6 +46,7 @@ public static class AnalysisLayout
         var worst = LegendRow(page, body, "WorstRow", "Analysis_WorstCase", "T_WorstCase", WorstColour, dashed: false);
         var statistical = LegendRow(page, body, "StatisticalRow", "Analysis_Statistical", "T_Statistical", StatisticalColour, dashed: false);
         var given = LegendRow(page, body, "GivenRow", "RRC_KindFree", "T_Given", GivenColour, dashed: false, GivenWidth);
+        var (limitES, limitEI, limitsNote) = CapabilityRows.Limits(page, body);
 
         PageLayout.Section(page, body, "MonteCarloTitle", "Analysis_MonteCarlo");
         var histogram = body.Add(new Histogram("Histogram") { PreferredHeight = HistogramHeight, MinHeight = HistogramHeight });
@@ -69,6 +70,7 @@ public static class AnalysisLayout
         var stdDev = SummaryRow(page, summary, "StdDevRow", "Analysis_StdDev", "T_StdDev", 56);
         var extremes = SummaryRow(page, summary, "ExtremesRow", "Analysis_Extremes", "T_Extremes");
         var capability = SummaryRow(page, summary, "CapabilityRow", "Analysis_Capability", "T_Capability");
+        var (against, normalNote) = CapabilityRows.Notes(summary);
         // Each share outside with how sure the run is of it and what the normal law says: both, so a gap shows.
         var outsideClosing = SummaryRow(page, summary, "OutsideClosingRow", "Analysis_OutsideClosing", "T_OutsideClosing");
         var intervalClosing = SummaryRow(page, summary, "IntervalClosingRow", "Analysis_Interval", "T_IntervalClosing");
@@ -101,6 +103,9 @@ public static class AnalysisLayout
         var component = page.Add(new AnalysisPanel(panel, new AnalysisWidgets(message, body, conditions, nominal, worst, statistical, given,
             histogram, axisLow, axisHigh, progress, status, summary, mean, stdDev, extremes, outsideClosing, outsideStatistical,
             samples, seed, fieldError, run, cancel, shares, scroll, intervalClosing, normalClosing, intervalStatistical, normalStatistical, capability)));
+        component.Capability = new CapabilityWidgets(limitES, limitEI, limitsNote, against, normalNote);
+        limitES.EditingEnded += _ => component.LimitsEdited();
+        limitEI.EditingEnded += _ => component.LimitsEdited();
         run.Clicked += component.Run;
         cancel.Clicked += component.CancelRun;
         close.Clicked += component.Hide;

@@ -24,6 +24,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult,
     private readonly AnalysisWidgets w;
 
     private ChainStack? stack;
+    private RRC2? copy;
     private Task<MonteCarloResult>? task;
     private CancellationTokenSource? cancel;
     private StrongBox<long>? done;
@@ -38,6 +39,9 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult,
     }
 
     public bool IsShown => panel.Active;
+
+    /// <summary>The typed limits and the capability's notes.</summary>
+    internal CapabilityWidgets? Capability { get; set; }
 
     /// <summary>The page under the panel, hidden while the panel is open (Tab then stays in the panel).</summary>
     public Widget? Covered { get; set; }
@@ -74,7 +78,8 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult,
         w.Status.Value = "";
         w.Histogram.Clear();
         w.Summary.Active = false;
-        stack = ChainStack.From(ChainSnapshot.Clone(RRC_Calculator.calculator_RRC), out var problem);
+        copy = ChainSnapshot.Clone(RRC_Calculator.calculator_RRC);
+        stack = ChainStack.From(copy, RRC_Calculator.Processes.Copy(), out var problem);
         if (stack is null)
         {
             // One message, and nothing drawn that could be read as a result.
@@ -87,9 +92,79 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult,
         w.Message.Value = "";
         w.Message.Active = false;
         w.Body.Active = true;
+        if (Capability is { } c)
+        {
+            var typed = RRC_Calculator.Processes.Limits;
+            c.LimitES.SetValueWithoutNotify(typed is { } l ? NumberText.ForScreen(Standards.Exact.Text(l.ES)) : "");
+            c.LimitEI.SetValueWithoutNotify(typed is { } m ? NumberText.ForScreen(Standards.Exact.Text(m.EI)) : "");
+            c.LimitES.TextColor = c.LimitEI.TextColor = Palette.Text;
+            c.LimitsNote.Active = false;
+        }
+
         FillLimits(stack);
         FillShares(stack);
+        FillCapability(stack);
         Run();
+    }
+
+    /// <summary>
+    /// An edit of the typed limits ended: both filled in and in order, they become the project's and every figure
+    /// follows in this frame, the run starting again; both empty, the given or computed limits are back. Anything
+    /// else is refused with its reason and the limits stay as they were.
+    /// </summary>
+    public void LimitsEdited()
+    {
+        if (Capability is not { } c || copy is null) return;
+        var loc = Engine.Localization;
+        var esText = c.LimitES.Value.Trim();
+        var eiText = c.LimitEI.Value.Trim();
+        (decimal ES, decimal EI)? limits = null;
+        string? problem = null;
+        if (esText.Length > 0 || eiText.Length > 0)
+        {
+            var esOk = NumberText.TryReadExact(esText, out var es);
+            var eiOk = NumberText.TryReadExact(eiText, out var ei);
+            c.LimitES.TextColor = esOk || esText.Length == 0 ? Palette.Text : Palette.Unavailable;
+            c.LimitEI.TextColor = eiOk || eiText.Length == 0 ? Palette.Text : Palette.Unavailable;
+            if (!esOk || !eiOk) problem = "Process_Typed";
+            else if (ChainProcesses.LimitsProblem(es, ei) is { } refused)
+            {
+                problem = refused;
+                c.LimitES.TextColor = c.LimitEI.TextColor = Palette.Unavailable;
+            }
+            else limits = (es, ei);
+        }
+        else
+        {
+            c.LimitES.TextColor = c.LimitEI.TextColor = Palette.Text;
+        }
+
+        c.LimitsNote.Value = problem is null ? "" : loc.Get(problem);
+        c.LimitsNote.Active = problem is not null;
+        if (problem is not null || limits == RRC_Calculator.Processes.Limits) return;
+        RRC_Calculator.Processes.Limits = limits;
+        RRC_Calculator.ProcessesEdited = true;
+        RRC_Scene_Manager.ChangeProject = true;
+        stack = ChainStack.From(copy, RRC_Calculator.Processes.Copy(), out _);
+        if (stack is null) return;
+        FillLimits(stack);
+        FillShares(stack);
+        FillCapability(stack);
+        Run();
+    }
+
+    /// <summary>The analytic capability: Cp and Cpk, the limits they are measured against, and the normal model's caveat.</summary>
+    private void FillCapability(ChainStack s)
+    {
+        var loc = Engine.Localization;
+        w.Capability.Value = "Cp " + Ratio(s.Cp) + ", Cpk " + Ratio(s.Cpk);
+        // A mean outside the limits gives a negative Cpk: said in red.
+        w.Capability.Color = s.Cpk < 0 ? Palette.Unavailable : Palette.TextDark;
+        if (Capability is not { } c) return;
+        var from = loc.Get(s.LimitsFrom switch { LimitsSource.Typed => "Process_LimitsFromTyped", LimitsSource.Given => "Process_LimitsFromGiven", _ => "Process_LimitsFromWorst" });
+        c.Against.Value = string.Format(CultureInfo.InvariantCulture, loc.Get("Process_Against"), from, Limits(s.LimitES, s.LimitEI));
+        c.NormalNote.Value = s.Normal ? "" : loc.Get("Process_NormalAssumed");
+        c.NormalNote.Active = !s.Normal;
     }
 
     public void Hide()
@@ -274,7 +349,35 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult,
             // Named as on its panel, so that two links of one size are told apart.
             w.Shares.Add(new ShareRow("Share" + (i + 1).ToString(CultureInfo.InvariantCulture), NumberText.ForScreen(share.Name) + ", " + kind,
                 Limits(share.ES, share.EI), share.WorstShare, share.VarianceShare));
+            w.Shares.Add(ProcessLine(s, share, i + 1));
         }
+    }
+
+    /// <summary>Under a link's bars: its process, Cp and Cpk (red when negative or refused) and its share of the mean shift.</summary>
+    private Text ProcessLine(ChainStack s, LinkShare share, int number)
+    {
+        var loc = Engine.Localization;
+        var unit = Unit;
+        var p = share.Process;
+        var process = p.Kind switch
+        {
+            ProcessKind.Capability => "Cp " + NumberText.ForScreen(Standards.Exact.Text(p.Cp)) + ", Cpk " + NumberText.ForScreen(Standards.Exact.Text(p.Cpk))
+                + " → " + (p.Toward < 0 ? "EI" : "ES"),
+            ProcessKind.SigmaMean => "σ " + NumberText.WithUnit(NumberText.ForScreen(Standards.Exact.Text(p.Sigma)), unit)
+                + ", " + NumberText.WithUnit(Um((double)p.Mean), unit),
+            _ => loc.Get("Process_Centred"),
+        };
+        if (share.Refused is { } why)
+            process = string.Format(CultureInfo.InvariantCulture, loc.Get("Process_RefusedNow"), process, loc.Get(why).TrimEnd('.'));
+        var text = string.Format(CultureInfo.InvariantCulture, loc.Get("Process_LinkLine"), process, ProcessEditor.Ratio(share.Cp), ProcessEditor.Ratio(share.Cpk),
+            NumberText.WithUnit(NumberText.ForScreen((s.MeanShare(share) * 100).ToString("0.#", NumberText.EnUs)), "%"));
+        return new Text("Process" + number.ToString(CultureInfo.InvariantCulture), text)
+        {
+            FontSize = Palette.FontSmall,
+            Color = share.Cpk < 0 || share.Refused is not null ? Palette.Unavailable : Palette.TextMuted,
+            Wrap = true,
+            Alignment = TextAnchor.UpperLeft,
+        };
     }
 
     private void ShowResult(MonteCarloResult run)
@@ -294,9 +397,16 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult,
         marks.Add(new(s.WorstEI, AnalysisLayout.WorstColour));
         marks.Add(new(s.StatisticalES, AnalysisLayout.StatisticalColour));
         marks.Add(new(s.StatisticalEI, AnalysisLayout.StatisticalColour));
+        if (s.LimitsFrom == LimitsSource.Typed)
+        {
+            marks.Add(new(s.LimitES, CapabilityRows.TypedColour));
+            marks.Add(new(s.LimitEI, CapabilityRows.TypedColour));
+        }
 
         // Deviations are from the nominal, so the nominal is the zero of the scale; drawn last, on top.
         marks.Add(new(0, AnalysisLayout.NominalColour, Dashed: true));
+        // The normal law the estimates below come from, over the bars: where they part, normality is only assumed.
+        w.Histogram.Fitted = (s.Mean, s.Sigma);
         w.Histogram.Show(run.Histogram, run.Low, run.High, marks);
         w.AxisLow.Value = NumberText.WithUnit(Um(run.Low), Unit);
         w.AxisHigh.Value = NumberText.WithUnit(Um(run.High), Unit);
@@ -304,9 +414,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult,
         w.Mean.Value = NumberText.WithUnit(Um(run.Mean), Unit);
         w.StdDev.Value = NumberText.WithUnit(run.StdDev.ToString("0.##", NumberText.EnUs), Unit);
         w.Extremes.Value = NumberText.WithUnit(Um(run.Min) + "…" + Um(run.Max), Unit);
-        w.Capability.Value = "Cp " + Ratio(s.Cp) + ", Cpk " + Ratio(s.Cpk);
-        // A mean outside the limits gives a negative Cpk: said in red.
-        w.Capability.Color = s.Cpk < 0 ? Palette.Unavailable : Palette.TextDark;
+        FillCapability(s);
         (w.OutsideClosing.Value, w.IntervalClosing.Value, w.NormalClosing.Value) = Outside(run.Closing);
         (w.OutsideStatistical.Value, w.IntervalStatistical.Value, w.NormalStatistical.Value) = Outside(run.Statistical);
         w.Summary.Active = true;
@@ -340,6 +448,7 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult,
         Line("Analysis_WorstCase", w.WorstCase.Value);
         Line("Analysis_Statistical", w.Statistical.Value);
         if (stack.IsDirectTask) Line("RRC_KindFree", w.Given.Value);
+        if (stack.LimitsFrom == LimitsSource.Typed) Line("Process_LimitsTitle", Limits(stack.LimitES, stack.LimitEI));
         if (result is not null)
         {
             Line("Analysis_MonteCarlo", RunText("Analysis_Done", result));
@@ -347,6 +456,12 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult,
             Line("Analysis_StdDev", w.StdDev.Value);
             Line("Analysis_Extremes", w.Extremes.Value);
             Line("Analysis_Capability", w.Capability.Value);
+            if (Capability is { } c)
+            {
+                b.Append(c.Against.Value).Append('\n');
+                if (c.NormalNote.Active) b.Append(c.NormalNote.Value).Append('\n');
+            }
+
             Line("Analysis_OutsideClosing", w.OutsideClosing.Value);
             Line("Analysis_Interval", w.IntervalClosing.Value);
             Line("Analysis_NormalEstimate", w.NormalClosing.Value);
@@ -355,11 +470,12 @@ public sealed class AnalysisPanel : Behaviour, IBackKeyHandler, ICopyableResult,
             Line("Analysis_NormalEstimate", w.NormalStatistical.Value);
         }
 
-        b.Append(loc.Get("Analysis_Shares")).Append(" (T / ΣT; T² / ΣT²):\n");
+        b.Append(loc.Get("Analysis_Shares")).Append(" (T / ΣT; σ² / Σσ²):\n");
         foreach (var row in w.Shares.Children.OfType<ShareRow>())
         {
             b.Append(row.Link.Value).Append(", ").Append(row.Limits.Value).Append(": ")
                 .Append(row.WorstText.Value).Append("; ").Append(row.VarianceText.Value).Append('\n');
+            if (w.Shares.Find<Text>("Process" + row.Name["Share".Length..]) is { } process) b.Append("  ").Append(process.Value).Append('\n');
         }
 
         return NumberText.ForClipboard(b.ToString().TrimEnd('\n'));

@@ -32,6 +32,9 @@ public sealed class Histogram : Widget
 
     public double High => high;
 
+    /// <summary>The normal law fitted to the run (mean and σ, µm), drawn over the bars on their scale; null: none.</summary>
+    public (double Mean, double Sigma)? Fitted { get; set; }
+
     public void Show(long[] binCounts, double from, double to, IEnumerable<HistogramMark> lines)
     {
         ArgumentNullException.ThrowIfNull(binCounts);
@@ -84,6 +87,8 @@ public sealed class Histogram : Widget
             }
         }
 
+        if (max > 0 && height > 0 && Fitted is { Sigma: > 0 } fit) DrawCurve(list, ctx, r, top, bottom, max, fit.Mean, fit.Sigma);
+
         list.Line(new Vector2(r.X + Inset, bottom), new Vector2(r.X + r.Width - Inset, bottom), 1, ctx.Fade(Palette.Border));
         foreach (var m in marks)
         {
@@ -97,6 +102,27 @@ public sealed class Histogram : Widget
             }
 
             for (var y = top; y < bottom; y += 8) list.Line(new Vector2(x, y), new Vector2(x, MathF.Min(y + 5, bottom)), m.Width, colour);
+        }
+    }
+
+    /// <summary>The expected count per bin of the fitted normal law, on the bars' scale; cut at the top.</summary>
+    private void DrawCurve(DrawList list, UiContext ctx, RectF r, float top, float bottom, long max, double mean, double sigma)
+    {
+        var total = counts.Sum();
+        var bin = (high - low) / counts.Length;
+        var colour = ctx.Fade(CapabilityRows.CurveColour);
+        var left = r.X + Inset;
+        var width = r.Width - (2 * Inset);
+        Vector2? last = null;
+        for (var px = 0; px <= width; px += 2)
+        {
+            var x = low + ((high - low) * px / width);
+            var z = (x - mean) / sigma;
+            var expected = total * bin * Math.Exp(-0.5 * z * z) / (sigma * Math.Sqrt(2 * Math.PI));
+            var y = MathF.Max(top, bottom - (float)((bottom - top) * expected / max));
+            var point = new Vector2(left + px, y);
+            if (last is { } p) list.Line(p, point, 1.5f, colour);
+            last = point;
         }
     }
 }

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Tolerix.Platform;
+using Tolerix.Platform.UI;
+using Tolerix.Platform.UI.Gallery;
+
+namespace Tolerix.Desktop;
+
+/// <summary>
+/// Work done while the window opens: the locale tables read, the fonts' atlases rasterised (no texture yet, on
+/// threads of their own) and
+/// the widget gallery built, laid out and drawn once, so the code every page runs is warm for the first page.
+/// It runs in an engine of its own on its thread: no setting, data file, event or log line of the app's is touched;
+/// the gallery neither reads nor changes the locale tables it shares.
+/// </summary>
+internal sealed class StartupWarmup
+{
+    private readonly Thread thread;
+    private readonly Task atlases;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private Localization? localization;
+    private Exception? fault;
+
+    private StartupWarmup(FontCache fonts, int width, int height)
+    {
+        thread = new Thread(() => Run(fonts, width, height)) { IsBackground = true, Name = "Start-up warm-up" };
+        atlases = new Task(() => fonts.Prepare(Sizes()));
+    }
+
+    public TimeSpan Elapsed { get; private set; }
+
+    public static StartupWarmup Start(FontCache fonts, int width, int height)
+    {
+        var w = new StartupWarmup(fonts, width, height);
+        w.atlases.Start();
+        w.thread.Start();
+        return w;
+    }
+
+    /// <summary>Waits for the warm-up and hands over the locale tables it read; a warm-up that failed only costs time.</summary>
+    public Localization Finish()
+    {
+        thread.Join();
+        try
+        {
+            atlases.Wait();
+        }
+        catch (AggregateException e)
+        {
+            // The first frame rasterises what is missing, and fails there as it would have.
+            fault ??= e.InnerException;
+        }
+        if (fault is not null) Log.Write($"The start-up warm-up failed: {fault}");
+        return localization ?? Localization.FromAssets();
+    }
+
+    /// <summary>
+    /// Every size a caption can take, both weights: the palette's, and those between its smallest and largest that
+    /// captions shrinking to fit end at. The palette's first, as most texts use them.
+    /// </summary>
+    private static IEnumerable<(int Size, bool Bold)> Sizes()
+    {
+        int[] palette = [Palette.FontBody, Palette.FontSmall, Palette.FontLarge, Palette.FontTitle];
+        foreach (var size in palette.Concat(Enumerable.Range(Palette.FontSmall, Palette.FontTitle - Palette.FontSmall + 1).Except(palette)))
+        {
+            yield return (size, false);
+            yield return (size, true);
+        }
+    }
+
+    private void Run(FontCache fonts, int width, int height)
+    {
+        try
+        {
+            // The tables' own complaints are the app's, logged; the gallery's lines are not.
+            localization = Localization.FromAssets();
+            // Loaded once for the whole process, whichever thread asks first: the event bus's configuration and
+            // the cultures behind the languages' names (the globalisation library loads with the first).
+            _ = Events.EventManager.DefinedEventsList;
+            foreach (var language in localization.Languages) _ = language.NativeName;
+            Log.Muted = true;
+            var engine = new Engine(new EngineOptions
+            {
+                Measurer = fonts,
+                Settings = SettingsStore.InMemory(),
+                Localization = localization,
+            });
+            GalleryPage.Register(engine.Pages);
+            engine.Start(GalleryPage.Name);
+            var input = new InputFrame { ScreenWidth = Math.Max(1, width), ScreenHeight = Math.Max(1, height), Dpi = 96 };
+            engine.Frame(input, 0);
+            engine.Frame(input, 1 / 60.0);
+        }
+        catch (Exception e)
+        {
+            fault = e;
+        }
+        finally
+        {
+            Elapsed = clock.Elapsed;
+        }
+    }
+}

@@ -553,16 +553,41 @@ public static class PageLayout
     /// </summary>
     public static Image Notice(Page page, Widget root, string name, string key)
     {
-        ArgumentNullException.ThrowIfNull(root);
-        var notice = Mark(root.Add(new Image(name) { Color = Palette.Toast, CornerRadius = Palette.RadiusLarge }), RowKind.Notice);
-        notice.AnchorMin = new Vector2(0, 0);
-        notice.AnchorMax = new Vector2(1, 0);
-        notice.Pivot = new Vector2(0.5f, 0);
-        notice.OffsetMin = new Vector2(Palette.Margin * 2, Palette.Margin * 2);
-        notice.OffsetMax = new Vector2(-Palette.Margin * 2, (Palette.Margin * 2) + Palette.NoticeHeight);
+        var notice = NoticeCard(root, name, Palette.Toast);
         var text = notice.Add(new Text("Text") { Color = Palette.White, FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleCenter });
         text.Stretch(Palette.Margin, 0, Palette.Margin, 0);
         LocalizedText.Create(page, Fit(text), key);
+        return notice;
+    }
+
+    /// <summary>
+    /// A notice card with a button on its right that undoes what it tells ("Deleted: …", "Undo"): its text is the
+    /// card's child "Text", wrapped and shrunk to fit, never cut inside a number. Hidden until the page shows it.
+    /// </summary>
+    public static (Image Card, Text Text, Button Undo) UndoNotice(Page page, Widget root, string name, string buttonName)
+    {
+        var notice = NoticeCard(root, name, Palette.TextDark);
+        notice.RaycastTarget = true;
+        var text = Fit(notice.Add(new Text("Text") { Color = Palette.White, FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft }));
+        text.Stretch(Palette.Margin, Palette.Gap, UndoWidth + (Palette.Gap * 3), Palette.Gap);
+        var undo = notice.Add(new Button(buttonName) { Color = Palette.Surface, CornerRadius = Palette.Radius });
+        undo.At(new Vector2(1, 0.5f), new Vector2(UndoWidth, Palette.ControlHeight - Palette.Gap), new Vector2(-Palette.Gap * 2, 0), new Vector2(1, 0.5f));
+        LocalizedText.Create(page, undo.Label, "Button_Undo");
+        undo.Label.Bold = true;
+        return (notice, text, undo);
+    }
+
+    private const float UndoWidth = 116;
+
+    private static Image NoticeCard(Widget root, string name, Rgba colour)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var notice = Mark(root.Add(new Image(name) { Color = colour, CornerRadius = Palette.RadiusLarge }), RowKind.Notice);
+        notice.AnchorMin = new Vector2(0, 0);
+        notice.AnchorMax = new Vector2(1, 0);
+        notice.Pivot = new Vector2(0.5f, 0);
+        notice.OffsetMin = new Vector2(Palette.Margin, Palette.Margin * 2);
+        notice.OffsetMax = new Vector2(-Palette.Margin, (Palette.Margin * 2) + Palette.NoticeHeight);
         notice.Active = false;
         return notice;
     }

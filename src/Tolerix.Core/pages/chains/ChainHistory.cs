@@ -123,21 +123,9 @@ public sealed class ChainHistory : Behaviour
     private Widget Toast()
     {
         if (toast is not null) return toast;
-        var t = Page.Root.Add(new Image("UndoToast") { Color = Palette.TextDark, CornerRadius = Palette.RadiusLarge, RaycastTarget = true });
-        t.AnchorMin = new System.Numerics.Vector2(0.04f, 0);
-        t.AnchorMax = new System.Numerics.Vector2(0.96f, 0);
-        t.Pivot = new System.Numerics.Vector2(0.5f, 0);
-        t.OffsetMin = new System.Numerics.Vector2(0, Palette.Margin);
-        t.OffsetMax = new System.Numerics.Vector2(0, Palette.Margin + 64);
-        toastText = t.Add(new Text("Text") { Color = Palette.White, FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
-        toastText.Stretch(Palette.Margin, 8, 140, 8);
-        var undo = t.Add(new Button("B_UndoToast") { Color = Palette.Surface, CornerRadius = Palette.Radius });
-        undo.At(new System.Numerics.Vector2(1, 0.5f), new System.Numerics.Vector2(116, Palette.ControlHeight - 8),
-            new System.Numerics.Vector2(-Palette.Gap * 2, 0), new System.Numerics.Vector2(1, 0.5f));
-        LocalizedText.Create(Page, undo.Label, "Button_Undo");
-        undo.Label.Bold = true;
+        var (t, text, undo) = PageLayout.UndoNotice(Page, Page.Root, "UndoToast", "B_UndoToast");
+        toastText = text;
         undo.Clicked += Undo;
-        t.Active = false;
         toast = t;
         return t;
     }

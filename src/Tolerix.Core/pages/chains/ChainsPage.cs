@@ -47,8 +47,14 @@ public static class ChainsPage
         var side = main.Add(new Widget("Side"));
         side.Stretch();
 
-        // Tools.
-        var tools = Row(side, "Tools", Header + Palette.Gap, Palette.ControlHeight);
+        // Tools, the settings' summary and the closing link's strip, one under the other below the header.
+        var top = side.Add(Layout.Column("Top"));
+        top.Padding = new Padding(Margin, Margin, Header + Palette.Gap, 0);
+        top.VerticalFit = ContentFit.None;
+        top.ChildForceExpandHeight = false;
+        PageLayout.Fill(top);
+        var tools = PageLayout.Row(top, "Tools");
+        tools.FlexibleHeight = 0;
         var add = ToolButton(page, tools, "B_AddLink", "B_Accept");
         var close = ToolButton(page, tools, "B_FindAndCalculate", "RRC_CloseChain");
         var save = PageLayout.Green(ToolButton(page, tools, "B_Save", "Button_Save"));
@@ -60,11 +66,9 @@ public static class ChainsPage
         sheet.Clicked += () => Sheets.SheetAction.Run(page);
 
         // The settings button shows their summary.
-        float settingsTop = Header + Palette.Gap * 2 + Palette.ControlHeight;
-        var settingsButton = side.Add(new Button("B_Settings") { Color = Palette.Control });
         // Four lines of summary at the narrowest width: the problem, the method wrapped, t and P.
         const float SettingsHeight = 76;
-        settingsButton.TopBand(settingsTop, SettingsHeight, Margin, Margin);
+        var settingsButton = top.Add(new Button("B_Settings") { Color = Palette.Control, PreferredHeight = SettingsHeight, MinHeight = SettingsHeight, FlexibleHeight = 0 });
         var summary = settingsButton.Label;
         summary.Name = "txtMetodCalc";
         summary.FontSize = Palette.FontSmall;
@@ -76,9 +80,8 @@ public static class ChainsPage
 
         // The closing link's strip: caption over the size and its deviations, the limits on the right.
         const float StripHeight = 64;
-        float stripTop = settingsTop + SettingsHeight + Palette.Gap;
-        var strip = side.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = Palette.OutlineWidth });
-        strip.TopBand(stripTop, StripHeight, Margin, Margin);
+
+        var strip = top.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = Palette.OutlineWidth, PreferredHeight = StripHeight, MinHeight = StripHeight, FlexibleHeight = 0 });
         const float Line = 20 / StripHeight;
         var caption = StripText(strip, "Caption", 0, 0.56f, 2 * Line, 1, Palette.FontSmall, Palette.TextMuted, false);
         LocalizedText.Create(page, caption, "RRC_ClosingLink");
@@ -101,7 +104,7 @@ public static class ChainsPage
         LocalizedText.Create(page, analysisButton.Label, "Analysis_Open");
 
         // The shelf at the bottom and the work table between; their sizes follow the window (ChainLayout).
-        float tableTop = stripTop + StripHeight + Palette.Gap;
+        float tableTop = Header + (Palette.Gap * 4) + Palette.ControlHeight + SettingsHeight + StripHeight;
         var table = main.Add(new Image("WorkTable") { Color = Palette.Surface, OutlineColor = Palette.Border, OutlineWidth = Palette.OutlineWidth, RaycastTarget = true, ClipChildren = true });
         table.Stretch(Margin, Palette.Gap * 2, Margin, tableTop);
         var wtm = table.Add(new Widget("WTM"));
@@ -187,20 +190,6 @@ public static class ChainsPage
         save.Clicked += manager.SaveProgram;
         fit.Clicked += manager.B_FindAllPanels;
         settingsButton.Clicked += settings.Show;
-    }
-
-    private static Widget Row(Widget root, string name, float top, float height)
-    {
-        var row = root.Add(new HorizontalLayoutGroup(name)
-        {
-            Spacing = Palette.Gap,
-            ChildControlWidth = true,
-            ChildControlHeight = true,
-            ChildForceExpandWidth = true,
-            ChildForceExpandHeight = true,
-        });
-        row.TopBand(top, height, Margin, Margin);
-        return row;
     }
 
     private static Button ToolButton(Page page, Widget row, string name, string key)

@@ -236,25 +236,9 @@ public sealed class SavedListActions : Behaviour
     private Widget UndoToast()
     {
         if (undoToast is not null) return undoToast;
-        var toast = root.Add(new Image("UndoToast") { Color = Palette.TextDark, CornerRadius = Palette.RadiusLarge, RaycastTarget = true });
-        toast.AnchorMin = new Vector2(0.04f, 0);
-        toast.AnchorMax = new Vector2(0.96f, 0);
-        toast.Pivot = new Vector2(0.5f, 0);
-        toast.OffsetMin = new Vector2(0, Palette.Margin);
-        toast.OffsetMax = new Vector2(0, Palette.Margin + 64);
-        // Wrapped at words and shrunk to fit, never cut with "…": a cut could fall inside a number (+0.02… of +0.021).
-        undoText = toast.Add(new Text("Text")
-        {
-            Color = Palette.White, FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft, Wrap = true,
-            AutoSize = true, AutoSizeMin = Palette.FontSmall - 2, AutoSizeMax = Palette.FontBody,
-        });
-        undoText.Stretch(Palette.Margin, 8, 140, 8);
-        var undo = toast.Add(new Button("Undo") { Color = Palette.Surface, CornerRadius = Palette.Radius });
-        undo.At(new Vector2(1, 0.5f), new Vector2(116, Palette.ControlHeight - 8), new Vector2(-Palette.Gap * 2, 0), new Vector2(1, 0.5f));
-        LocalizedText.Create(Page, undo.Label, "Button_Undo");
-        undo.Label.Bold = true;
+        var (toast, text, undo) = PageLayout.UndoNotice(Page, root, "UndoToast", "Undo");
+        undoText = text;
         undo.Clicked += Undo;
-        toast.Active = false;
         undoToast = toast;
         return toast;
     }

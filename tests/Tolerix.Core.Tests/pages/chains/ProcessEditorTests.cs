@@ -158,4 +158,22 @@ public sealed class ProcessEditorTests : ChainPageFixture
         var stored = SaveFile.Read(Folder).List!.SaveData.Select(c => c.Variable).OfType<RRC2>().Single();
         Assert.Equal(processes.For("WP2"), ChainProcesses.Of(stored).For("WP2"));
     }
+
+    [Fact]
+    public void AutomaticSaving_LeavingThePage_TakesTheProcessesToTheList()
+    {
+        Open(OneLink());
+        Constants.Autosave = true;
+        EditLink("WP2");
+        Choose("TogProcessSigma");
+        Type("ProcessSigma", "2");
+        Type("ProcessMean", "-8");
+        Accept();
+
+        Host.Back();
+        Host.Step(3);
+
+        var stored = SaveFile.Read(Folder).List!.SaveData.Select(c => c.Variable).OfType<RRC2>().Single();
+        Assert.Equal(2m, ChainProcesses.Of(stored).For("WP2").Sigma);
+    }
 }

@@ -227,6 +227,7 @@ internal static class DesktopApp
         Raylib.InitWindow(width, height, AppInfo.Name);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        Log.Write($"Window open after {startClock.ElapsedMilliseconds} ms.");
         var font = Raylib.LoadFontEx(Assets.PathOf("fonts/DejaVuSans.ttf"), 20, null!, 0);
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !Raylib.IsKeyDown(KeyboardKey.Escape))

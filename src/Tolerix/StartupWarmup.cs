@@ -7,10 +7,9 @@ namespace Tolerix.Desktop;
 
 /// <summary>
 /// Work done while the window opens: the locale tables read, the fonts' atlases rasterised (no texture yet, on
-/// threads of their own) and
-/// the widget gallery built, laid out and drawn once, so the code every page runs is warm for the first page.
-/// It runs in an engine of its own on its thread: no setting, data file, event or log line of the app's is touched;
-/// the gallery neither reads nor changes the locale tables it shares.
+/// threads of their own) and the widget gallery built, laid out and drawn once, so the code every page runs is
+/// warm for the first page. It runs in an engine of its own on its thread: no setting, data file, event or log
+/// line of the app's is touched; the gallery neither reads nor changes the locale tables it shares.
 /// </summary>
 internal sealed class StartupWarmup
 {
@@ -80,7 +79,7 @@ internal sealed class StartupWarmup
             Log.Muted = true;
             var engine = new Engine(new EngineOptions
             {
-                Measurer = fonts,
+                Measurer = new WithinPalette(fonts),
                 Settings = SettingsStore.InMemory(),
                 Localization = localization,
             });
@@ -98,5 +97,14 @@ internal sealed class StartupWarmup
         {
             Elapsed = clock.Elapsed;
         }
+    }
+
+    /// <summary>The gallery's texts measured at the nearest size of the atlases made anyway: it adds none of its own.</summary>
+    private sealed class WithinPalette(ITextMeasurer fonts) : ITextMeasurer
+    {
+        public System.Numerics.Vector2 Measure(ReadOnlySpan<char> text, int fontSize, bool isBold = false) =>
+            fonts.Measure(text, Math.Clamp(fontSize, Palette.FontSmall, Palette.FontTitle), isBold);
+
+        public float LineHeight(int fontSize) => fonts.LineHeight(fontSize);
     }
 }

@@ -30,9 +30,29 @@ internal static class DesktopApp
         // code of a first page is run once on another thread, so the first frame finds both warm.
         var predicted = screenScale * zoom.Factor(width / screenScale, height / screenScale);
         var fonts = new FontCache(predicted);
-        var warm = StartupWarmup.Start(fonts, (int)(width / predicted), (int)(height / predicted));
+        // The engine and the menu are built there too: nothing of theirs needs the window (the menu's components
+        // start in the first frame, on this thread). Another first page is built here, as it may keep state per thread.
+        Engine Build(Localization localization)
+        {
+            var built = new Engine(new EngineOptions
+            {
+                Measurer = fonts,
+                Clipboard = new RaylibClipboard(),
+                Settings = settings,
+                Data = new DataFolder(paths.DataDir),
+                Localization = localization,
+            });
+            PageCatalog.RegisterAll(built.Pages);
+            if (options.Gallery) GalleryPage.Register(built.Pages);
+            // The language and automatic saving as chosen, even when the first page is not the menu.
+            Pages.Menu.Manager_MainMenu.ApplySettings(built);
+            if (First(built) == PageNames.MainMenu) built.Start(PageNames.MainMenu);
+            return built;
+        }
+        string First(Engine e) => options.StartPage is { } p && e.Pages.Has(p) ? p : PageNames.MainMenu;
+        var warm = StartupWarmup.Start(fonts, (int)(width / predicted), (int)(height / predicted), Build);
         InitWindowAway(width, height, paths.DataDir);
-        var localization = warm.Finish();
+        var engine = warm.Finish(Build);
         Log.Write($"Warm-up took {warm.Elapsed.TotalMilliseconds:0} ms.");
         // Off X11 the scale is known only now.
         var actual = ScreenScale(Raylib.GetWindowScaleDPI().X);
@@ -58,20 +78,7 @@ internal static class DesktopApp
         float Raster() => OperatingSystem.IsMacOS() ? scale * Raylib.GetWindowScaleDPI().X : scale;
         fonts.Scale = Raster();
         var renderer = new Renderer(fonts);
-        var engine = new Engine(new EngineOptions
-        {
-            Measurer = fonts,
-            Clipboard = new RaylibClipboard(),
-            Settings = settings,
-            Data = new DataFolder(paths.DataDir),
-            Localization = localization,
-        });
-        PageCatalog.RegisterAll(engine.Pages);
-        if (options.Gallery) GalleryPage.Register(engine.Pages);
-        var first = options.StartPage is { } p && engine.Pages.Has(p) ? p : PageNames.MainMenu;
-        // The language and automatic saving as chosen, even when the first page is not the menu.
-        Pages.Menu.Manager_MainMenu.ApplySettings(engine);
-        engine.Start(first);
+        if (engine.Pages.Current is null) engine.Start(First(engine));
         Log.Write($"First page built after {startClock.ElapsedMilliseconds} ms.");
         var dump = options.DumpState is { } d ? new StateDump(d) : null;
 

@@ -9,7 +9,8 @@ namespace Tolerix.Desktop;
 /// Work done while the window opens: the locale tables read, the fonts' atlases rasterised (no texture yet, on
 /// threads of their own) and the widget gallery built, laid out and drawn once, so the code every page runs is
 /// warm for the first page. It runs in an engine of its own on its thread: no setting, data file, event or log
-/// line of the app's is touched; the gallery neither reads nor changes the locale tables it shares.
+/// line of the app's is touched; the gallery neither reads nor changes the locale tables it shares. Then the app's
+/// own engine is built there, with its first page when that is the menu.
 /// </summary>
 internal sealed class StartupWarmup
 {
@@ -17,26 +18,28 @@ internal sealed class StartupWarmup
     private readonly Task atlases;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private Localization? localization;
+    private Engine? engine;
     private Exception? fault;
 
-    private StartupWarmup(FontCache fonts, int width, int height)
+    private StartupWarmup(FontCache fonts, int width, int height, Func<Localization, Engine> build)
     {
-        thread = new Thread(() => Run(fonts, width, height)) { IsBackground = true, Name = "Start-up warm-up" };
+        thread = new Thread(() => Run(fonts, width, height, build)) { IsBackground = true, Name = "Start-up warm-up" };
         atlases = new Task(() => fonts.Prepare(Sizes()));
     }
 
     public TimeSpan Elapsed { get; private set; }
 
-    public static StartupWarmup Start(FontCache fonts, int width, int height)
+    /// <summary>Starts the warm-up; <paramref name="build"/> then makes the app's engine from the tables read.</summary>
+    public static StartupWarmup Start(FontCache fonts, int width, int height, Func<Localization, Engine> build)
     {
-        var w = new StartupWarmup(fonts, width, height);
+        var w = new StartupWarmup(fonts, width, height, build);
         w.atlases.Start();
         w.thread.Start();
         return w;
     }
 
-    /// <summary>Waits for the warm-up and hands over the locale tables it read; a warm-up that failed only costs time.</summary>
-    public Localization Finish()
+    /// <summary>Waits for the warm-up and hands over the engine it built; a warm-up that failed only costs time.</summary>
+    public Engine Finish(Func<Localization, Engine> build)
     {
         thread.Join();
         try
@@ -49,7 +52,7 @@ internal sealed class StartupWarmup
             fault ??= e.InnerException;
         }
         if (fault is not null) Log.Write($"The start-up warm-up failed: {fault}");
-        return localization ?? Localization.FromAssets();
+        return engine ?? build(localization ?? Localization.FromAssets());
     }
 
     /// <summary>
@@ -66,7 +69,7 @@ internal sealed class StartupWarmup
         }
     }
 
-    private void Run(FontCache fonts, int width, int height)
+    private void Run(FontCache fonts, int width, int height, Func<Localization, Engine> build)
     {
         try
         {
@@ -77,17 +80,19 @@ internal sealed class StartupWarmup
             _ = Events.EventManager.DefinedEventsList;
             foreach (var language in localization.Languages) _ = language.NativeName;
             Log.Muted = true;
-            var engine = new Engine(new EngineOptions
+            var gallery = new Engine(new EngineOptions
             {
                 Measurer = new WithinPalette(fonts),
                 Settings = SettingsStore.InMemory(),
                 Localization = localization,
             });
-            GalleryPage.Register(engine.Pages);
-            engine.Start(GalleryPage.Name);
+            GalleryPage.Register(gallery.Pages);
+            gallery.Start(GalleryPage.Name);
             var input = new InputFrame { ScreenWidth = Math.Max(1, width), ScreenHeight = Math.Max(1, height), Dpi = 96 };
-            engine.Frame(input, 0);
-            engine.Frame(input, 1 / 60.0);
+            gallery.Frame(input, 0);
+            gallery.Frame(input, 1 / 60.0);
+            Log.Muted = false;
+            engine = build(localization);
         }
         catch (Exception e)
         {
@@ -95,6 +100,7 @@ internal sealed class StartupWarmup
         }
         finally
         {
+            Log.Muted = false;
             Elapsed = clock.Elapsed;
         }
     }

@@ -73,7 +73,7 @@ public class ResizeTests
             case "GD&T": // flatness of a 10 mm face
                 app.ClickOn("Type_Pl");
                 app.WaitUntil(() => app.Value("TypeName") == "Flatness", "flatness chosen");
-                TypeInto(app, "ProgramObjects/Size", "10");
+                TypeInto(app, "Size", "10");
                 break;
         }
         app.WaitUntil(() => app.Value(last) == expected, $"{last} = {expected}");
@@ -85,7 +85,9 @@ public class ResizeTests
         var boxes = app.Boxes();
         var controls = app.State().Where(kv => kv.Key.StartsWith("rect:", StringComparison.Ordinal))
             .ToDictionary(kv => kv.Key[5..], kv => Numbers(kv.Value));
-        var inputs = controls.Where(c => Own(c.Key, "Scroll")).ToList();
+        // The inputs' controls, and their captions and notes.
+        var inputs = controls.Where(c => Own(c.Key, "Scroll"))
+            .Concat(boxes.Where(b => Own(b.Key, "Scroll")).Select(b => KeyValuePair.Create(b.Key, new[] { b.Value.X, b.Value.Y, b.Value.W, b.Value.H }))).ToList();
         var results = boxes.Where(b => Own(b.Key, "ResultsScroll")).ToList();
         Assert.NotEmpty(inputs);
         Assert.Contains(results, b => b.Key.EndsWith("/" + last, StringComparison.Ordinal));

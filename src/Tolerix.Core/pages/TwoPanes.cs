@@ -26,6 +26,12 @@ public sealed class TwoPanes : Behaviour
     private VerticalLayoutGroup? more;
     private readonly List<Widget> flowing = [];
 
+    // Inputs that are a panel of the page's column (not the column itself) may go on in a second column too.
+    private HorizontalLayoutGroup? inputColumns;
+    private VerticalLayoutGroup? inputsMore;
+    private Widget? inputsHome;
+    private (float Preferred, float Min, float Flexible, float FlexibleHeight) inputsWidth;
+
     /// <param name="column">The page's column.</param>
     /// <param name="firstResult">The index in it of the first row that belongs to the results.</param>
     public TwoPanes(Widget column, int firstResult)
@@ -49,7 +55,14 @@ public sealed class TwoPanes : Behaviour
         if (Split)
         {
             Place(MathF.Min(Engine.Screen.Width / 2f, MaxPaneWidth));
-            Flow();
+            Flow(results!, more!, right!.Viewport.RectSize.Y - Pad.Vertical);
+            if (inputColumns?.Parent is { } home)
+            {
+                // The room under whatever stands above the inputs in the column, down to its bottom margin.
+                var above = inputColumns.WorldRect.Y - home.WorldRect.Y;
+                var bottom = home is LayoutGroup g ? g.Padding.Bottom : 0;
+                Flow((VerticalLayoutGroup)inputs, inputsMore!, left!.Viewport.RectSize.Y - above - bottom);
+            }
         }
     }
 
@@ -59,12 +72,11 @@ public sealed class TwoPanes : Behaviour
     // Rows keep their heights: a pane too short for them splits them where the two columns come out most even,
     // and goes back to one column once they fit. Heights are those laid out last, at the width the rows have now;
     // rows never grow when widened, so one column that fits at half the width fits at the whole.
-    private void Flow()
+    private void Flow(VerticalLayoutGroup first, VerticalLayoutGroup second, float room)
     {
         flowing.Clear();
-        for (var i = 0; i < results!.ChildCount; i++) flowing.Add(results.GetChild(i));
-        for (var i = 0; i < more!.ChildCount; i++) flowing.Add(more.GetChild(i));
-        var room = right!.Viewport.RectSize.Y - Pad.Vertical;
+        for (var i = 0; i < first.ChildCount; i++) flowing.Add(first.GetChild(i));
+        for (var i = 0; i < second.ChildCount; i++) flowing.Add(second.GetChild(i));
         var total = Height(0, flowing.Count);
         var split = flowing.Count;
         if (total > room)
@@ -72,7 +84,8 @@ public sealed class TwoPanes : Behaviour
             var best = float.MaxValue;
             for (var k = 1; k < flowing.Count; k++)
             {
-                if (!flowing[k].Active) continue;
+                // A caption or a title on a line of its own stays with the row it names.
+                if (!flowing[k].Active || flowing[k - 1] is Text) continue;
                 var tallest = MathF.Max(Height(0, k), Height(k, flowing.Count));
                 if (tallest < best - 0.5f)
                 {
@@ -81,9 +94,9 @@ public sealed class TwoPanes : Behaviour
                 }
             }
         }
-        if (split == results.ChildCount && more.Active == (split < flowing.Count)) return;
-        for (var i = 0; i < flowing.Count; i++) (i < split ? results : more).Add(flowing[i]);
-        more.Active = split < flowing.Count;
+        if (split == first.ChildCount && second.Active == (split < flowing.Count)) return;
+        for (var i = 0; i < flowing.Count; i++) (i < split ? first : second).Add(flowing[i]);
+        second.Active = split < flowing.Count;
     }
 
     private float Height(int from, int to)
@@ -127,6 +140,7 @@ public sealed class TwoPanes : Behaviour
         for (var i = firstResult; i < inputs.ChildCount; i++) moving.Add(inputs.GetChild(i));
         foreach (var row in moving) results!.Add(row);
         more!.Active = false;
+        if (inputs is VerticalLayoutGroup && inputs.Parent is LayoutGroup home) Wrap(home);
         left.AnchorMin = new(0.5f, 0);
         left.AnchorMax = new(0.5f, 1);
         right.AnchorMin = new(0.5f, 0);
@@ -137,15 +151,54 @@ public sealed class TwoPanes : Behaviour
     private void Join()
     {
         var rows = new List<Widget>();
+        if (inputsMore is not null)
+            for (var i = 0; i < inputsMore.ChildCount; i++) rows.Add(inputsMore.GetChild(i));
         for (var i = 0; i < results!.ChildCount; i++) rows.Add(results.GetChild(i));
         for (var i = 0; i < more!.ChildCount; i++) rows.Add(more.GetChild(i));
         foreach (var row in rows) inputs.Add(row);
+        Unwrap();
         left!.AnchorMin = new(0, 0);
         left.AnchorMax = new(1, 1);
         left.OffsetMin = new(0, left.OffsetMin.Y);
         left.OffsetMax = new(0, left.OffsetMax.Y);
         right!.Active = false;
         Split = false;
+    }
+
+    // The inputs' panel and a second column beside it stand where the panel stood; the page's own column is left as it was.
+    private void Wrap(Widget home)
+    {
+        var at = inputs.SiblingIndex;
+        inputColumns ??= new HorizontalLayoutGroup("InputColumns")
+        {
+            Spacing = Palette.Gap,
+            ChildControlWidth = true,
+            ChildControlHeight = true,
+            ChildForceExpandWidth = true,
+        };
+        inputsMore ??= Column("InputsMore");
+        home.Add(inputColumns);
+        inputColumns.SetSiblingIndex(at);
+        inputColumns.Add(inputs);
+        inputColumns.Add(inputsMore);
+        inputsMore.Active = false;
+        inputsHome = home;
+        inputsWidth = (inputs.PreferredWidth, inputs.MinWidth, inputs.FlexibleWidth, inputs.FlexibleHeight);
+        inputs.PreferredWidth = 0;
+        inputs.MinWidth = 0;
+        inputs.FlexibleWidth = 1;
+        inputs.FlexibleHeight = 0;
+    }
+
+    private void Unwrap()
+    {
+        if (inputsHome is null || inputColumns is null) return;
+        var at = inputColumns.SiblingIndex;
+        inputsHome.Add(inputs);
+        inputs.SetSiblingIndex(at);
+        inputsHome.Remove(inputColumns);
+        (inputs.PreferredWidth, inputs.MinWidth, inputs.FlexibleWidth, inputs.FlexibleHeight) = inputsWidth;
+        inputsHome = null;
     }
 
     // The right pane: a scroll view over two columns side by side, the second hidden until the rows need it.

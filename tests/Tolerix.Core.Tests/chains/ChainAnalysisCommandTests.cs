@@ -8,7 +8,7 @@ using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Chains;
 
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class ChainAnalysisCommandTests : SavesFixture
 {
     private (int Code, string Out, string Err) Run(params string[] args)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tolerix.Chains;
 using Tolerix.Core.Tests.Events;
 using Tolerix.Events;
+using Tolerix.Pages;
 
 namespace Tolerix.Core.Tests.Chains;
 
@@ -9,7 +10,7 @@ namespace Tolerix.Core.Tests.Chains;
 /// Resets the chain statics and the bus, and records what the model raises and logs. The bus is
 /// shared with its own tests, so these run in the same collection.
 /// </summary>
-[Collection(EventBusStatics.Name)]
+[Collection(SharedStatics.Name)]
 public abstract class ChainTest : IDisposable
 {
     protected readonly List<int> Errors = [];
@@ -21,9 +22,8 @@ public abstract class ChainTest : IDisposable
 
     protected ChainTest()
     {
-        EventManager.Reset();
+        ProcessStatics.Reset();
         EventManager.UseEngine(null);
-        RRC_Calculator.ResetForTests();
         EventManager.SubscribeToEvent("ErrorMessage", OnError);
         EventManager.SubscribeToEvent("ChangeScale", OnChangeScale);
         EventManager.SubscribeToEvent("UpdateLabel", OnUpdateLabel);
@@ -33,7 +33,7 @@ public abstract class ChainTest : IDisposable
     public void Dispose()
     {
         Tolerix.Platform.Log.Written -= Record;
-        EventManager.Reset();
+        ProcessStatics.Reset();
         GC.SuppressFinalize(this);
     }
 

@@ -6,7 +6,7 @@ using Tolerix.Saves;
 
 namespace Tolerix.Core.Tests.Commands;
 
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class SavedListCommandTests : SavesFixture
 {
     private (int Code, string Out, string Err) Run(params string[] args)

@@ -6,7 +6,7 @@ using Tolerix.Saves;
 
 namespace Tolerix.Core.Tests.Commands;
 
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class SheetCommandTests : SavesFixture
 {
     private static readonly XNamespace Html = "http://www.w3.org/1999/xhtml";

@@ -1,10 +1,11 @@
 using Tolerix.Controls;
 using Tolerix.Core.Tests.Events;
 using Tolerix.Events;
+using Tolerix.Pages;
 
 namespace Tolerix.Core.Tests.Controls;
 
-[Collection(EventBusStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class ErrorMessageTests : IDisposable
 {
     private ErrorMessage? toast;
@@ -12,7 +13,7 @@ public sealed class ErrorMessageTests : IDisposable
 
     public ErrorMessageTests()
     {
-        EventManager.Reset();
+        ProcessStatics.Reset();
         EventManager.UseDefinitions(null);
         EventManager.UseEngine(null);
         app = ControlPage.Build(page => toast = ErrorMessage.Create(page, page.Root));
@@ -21,7 +22,7 @@ public sealed class ErrorMessageTests : IDisposable
 
     public void Dispose()
     {
-        EventManager.Reset();
+        ProcessStatics.Reset();
         GC.SuppressFinalize(this);
     }
 

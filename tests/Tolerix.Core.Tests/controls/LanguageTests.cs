@@ -1,17 +1,11 @@
 using Tolerix.Controls;
+using Tolerix.Pages;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
 namespace Tolerix.Core.Tests.Controls;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LanguageStatics
-{
-    // The startup selectors and the drop-down's interactable flag are statics.
-    public const string Name = "Language statics";
-}
-
-[Collection(LanguageStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class LanguageTests : IDisposable
 {
     private LangageSelection? selection;
@@ -21,8 +15,7 @@ public sealed class LanguageTests : IDisposable
 
     public LanguageTests()
     {
-        LocaleSelection.Reset();
-        LangageSelection.InteractableAfter = false;
+        ProcessStatics.Reset();
         app = ControlPage.Build(page =>
         {
             label = page.Root.Add(new Text("Lang"));
@@ -31,11 +24,7 @@ public sealed class LanguageTests : IDisposable
         });
     }
 
-    public void Dispose()
-    {
-        LocaleSelection.Reset();
-        LangageSelection.InteractableAfter = false;
-    }
+    public void Dispose() => ProcessStatics.Reset();
 
     private Localization Loc => app.Host.Engine.Localization;
 

@@ -1,19 +1,13 @@
 using System.Numerics;
 using Tolerix.Events;
+using Tolerix.Pages;
 using Tolerix.Platform;
 using T = Tolerix.Events.ParameterDefinition.Type;
 
 namespace Tolerix.Core.Tests.Events;
 
-[CollectionDefinition(Name)]
-public sealed class EventBusStatics
-{
-    // The bus and the developer log are statics shared by every test here.
-    public const string Name = "Event bus statics";
-}
-
 /// <summary>Resets the bus (no engine, a small configuration) and records what it logs on this thread.</summary>
-[Collection(EventBusStatics.Name)]
+[Collection(SharedStatics.Name)]
 public abstract class EventBusTest : IDisposable
 {
     protected readonly List<string> Logged = [];
@@ -21,7 +15,7 @@ public abstract class EventBusTest : IDisposable
 
     protected EventBusTest()
     {
-        EventManager.Reset();
+        ProcessStatics.Reset();
         EventManager.UseEngine(null);
         EventManager.UseDefinitions(Sample());
         Log.Written += Record;
@@ -30,7 +24,7 @@ public abstract class EventBusTest : IDisposable
     public void Dispose()
     {
         Log.Written -= Record;
-        EventManager.Reset();
+        ProcessStatics.Reset();
         GC.SuppressFinalize(this);
     }
 

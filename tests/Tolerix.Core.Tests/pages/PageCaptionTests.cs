@@ -10,7 +10,7 @@ using Tolerix.Saves;
 namespace Tolerix.Core.Tests.Pages;
 
 /// <summary>Every caption a page draws comes from the language tables, in every language.</summary>
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed partial class PageCaptionTests : SavesFixture
 {
     // Texts that are the same in every language: names, standards, grades, the languages' own names.

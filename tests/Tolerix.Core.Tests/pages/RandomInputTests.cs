@@ -13,7 +13,7 @@ namespace Tolerix.Core.Tests.Pages;
 /// no component or widget may fail (a failure is logged by the engine rather than thrown), and no
 /// destroyed page may stay subscribed to the bus.
 /// </summary>
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class RandomInputTests : SavesFixture
 {
     private static readonly Key[] Keys = [Key.Tab, Key.Enter, Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.A, Key.C, Key.V, Key.X];
@@ -25,8 +25,11 @@ public sealed class RandomInputTests : SavesFixture
         + "Не удалось|Попытка|Не могу|ошибк|уменьшен до|Больше чем|несуществ",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
-    // What the user typed and a number field could not read: the user's own text, not a fault.
-    private static readonly Regex Expected = new("^Не удалось распознать как число: ", RegexOptions.CultureInvariant);
+    // What the user typed and a number field could not read: the user's own text, not a fault. And the bus's
+    // warning for "UpdateLabel" raised on a chain page with no link panel yet, which is the one that listens.
+    private static readonly Regex Expected = new(
+        "^Не удалось распознать как число: |^\\[EventManager\\] UNEXISTENT EVENT: Trying to trigger event 'UpdateLabel'",
+        RegexOptions.CultureInvariant);
 
     private readonly ITestOutputHelper output;
 

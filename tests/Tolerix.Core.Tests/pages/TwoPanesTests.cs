@@ -107,6 +107,38 @@ public sealed class TwoPanesTests : PageFixture
         Assert.False(Page.Root.Find("ResultsScroll/Viewport/ResultsColumns/ResultsMore")!.Active);
     }
 
+    // The GD&T page's inputs are a panel taller than the pane at 1280x800: it goes on in a second column beside
+    // itself, each caption with its field, and comes back whole when the window narrows.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TallInputsPanel_FlowsIntoASecondColumn_AllInView_AndBackWhenNarrowed(string language)
+    {
+        Open(PageNames.Gdt, language: language);
+        var narrow = Rows();
+        var order = TabOrder();
+        Host.Resize(1280, 800);
+        Settle();
+
+        var second = Page.Root.FindDeep("InputsMore")!;
+        Assert.True(second.ActiveInHierarchy && second.ChildCount > 0);
+        Assert.Equal("Label_Size", second.GetChild(0).Name); // the field's caption went with it
+        var shown = Page.Root.FindDeep("InputColumns")!.Descendants().Where(w => w.ActiveInHierarchy && w.WorldRect.Height > 0 && !InAPicker(w)).ToList();
+        Assert.All(shown, w => Assert.True(w.WorldRect.Right <= 640.5f && w.WorldRect.Bottom <= 800.5f, $"{w} at {w.WorldRect}"));
+        Assert.Equal(order, TabOrder());
+
+        Host.Resize(540, 960);
+        Settle();
+        Assert.Equal(narrow, Rows());
+    }
+
+    private static bool InAPicker(Widget w)
+    {
+        for (var at = w.Parent; at is not null; at = at.Parent)
+            if (at is ScrollView { Name: not ("Scroll" or "ResultsScroll") }) return true;
+        return false;
+    }
+
     private List<string> Rows() =>
         Page.Root.Find<VerticalLayoutGroup>("Scroll/Viewport/Content")!.Descendants().Select(w => w.Name).ToList();
 }

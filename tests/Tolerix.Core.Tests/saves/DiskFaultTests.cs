@@ -9,7 +9,7 @@ using Tolerix.Standards;
 namespace Tolerix.Core.Tests.Saves;
 
 /// <summary>The save path on a failing disk: nothing is lost, nothing looks saved that is not, nothing crashes.</summary>
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class DiskFaultTests : SavesFixture
 {
     private static void Hand(object record)

@@ -10,7 +10,7 @@ using Tolerix.Standards;
 namespace Tolerix.Core.Tests.Saves;
 
 /// <summary>Another process holds the saved list's lock: the menu says so at once and saves when it is let go.</summary>
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class HeldLockTests : SavesFixture
 {
     [Fact]

@@ -6,7 +6,7 @@ using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Saves;
 
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class ListKeeperTests : SavesFixture
 {
     private void Hand(object record)

@@ -8,7 +8,7 @@ using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Saves;
 
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class SaveFileTests : SavesFixture
 {
     private static Save OldList(params Save.SD[] entries) => new() { EnimiesData = [.. entries] };

@@ -5,6 +5,7 @@ using Tolerix.Pages.Castings;
 using Tolerix.Pages.Fit;
 using Tolerix.Pages.GeometricTolerances;
 using Tolerix.Pages.Tolerance;
+using Tolerix.Pages;
 using Tolerix.Platform;
 using Tolerix.Platform.Headless;
 using Tolerix.Saves;
@@ -12,19 +13,12 @@ using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Saves;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class HandoverStatics
-{
-    public const string Name = "hand-over statics";
-}
-
 /// <summary>A temporary data folder, a headless engine over it, and one record of every kind.</summary>
 public abstract class SavesFixture : IDisposable
 {
     protected SavesFixture()
     {
-        Constants.ResetHandover();
-        ResetLanguageStatics();
+        ProcessStatics.Reset();
         Log.ClearRecent();
         Directory.CreateDirectory(Dir);
         Folder = new DataFolder(Dir);
@@ -36,21 +30,13 @@ public abstract class SavesFixture : IDisposable
 
     public void Dispose()
     {
-        Constants.ResetHandover();
-        ResetLanguageStatics();
+        ProcessStatics.Reset();
         if (Directory.Exists(Dir))
         {
             Directory.Delete(Dir, recursive: true);
         }
 
         GC.SuppressFinalize(this);
-    }
-
-    // The main menu applies the language through the startup selectors, which are statics too.
-    private static void ResetLanguageStatics()
-    {
-        LocaleSelection.Reset();
-        LangageSelection.InteractableAfter = false;
     }
 
     /// <summary>A page with only the list keeper on it, over the temporary folder.</summary>

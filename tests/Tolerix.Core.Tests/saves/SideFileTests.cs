@@ -8,7 +8,7 @@ using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Saves;
 
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class SideFileTests : SavesFixture
 {
     private static readonly string SideName = SideFile.NameFor(SaveFile.FileName);

@@ -10,20 +10,12 @@ using Tolerix.Standards;
 namespace Tolerix.Core.Tests.Saves;
 
 /// <summary>The stored settings hold on whichever page the app opens first.</summary>
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class StartSettingsTests : IDisposable
 {
-    public StartSettingsTests()
-    {
-        Constants.ResetHandover();
-        EventManager.Reset();
-    }
+    public StartSettingsTests() => ProcessStatics.Reset();
 
-    public void Dispose()
-    {
-        Constants.ResetHandover();
-        EventManager.Reset();
-    }
+    public void Dispose() => ProcessStatics.Reset();
 
     [Theory, InlineData(1, true), InlineData(0, false), InlineData(null, true)]
     public void FirstPageIsTolerance_AutoSaveSetting_DecidesWhetherTheResultIsHandedOver(int? autoSave, bool handed)

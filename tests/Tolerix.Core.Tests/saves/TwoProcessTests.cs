@@ -6,7 +6,7 @@ using Tolerix.Saves;
 namespace Tolerix.Core.Tests.Saves;
 
 /// <summary>Two apps on one data folder, each its own process with the list it read at start.</summary>
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed partial class TwoProcessTests : SavesFixture
 {
     private sealed class Probe : IDisposable

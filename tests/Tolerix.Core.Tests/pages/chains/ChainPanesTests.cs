@@ -1,4 +1,5 @@
 using Tolerix.Chains;
+using Tolerix.Pages.Chains;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
 
@@ -40,6 +41,20 @@ public sealed class ChainPanesTests : ChainPageFixture
             Assert.False(Host.Find("TableCover").ActiveInHierarchy);
             Assert.True(Host.Find<Button>("B_FindAllPanels").Interactable && Host.Find("HomeTable").ActiveInHierarchy);
         }
+    }
+
+    [Fact]
+    public void WideWindow_ALinkDraggedFromTheShelfInTheSideColumn_LandsOnTheTable()
+    {
+        Open(Table([Link("WP1", 20, 72, -54, x: 0, y: -20, kind: TypeSizeCell.ClosingLink)], [Link("WP2", 40, 0, -39)]), 1280, 800);
+        Assert.Equal(HandleVisual.HomeTable, Panel("WP2").HV.CurrentCanvas);
+        var table = Host.Find("WorkTable").WorldRect;
+        Assert.True(CentreOf("WP2").X > table.Right, $"the shelf's link at {CentreOf("WP2")}");
+
+        DragPanel("WP2", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(table.Center.X, table.Y + 120));
+
+        Assert.Equal(HandleVisual.WorkTable, Panel("WP2").HV.CurrentCanvas);
+        Assert.True(table.Contains(CentreOf("WP2")), $"the link at {CentreOf("WP2")} on {table}");
     }
 
     [Fact]

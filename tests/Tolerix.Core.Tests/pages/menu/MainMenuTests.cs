@@ -13,7 +13,7 @@ using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Pages.Menu;
 
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class MainMenuTests : SavesFixture
 {
     private readonly SettingsStore settings = SettingsStore.InMemory();

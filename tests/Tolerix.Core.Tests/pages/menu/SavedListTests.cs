@@ -9,7 +9,7 @@ using Tolerix.Standards;
 namespace Tolerix.Core.Tests.Pages.Menu;
 
 /// <summary>The saved list on the menu: shown or hidden at once, and entries deleted, copied and brought back.</summary>
-[Collection(HandoverStatics.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class SavedListTests : SavesFixture
 {
     private readonly SettingsStore settings = SettingsStore.InMemory();

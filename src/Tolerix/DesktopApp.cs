@@ -26,12 +26,13 @@ internal static class DesktopApp
         var (logicalW, logicalH) = saved is { } s0 ? (s0.Width, s0.Height) : (options.Width, options.Height);
         var (width, height) = DisplayCheck.Fit(Px(logicalW, screenScale), Px(logicalH, screenScale), Px(MinWidth, screenScale), Px(MinHeight, screenScale));
         if ((width, height) != (Px(logicalW, screenScale), Px(logicalH, screenScale))) Log.Write($"Window size {logicalW}x{logicalH} asked, {width}x{height} opened.");
-        // Opening the window is most of a start, spent in the GL driver: meanwhile the fonts are rasterised and the
-        // code of a first page is run once on another thread, so the first frame finds both warm.
+        // Opening the window is most of a start, spent in the GL driver: meanwhile, on another thread, the locale
+        // tables are read, the fonts rasterised at the scale expected, and the engine and the menu built and laid out
+        // once, so the first frame finds them ready and their code warm.
         var predicted = screenScale * zoom.Factor(width / screenScale, height / screenScale);
         var fonts = new FontCache(predicted);
-        // The engine and the menu are built there too: nothing of theirs needs the window (the menu's components
-        // start in the first frame, on this thread). Another first page is built here, as it may keep state per thread.
+        // Nothing of the engine or the menu needs the window, and the menu's components start in the first frame, on
+        // this thread. Another first page is built on this thread once the window is open: it may keep state per thread.
         Engine Build(Localization localization)
         {
             var built = new Engine(new EngineOptions

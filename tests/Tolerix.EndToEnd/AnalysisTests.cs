@@ -19,7 +19,7 @@ public class AnalysisTests
     /// the inverse problem by the worst case, Gauss law, t = 3. For the direct problem the closing link is given
     /// ±0.1 mm and the 50 is the balancing link the solver sizes.
     /// </summary>
-    private static void StoreThreeLinkChain(string dir, bool direct)
+    internal static void StoreThreeLinkChain(string dir, bool direct)
     {
         var k = Link("WP1", 20, direct ? 100 : 72, direct ? -100 : -54, 40, -24, TypeSizeCell.ClosingLink);
         var a = Link("WP2", 100, 0, -54, 0, 24);

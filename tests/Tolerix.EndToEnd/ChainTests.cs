@@ -248,7 +248,7 @@ public class ChainTests
     }
 
     /// <summary>Focuses a field, replaces its text and waits until the page shows it.</summary>
-    private static void TypeInto(AppProcess app, string field, string text)
+    internal static void TypeInto(AppProcess app, string field, string text)
     {
         // A press can be lost on a loaded machine: press again until the field has the keyboard.
         for (int attempt = 0; ; attempt++)

@@ -240,6 +240,22 @@ public sealed class ChainAnalysisTests : ChainTest
         Assert.NotEqual(a.Histogram, c.Histogram);
     }
 
+    [Theory]
+    // One sample; slices of 15 and 16, which end in part of a block and off a multiple of four; and slices of
+    // exactly two progress steps each.
+    [InlineData(1L)]
+    [InlineData(1001L)]
+    [InlineData(64L * 8192)]
+    public void EverySampleIsDrawnCountedAndReported_WhateverTheSlicesHold(long samples)
+    {
+        var stack = Stack(Ring(TypeLaw.Gaus, 3, 40, 25, 10));
+        var done = new System.Runtime.CompilerServices.StrongBox<long>();
+
+        var run = MonteCarlo.Run(stack, samples, seed: 8, done: done);
+
+        Assert.Equal((samples, samples, samples), (run.Samples, run.Histogram.Sum(), done.Value));
+    }
+
     [Fact]
     public void ZeroToleranceChain_EverySampleIsTheNominal_NothingOutside()
     {

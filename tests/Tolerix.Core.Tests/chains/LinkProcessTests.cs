@@ -60,7 +60,7 @@ public sealed class LinkProcessTests : ChainTest
 
     // 0/−60 centred (σ 10, middle −30) and 0/−80 at Cp 1, Cpk 0.5 towards its lower limit: σ 80/6, the middle −40
     // moved by 3σ·(Cp − Cpk) = 20 to −60. Closing mean +30 + 60 = +90, σ √(100 + 6400/36) = 16.667; against the given
-    // limits +100/0: Cp 100/100 = 1, Cpk 10/50 = 0.2; the mean shift is 1/3 and 2/3, the variance 0.36 and 0.64.
+    // limits +100/0: Cp 100/100 = 1, Cpk 10/50 = 0.2; the mean deviation is 1/3 and 2/3 theirs, the variance 0.36 and 0.64.
     [Fact]
     public void TwoLinksWithAMeanShift_CpkFromTheNearerLimit_SharesByLink()
     {

@@ -175,6 +175,24 @@ public class Iso286FormulaTests
         Assert.True(checkedRanges >= 40, $"only {checkedRanges} ranges checked");
     }
 
+    // cd, ef and fg are printed up to 10 mm only; from there to 50 mm the table holds their formulas: the geometric
+    // mean of the two letters they lie between, rounded as the standard rounds.
+    [Theory]
+    [InlineData("cd", "c", "d")]
+    [InlineData("ef", "e", "f")]
+    [InlineData("fg", "f", "g")]
+    public void IntermediateLetters_Over10To50_AreTheMeanOfTheirNeighbours(string letter, string coarser, string finer)
+    {
+        var wrong = new List<string>();
+        foreach (var upTo in IntermediateBounds.Where(b => b is > 10 and <= 50))
+        {
+            double F(string l) => Math.Abs(Constants.ToleranceCalculate(upTo, "7", l));
+            var expected = RoundDeviationAtoG(Math.Sqrt(F(coarser) * F(finer)));
+            if (Math.Abs(F(letter) - expected) > 1e-4) wrong.Add($"{letter} up to {upTo} mm: {F(letter)}, expected {expected}");
+        }
+        Assert.Empty(wrong);
+    }
+
     // Geometric mean of the main range that holds an intermediate range; the first range counts from 1 mm.
     private static double MainRangeMean(float intermediateUpTo)
     {

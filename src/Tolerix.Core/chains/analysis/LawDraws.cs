@@ -1,8 +1,12 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Tolerix.Chains.Analysis;
 
-/// <summary>A block of one link's draws added into the block's sums, four lanes at a time.</summary>
+/// <summary>
+/// A block of one link's draws added into the block's sums, four lanes at a time. The loops are optimised fully from
+/// their first call, so that a single run, the usual case in the app, never waits on unoptimised code.
+/// </summary>
 internal static class LawDraws
 {
     private const ulong OneBits = 0x3FF0000000000000UL;
@@ -25,6 +29,7 @@ internal static class LawDraws
     }
 
     /// <summary>Flat on [−1, 1): 52 bits under the exponent of 1.0 give 1 + u exactly, and 2(1 + u) − 3 = 2u − 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe void AddUniform(Span<double> sums, double scale, ref XoshiroLanes lanes)
     {
         var (s0, s1, s2, s3) = (lanes.S0, lanes.S1, lanes.S2, lanes.S3);
@@ -43,6 +48,7 @@ internal static class LawDraws
     }
 
     /// <summary>Triangular on (−1, 1): the sum of two uniforms of 32 bits each, both from one word.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe void AddSimpson(Span<double> sums, double scale, ref XoshiroLanes lanes)
     {
         var (s0, s1, s2, s3) = (lanes.S0, lanes.S1, lanes.S2, lanes.S3);

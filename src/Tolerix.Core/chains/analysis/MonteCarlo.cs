@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Tolerix.Chains.Analysis;
 
@@ -113,6 +114,7 @@ public static class MonteCarlo
         var statES = (double)stack.StatisticalES;
         var statEI = (double)stack.StatisticalEI;
 
+        var marks = new Marks(mean, low, bins / (high - low), bins - 1, statES, statEI, closingES, closingEI);
         Parallel.For(0, slices.Length, s =>
         {
             var count = samples / slices.Length + (s < samples % slices.Length ? 1 : 0);
@@ -120,7 +122,6 @@ public static class MonteCarlo
             var lanes = new XoshiroLanes(seed, (ulong)s);
             // The rare draws off the ziggurat's fast path come from a stream of their own, after every lane's.
             var slow = new Xoshiro(seed, (ulong)(XoshiroLanes.Width * Slices + s));
-            var scale = bins / (high - low);
             // A block of sums stays in the first-level cache while every link adds its draws to it.
             Span<double> block = stackalloc double[Block];
             long reported = 0;
@@ -137,16 +138,7 @@ public static class MonteCarlo
                 var sums = block[..((length + XoshiroLanes.Width - 1) & -XoshiroLanes.Width)];
                 sums.Clear();
                 for (var i = 0; i < scales.Length; i++) LawDraws.AddTo(laws[i], sums, scales[i], ref lanes, ref slow);
-                for (var j = 0; j < length; j++)
-                {
-                    var x = mean + sums[j];
-                    slice.Add(x, x - mean);
-                    var bin = (int)((x - low) * scale);
-                    slice.Histogram[bin < 0 ? 0 : bin >= bins ? bins - 1 : bin]++;
-                    if (x > statES || x < statEI) slice.OutsideStatistical++;
-                    if (x > closingES) slice.AboveClosing++;
-                    else if (x < closingEI) slice.BelowClosing++;
-                }
+                slice.Add(sums[..length], marks);
             }
 
             if (done is not null) Interlocked.Add(ref done.Value, slice.Count - reported);
@@ -205,6 +197,9 @@ public static class MonteCarlo
         return (low - width * 0.05, high + width * 0.05);
     }
 
+    /// <summary>Where an assembly counts: its bin (at <see cref="Scale"/> bins per µm from <see cref="Low"/>, the ends catching the rest) and the limits it may fall outside.</summary>
+    private readonly record struct Marks(double Mean, double Low, double Scale, double LastBin, double StatES, double StatEI, double ClosingES, double ClosingEI);
+
     private sealed class Slice(int bins)
     {
         public readonly long[] Histogram = new long[bins];
@@ -217,14 +212,71 @@ public static class MonteCarlo
         public long BelowClosing;
         public long AboveClosing;
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Add(double x, double offset)
+        /// <summary>
+        /// Counts a block of assemblies, each given as its deviation from the mean, four at a time into vector sums
+        /// that are folded in once per block (a field of a class would be read and written back on every sample).
+        /// </summary>
+        [SkipLocalsInit]
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public unsafe void Add(ReadOnlySpan<double> offsets, in Marks m)
         {
-            Count++;
-            Sum += offset;
-            SumSquares += offset * offset;
-            if (x < Min) Min = x;
-            if (x > Max) Max = x;
+            var whole = offsets.Length & ~3;
+            var bin = stackalloc double[4];
+            Vector256<double> sum = default, squares = default;
+            Vector256<double> min = Vector256.Create(double.PositiveInfinity), max = Vector256.Create(double.NegativeInfinity);
+            Vector256<long> statistical = default, above = default, below = default;
+            fixed (double* from = offsets)
+            fixed (long* histogram = Histogram)
+            {
+                var (mean, low, scale, last) = (Vector256.Create(m.Mean), Vector256.Create(m.Low), Vector256.Create(m.Scale), Vector256.Create(m.LastBin));
+                var (statES, statEI, closingES, closingEI) = (Vector256.Create(m.StatES), Vector256.Create(m.StatEI), Vector256.Create(m.ClosingES), Vector256.Create(m.ClosingEI));
+                for (var j = 0; j < whole; j += 4)
+                {
+                    var offset = Vector256.Load(from + j);
+                    var x = mean + offset;
+                    sum += offset;
+                    squares += offset * offset;
+                    min = Vector256.Min(min, x);
+                    max = Vector256.Max(max, x);
+                    // A true lane is all ones, −1 as a whole number: subtracting it counts one.
+                    statistical -= (Vector256.GreaterThan(x, statES) | Vector256.LessThan(x, statEI)).AsInt64();
+                    var over = Vector256.GreaterThan(x, closingES);
+                    above -= over.AsInt64();
+                    below -= Vector256.AndNot(Vector256.LessThan(x, closingEI), over).AsInt64();
+                    // Clamped while still fractional, so that no conversion can overflow.
+                    Vector256.Store(Vector256.Min(Vector256.Max((x - low) * scale, Vector256<double>.Zero), last), bin);
+                    histogram[(int)bin[0]]++;
+                    histogram[(int)bin[1]]++;
+                    histogram[(int)bin[2]]++;
+                    histogram[(int)bin[3]]++;
+                }
+            }
+
+            Count += offsets.Length;
+            Sum += Vector256.Sum(sum);
+            SumSquares += Vector256.Sum(squares);
+            for (var k = 0; k < 4; k++)
+            {
+                Min = Math.Min(Min, min[k]);
+                Max = Math.Max(Max, max[k]);
+            }
+
+            OutsideStatistical += Vector256.Sum(statistical);
+            AboveClosing += Vector256.Sum(above);
+            BelowClosing += Vector256.Sum(below);
+            for (var j = whole; j < offsets.Length; j++)
+            {
+                var offset = offsets[j];
+                var x = m.Mean + offset;
+                Sum += offset;
+                SumSquares += offset * offset;
+                Min = Math.Min(Min, x);
+                Max = Math.Max(Max, x);
+                Histogram[(int)Math.Min(Math.Max((x - m.Low) * m.Scale, 0), m.LastBin)]++;
+                if (x > m.StatES || x < m.StatEI) OutsideStatistical++;
+                if (x > m.ClosingES) AboveClosing++;
+                else if (x < m.ClosingEI) BelowClosing++;
+            }
         }
     }
 

@@ -73,6 +73,7 @@ internal static class NormalZiggurat
     /// <paramref name="slow"/>. No call inside the vector loop: a call would cost every register it holds.
     /// </summary>
     [SkipLocalsInit]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe void AddTo(Span<double> sums, double scale, ref XoshiroLanes lanes, ref MonteCarlo.Xoshiro slow)
     {
         var width = XoshiroLanes.Width;
@@ -82,7 +83,6 @@ internal static class NormalZiggurat
         var offLanes = stackalloc uint[steps];
         var offBits = stackalloc ulong[steps * width];
         var offCount = 0;
-        var lane = stackalloc ulong[width];
         fixed (double* pairs = Pairs)
         fixed (double* sum = sums)
         {
@@ -95,8 +95,8 @@ internal static class NormalZiggurat
             for (var j = 0; j < steps; j++, to += width)
             {
                 var bits = XoshiroLanes.Next(ref s0, ref s1, ref s2, ref s3);
-                Vector256.Store((bits & layerMask) << 4, lane);
-                var (edge, next) = Layer((byte*)pairs, lane);
+                var offsets = (bits & layerMask) << 4;
+                var (edge, next) = Layer((byte*)pairs, offsets);
                 var z = Position(bits) * edge;
                 var off = Vector256.GreaterThanOrEqual(z, next);
                 // A lane off the rectangle adds nothing now and its whole draw later.
@@ -149,9 +149,12 @@ internal static class NormalZiggurat
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<double> Position(Vector256<ulong> bits) => ((bits >> 12) | Vector256.Create(OneBits)).AsDouble() - Vector256<double>.One;
 
-    /// <summary>The edges of the four lanes' layers and of the layers above them; <paramref name="offset"/> holds each lane's byte offset into <see cref="Pairs"/>.</summary>
+    /// <summary>
+    /// The edges of the four lanes' layers and of the layers above them; <paramref name="offset"/> holds each lane's
+    /// byte offset into <see cref="Pairs"/>, taken out of the register (through memory, the reads would wait on the write).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe (Vector256<double> Edge, Vector256<double> Next) Layer(byte* pairs, ulong* offset)
+    private static unsafe (Vector256<double> Edge, Vector256<double> Next) Layer(byte* pairs, Vector256<ulong> offset)
     {
         var p0 = Vector128.Load((double*)(pairs + offset[0]));
         var p1 = Vector128.Load((double*)(pairs + offset[1]));
@@ -173,7 +176,8 @@ internal static class NormalZiggurat
     /// beyond R, or the wedge between the rectangle and the curve. The sign is the first draw's own: it is independent
     /// of the size, so a retried size may keep it.
     /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    // Fully optimised from the first call: a rare path would otherwise stay unoptimised through a whole first run.
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     private static double Magnitude<TSource>(ref TSource source, int i, double x) where TSource : struct, IRandomBits
     {
         while (true)

@@ -44,10 +44,10 @@ public sealed partial class AnalysisPanelTests
         Assert.Equal("Against the worst-case limits +16 / 0\u00A0µm", TextOf("T_CapabilityAgainst"));
         Assert.False(Host.Find("T_NormalAssumed").ActiveInHierarchy);
         Assert.Equal("63.3\u00A0ppm", TextOf("T_NormalClosing"));
-        Assert.Equal("σ 2\u00A0µm, −8\u00A0µm; Cp 1.333, Cpk 1.333; mean shift 100\u00A0%", TextOf("Process1"));
+        Assert.Equal("σ 2\u00A0µm, −8\u00A0µm; Cp 1.333, Cpk 1.333; share of the mean deviation 100\u00A0%", TextOf("Process1"));
         var histogram = Host.Find<Histogram>("Histogram");
         Assert.Equal((8.0, 2.0), (Math.Round(histogram.Fitted!.Value.Mean, 9), Math.Round(histogram.Fitted!.Value.Sigma, 9)));
-        Assert.Contains("  σ 2 µm, -8 µm; Cp 1.333, Cpk 1.333; mean shift 100 %", Analysis.ResultText(), StringComparison.Ordinal);
+        Assert.Contains("  σ 2 µm, -8 µm; Cp 1.333, Cpk 1.333; share of the mean deviation 100 %", Analysis.ResultText(), StringComparison.Ordinal);
 
         Click("B_Run"); // a run of its own settings is fine; the figures are the analytic ones
         WaitForRun();

@@ -4,7 +4,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Tolerix.Saves.Nrbf;
 
-using static Tolerix.Bench.Saves.NrbfBenchmarkShapes;
+using static Tolerix.Core.Tests.Saves.Nrbf.RecordShapes;
 
 namespace Tolerix.Bench.Saves;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tolerix.Saves.Nrbf;
 
-using static Tolerix.Bench.Saves.NrbfBenchmarkShapes;
+using static Tolerix.Core.Tests.Saves.Nrbf.RecordShapes;
 
 namespace Tolerix.Bench.Saves;
 

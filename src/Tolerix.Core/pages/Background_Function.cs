@@ -56,18 +56,7 @@ public sealed class Background_Function : Behaviour
     private void AskToQuit()
     {
         quitAskedAt = Time.RealTime;
-        if (quitHint is null)
-        {
-            quitHint = Page.Root.Add(new Image("QuitHint") { Color = Palette.Toast, CornerRadius = Palette.RadiusLarge });
-            quitHint.AnchorMin = new(0.08f, 0);
-            quitHint.AnchorMax = new(0.92f, 0);
-            quitHint.Pivot = new(0.5f, 0);
-            quitHint.OffsetMin = new(0, Palette.Margin * 2);
-            quitHint.OffsetMax = new(0, (Palette.Margin * 2) + Palette.ControlHeight + Palette.Gap);
-            var text = quitHint.Add(new Text("Text") { Color = Palette.White, FontSize = Palette.FontBody, Wrap = true });
-            text.Stretch(Palette.Margin, 0, Palette.Margin, 0);
-            LocalizedText.Create(Page, PageLayout.Fit(text), QuitHintKey);
-        }
+        quitHint ??= PageLayout.Notice(Page, Page.Root, "QuitHint", QuitHintKey);
         quitHint.Active = true;
         quitHint.SetAsLastSibling();
     }

@@ -76,7 +76,13 @@ public abstract class PageFixture : IDisposable
 
         if (width != 540 || height != 960) Host.Resize(width, height);
         Host.Start(page);
+        Started();
         Settle();
+    }
+
+    /// <summary>Runs right after the page is built, before its first frames (a fixture listens to the bus here).</summary>
+    protected virtual void Started()
+    {
     }
 
     /// <summary>The calculations of the saved file, most recent first, read as the next start reads them.</summary>
@@ -133,22 +139,46 @@ public abstract class PageFixture : IDisposable
     /// <summary>The text input of a number field made by <see cref="EnterSizePanel.Create"/>.</summary>
     protected InputField Field(string name) => Host.Find(name) as InputField ?? Host.Find(name).Find<InputField>("Input")!;
 
-    /// <summary>Clicks into a number field, replaces its text, and leaves it with Enter.</summary>
-    protected void TypeInto(string field, string text)
+    /// <summary>
+    /// Brings a widget wholly into view, as a user scrolls to it: each scrolling view it is in, the innermost first.
+    /// Every driver below reveals what it presses.
+    /// </summary>
+    protected void Reveal(Widget widget)
     {
-        var input = Field(field);
+        ArgumentNullException.ThrowIfNull(widget);
+        for (var w = widget.Parent; w is not null; w = w.Parent)
+        {
+            if (w is not ScrollView scroll) continue;
+            scroll.ScrollIntoView(widget);
+            Host.Step(2);
+        }
+    }
+
+    /// <summary>Clicks into a number field brought into view, replaces its text, and leaves it with Enter.</summary>
+    protected void TypeInto(string field, string text) => TypeInto(Field(field), text);
+
+    protected void TypeInto(string field, string text, bool enter) => TypeInto(Field(field), text, enter);
+
+    /// <summary>Clicks into an input brought into view, replaces its text keystroke by keystroke, and leaves it with Enter unless told not to.</summary>
+    protected void TypeInto(InputField input, string text, bool enter = true)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(text);
+        Reveal(input);
         Host.Click(input.WorldRect.Center);
         Host.PressKey(Key.A, control: true);
         Host.PressKey(Key.Backspace);
         if (text.Length > 0) Host.Type(text);
-        Host.PressKey(Key.Enter);
+        if (enter) Host.PressKey(Key.Enter);
         Settle();
     }
 
-    /// <summary>Clicks the middle of a widget (a button, a toggle) and lets the page settle.</summary>
+    /// <summary>Clicks the middle of a widget (a button, a toggle) brought into view and lets the page settle.</summary>
     protected void Click(string name)
     {
-        Host.Click(name);
+        var w = Host.Find(name);
+        Reveal(w);
+        Host.Click(w.WorldRect.Center);
         Settle();
     }
 
@@ -164,14 +194,15 @@ public abstract class PageFixture : IDisposable
         return p.Value >= 0 && p.Value < p.pansText.Length ? p.pansText[p.Value].Value : "";
     }
 
-    /// <summary>Clicks the picker option that shows <paramref name="text"/>, turning the wheel until it is in view.</summary>
+    /// <summary>Clicks the picker option that shows <paramref name="text"/>, the picker brought into view, turning its wheel until the option is.</summary>
     protected void Pick(string picker, string text)
     {
         var p = Picker(picker);
         var view = p.scrollRect;
-        for (var guard = 0; guard < 40; guard++)
+        Reveal(view);
+        for (var guard = 0; guard < 60; guard++)
         {
-            var at = Array.FindIndex(p.pansText, t => t.Value == text);
+            var at = p.FindIndex(text);
             if (at < 0) throw new InvalidOperationException($"{picker} has no option {text}.");
             var c = p.instPans[at].WorldRect.Center;
             if (view.WorldRect.Contains(c))

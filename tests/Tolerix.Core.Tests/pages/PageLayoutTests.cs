@@ -30,7 +30,7 @@ public sealed class PageLayoutTests
                 var column = PageLayout.Frame(page, "Page_Tolerance");
                 PageLayout.Section(page, column, "Title1", "Label_ResultTitle");
                 PageLayout.TogglePair(page, column, "Pair", "Shaft", "Label_Shaft", "Hole", "Label_Hole");
-                PageLayout.CaptionValue(page, column, "Max", "Label_MaxSize", PageLayout.ValueText("T_MaxSize"));
+                PageLayout.ResultRow(page, column, "Max", "Label_MaxSize", "T_MaxSize");
                 PageLayout.ResultCard(column, "Card");
                 for (var i = 0; i < extraRows; i++) PageLayout.ButtonRow(page, PageLayout.Row(column, "Row" + i), "Button" + i, "Button_Close");
                 var save = PageLayout.SaveRow(page, column);
@@ -50,10 +50,10 @@ public sealed class PageLayoutTests
         var host = Kit(width, height);
 
         Assert.Equal(56f, host.Find("Header").WorldRect.Height);
-        Assert.Equal((40f, 48f, 48f, 64f), (host.Find("Pair").WorldRect.Height, host.Find("Max").WorldRect.Height, host.Find("SaveButton").WorldRect.Height, host.Find("Card").WorldRect.Height));
+        Assert.Equal((Palette.RowHeight, Palette.ResultRowHeight, Palette.ControlHeight, Palette.CardHeight), (host.Find("Pair").WorldRect.Height, host.Find("Max").WorldRect.Height, host.Find("SaveButton").WorldRect.Height, host.Find("Card").WorldRect.Height));
         var caption = host.Find("Max").Find("Caption")!.WorldRect.Width;
         var value = host.Find("T_MaxSize").WorldRect.Width;
-        Assert.Equal(55f / 45f, caption / value, 2);
+        Assert.Equal(Palette.ResultCaptionShare / Palette.ResultValueShare, caption / value, 2);
         Assert.Equal(width - 32f, host.Find("Max").WorldRect.Width, 1);
     }
 

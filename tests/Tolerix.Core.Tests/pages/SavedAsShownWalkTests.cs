@@ -56,6 +56,11 @@ public sealed class SavedAsShownWalkTests(ITestOutputHelper output) : SavesFixtu
             var handed = handedAtStart;
             var shown = Shown(host);
             var madeHere = 0;
+            // A step of several frames (a drag and its coasting) may show a result only between its first and last frame.
+            host.Page.Add(new EachFrame(() =>
+            {
+                if (host.Page.Name == page && Shown(host) is { Length: > 0 } text) shown = text;
+            }));
             for (var step = 0; step < StepsPerVisit && host.Page.Name == page; step++)
             {
                 RandomStep(host, random);
@@ -131,6 +136,11 @@ public sealed class SavedAsShownWalkTests(ITestOutputHelper output) : SavesFixtu
 
     private static string Shown(Page page) =>
         string.Join(" | ", page.GetAll<ICopyableResult>().Select(c => c.ResultText()).Where(t => t.Length > 0));
+
+    private sealed class EachFrame(Action look) : Behaviour
+    {
+        public override void LateUpdate() => look();
+    }
 
     private static void RandomStep(HeadlessHost host, Random random)
     {

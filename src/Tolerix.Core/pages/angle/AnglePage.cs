@@ -25,7 +25,7 @@ public static class AnglePage
 
         // The angle three ways, then the length.
         ac.ES_Angle = NumberRow(page, content, "AngleRow", "Angle_Degrees", "ES_Angle", 0, 180, "0.######", out _);
-        var (_, dmsHolder) = PageLayout.CaptionValue(page, content, "AngleDMSRow", "Angle_DMS", new Widget("Holder"), 45, 55);
+        var (_, dmsHolder) = PageLayout.FieldRow(page, content, "AngleDMSRow", "Angle_DMS", new Widget("Holder"));
         ac.ES_AngleDMS = EnterSizePanel3.Create(page, dmsHolder, "ES_AngleDMS");
         foreach (var f in ac.ES_AngleDMS.input)
         {
@@ -35,34 +35,35 @@ public static class AnglePage
         ac.ES_Taper = NumberRow(page, content, "TaperRow", null, "ES_Taper", 0, 100000, "0.#####", out var taperCaption);
         sm.TaperCaption = LocalizedText.Create(page, taperCaption, "Angle_Taper");
 
-        var lCaption = content.Add(new Text("L_mode") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.LowerLeft, PreferredHeight = 44 });
-        sm.L_mode = Switch_Label_L.Create(page, PageLayout.Fit(lCaption), "Lable_LCone2");
+        // The length's caption names which length it is: long, so it stands above its field.
+        sm.L_mode = Switch_Label_L.Create(page, PageLayout.Caption(page, content, "L_mode", null), "Lable_LCone2");
         var lRow = PageLayout.Row(content, "LRow");
         ac.ES_L = EnterSizePanel.Create(page, lRow.Add(new Widget("Holder")), "ES_L", 0, 10000, "0.###");
         ac.ES_L.input.Placeholder.Value = "0";
+        ac.ES_L.input.FontSize = Palette.FontLarge;
         ac.ES_L.input.CharacterLimit = 12;
 
         // The tolerance: a degree of accuracy and its position, or a general class.
         PageLayout.Section(page, content, "ToleranceTitle", "Angle_Section_Tolerance");
         var grades = PageLayout.Panel(content, "GradeRows");
         sm.GradeRows = grades;
-        Caption(page, grades, "GradeCaption", "Angle_Grade");
+        PageLayout.Caption(page, grades, "GradeCaption", "Angle_Grade");
         sm.SwipeAngleTolerance = PageLayout.PickerRow(page, grades, "SwipeAngleTolerance");
         // "AT17" must stay readable in the smallest window.
         sm.SwipeAngleTolerance.OptionWidth = 60;
         sm.SwipeAngleTolerance.OptionFontSize = Palette.FontLarge;
         ac.SS_Accuracy = sm.SwipeAngleTolerance;
-        Caption(page, grades, "PositionCaption", "Angle_Position");
-        var pos = Segments(page, grades, "Position", ["AT_upp", "AT_sym", "AT_low"], ["Angle_PosUpp", "Angle_PosSym", "Angle_PosLow"], on: 1);
+        PageLayout.Caption(page, grades, "PositionCaption", "Angle_Position");
+        var pos = PageLayout.Choice(page, grades, "Position", [("AT_upp", "Angle_PosUpp"), ("AT_sym", "Angle_PosSym"), ("AT_low", "Angle_PosLow")], on: 1);
         ac.ES_posAT = page.Add(new GroupTypePositionAT(pos[0], pos[1], pos[2]));
         sm.AdditToll = PageLayout.ButtonRow(page, content, "AdditToll", "Angle_GeneralClass");
 
         var general = PageLayout.Panel(content, "GeneralAdd");
         general.Active = false;
-        Caption(page, general, "GeneralCaption", "Angle_GeneralClass");
-        var classes = Segments(page, general, "Classes", ["Tog_f", "Tog_m", "Tog_c", "Tog_v"], null, on: 1);
-        var className = general.Add(new Text("ClassName") { FontSize = Palette.FontBody, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, PreferredHeight = 26 });
-        sm.AccuaryName = Switch_Label_Accuary.Create(page, PageLayout.Fit(className));
+        PageLayout.Caption(page, general, "GeneralCaption", "Angle_GeneralClass");
+        var classes = PageLayout.Choice(page, general, "Classes", [("Tog_f", null, "f"), ("Tog_m", null, "m"), ("Tog_c", null, "c"), ("Tog_v", null, "v")], on: 1);
+        var className = PageLayout.Paragraph(general, "ClassName");
+        sm.AccuaryName = Switch_Label_Accuary.Create(page, className);
         var close = PageLayout.ButtonRow(page, general, "CloseGeneral", "Angle_GeneralClose");
         ac.AS_GenTol = page.Add(new GroupGeneralToleranceAng(classes[0], classes[1], classes[2], classes[3], general) { Close = sm.CloseGeneral });
         var addit = sm.AdditToll;
@@ -71,15 +72,14 @@ public static class AnglePage
         PageLayout.ResultsFromHere(page, content);
         PageLayout.Section(page, content, "ResultTitle", "Angle_Section_Result");
         var card = PageLayout.ResultCard(content, "ResultFrame");
-        sm.RB_Result = card.Add(new ResultBlock("RB_Result", Aligen.Center) { MaxFontSize = 34 });
-        sm.RB_Result.Stretch(8, 4, 8, 4);
+        sm.RB_Result = PageLayout.InCard(card, new ResultBlock("RB_Result", Aligen.Center) { MaxFontSize = 34 });
         // With the result, above the drawing: saving needs no scrolling past it.
         var save = PageLayout.SaveRow(page, content);
         sm.SaveButton = save;
 
         var scheme = content.Add(new AngleScheme("Sheme") { PreferredHeight = 300 });
         ac.ShemeManager = page.Add(new ResultManager(scheme));
-        var note = content.Add(new Text("GO_taper") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.UpperLeft, Wrap = true, PreferredHeight = 40 });
+        var note = PageLayout.Paragraph(content, "GO_taper", Palette.FontSmall, Palette.TextMuted);
         sm.NoteCaption = LocalizedText.Create(page, note, "Angle_NoteSteep");
         note.Active = false;
         ac.GO_taper = note;
@@ -102,9 +102,7 @@ public static class AnglePage
         sm.T_AT_h05 = ResultRow(page, content, "Angle_ATh05", "T_AT_h05");
         sm.T_AT_D = ResultRow(page, content, "Angle_ATD", "T_AT_D");
         sm.T_AT_D05 = ResultRow(page, content, "Angle_ATD05", "T_AT_D05");
-        var (hCaption, hBlock) = PageLayout.CaptionValue(page, content, "HeightRow", "Angle_Height", new ResultBlock("h_result", Aligen.Right) { MaxFontSize = Palette.FontLarge }, 45, 55);
-        hCaption.Color = Palette.TextMuted;
-        sm.h_result = hBlock;
+        sm.h_result = PageLayout.ResultRow(page, content, "HeightRow", "Angle_Height", new ResultBlock("h_result", Aligen.Right) { MaxFontSize = Palette.FontLarge }).Value;
         (sm.T_L, sm.L_caption) = SwitchedRow(page, content, "Angle_LengthAxis", "T_L");
         (sm.T_L1, sm.L1_caption) = SwitchedRow(page, content, "Angle_LengthSide", "T_L1");
 
@@ -130,49 +128,19 @@ public static class AnglePage
         save.Clicked += sm.SaveAtOnce;
     }
 
-    /// <summary>A caption over the rows it names.</summary>
-    private static void Caption(Page page, Widget column, string name, string key)
-    {
-        var t = column.Add(new Text(name) { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.LowerLeft, PreferredHeight = 26 });
-        LocalizedText.Create(page, PageLayout.Fit(t), key);
-    }
-
-    /// <summary>Toggles that exclude each other, as one segmented row; labels from the keys, or the names' last letter when no keys are given (class letters).</summary>
-    private static Toggle[] Segments(Page page, Widget column, string rowName, string[] names, string[]? keys, int on)
-    {
-        var row = PageLayout.Row(column, rowName, Palette.RowHeight);
-        row.Spacing = Palette.Gap / 2;
-        var group = new ToggleGroup();
-        var toggles = new Toggle[names.Length];
-        for (var i = 0; i < names.Length; i++)
-        {
-            toggles[i] = row.Add(new Toggle(names[i], keys is null ? names[i][^1..] : "", isOn: i == on) { Look = ToggleLook.Segment, Group = group });
-            if (keys is not null) LocalizedText.Create(page, PageLayout.Fit(toggles[i].Label), keys[i]);
-        }
-        return toggles;
-    }
-
     private static EnterSizePanel NumberRow(Page page, Widget content, string rowName, string? captionKey, string name, float min, float max, string format, out Text caption)
     {
-        (caption, var holder) = PageLayout.CaptionValue(page, content, rowName, captionKey, new Widget("Holder"), 45, 55);
-        var field = EnterSizePanel.Create(page, holder, name, min, max, format);
-        field.input.Placeholder.Value = "0";
-        field.input.CharacterLimit = 12;
+        (caption, var field) = PageLayout.NumberRow(page, content, rowName, captionKey, name, min, max, format);
         return field;
     }
 
-    private static Text ResultRow(Page page, Widget content, string captionKey, string valueName)
-    {
-        var (caption, value) = PageLayout.CaptionValue(page, content, valueName + "Row", captionKey, PageLayout.ValueText(valueName), 60, 40, Palette.RowHeight);
-        caption.Color = Palette.TextMuted;
-        return value;
-    }
+    private static Text ResultRow(Page page, Widget content, string captionKey, string valueName) =>
+        PageLayout.ResultRow(page, content, valueName + "Row", captionKey, valueName).Value;
 
     /// <summary>A result row whose caption the page switches (a cone's axis is a prism's base).</summary>
     private static (Text Value, LocalizedText Caption) SwitchedRow(Page page, Widget content, string captionKey, string valueName)
     {
-        var (caption, value) = PageLayout.CaptionValue(page, content, valueName + "Row", null, PageLayout.ValueText(valueName), 60, 40, Palette.RowHeight);
-        caption.Color = Palette.TextMuted;
+        var (caption, value) = PageLayout.ResultRow(page, content, valueName + "Row", null, valueName);
         return (value, LocalizedText.Create(page, caption, captionKey));
     }
 }

@@ -30,6 +30,8 @@ public sealed class ResultBlock : ToleranceBlock
     {
         T_Value.AutoSize = true;
         Value = ES = EI = units = "";
+        // The same result shown again must be laid out again: its texts were emptied.
+        laidFor = default;
         Invalidate();
     }
 
@@ -126,6 +128,17 @@ public sealed class ResultBlock : ToleranceBlock
         {
             var line = Value + s + Spaced(units);
             var size = FitSize(m, line, width, height);
+            T_Value.Wrap = false;
+            // Too long for one line at the smallest size: the deviation and the unit go under the value.
+            if (s.Length > 0 && m.Measure(line, size, true).X > width)
+            {
+                var under = s + Spaced(units);
+                size = Math.Min(MaxFontSize, (int)(height / 2 / 1.2f));
+                while (size > Palette.FontSmall && MathF.Max(m.Measure(Value, size, true).X, m.Measure(under, size, true).X) > width) size--;
+                line = Value + "\n" + under;
+                T_Value.Wrap = true;
+            }
+
             T_Value.FontSize = size;
             T_Value.Value = NumberText.ForScreen(line);
             T_Value.Alignment = aligen switch { Aligen.Right => TextAnchor.MiddleRight, Aligen.Center => TextAnchor.MiddleCenter, _ => TextAnchor.MiddleLeft };

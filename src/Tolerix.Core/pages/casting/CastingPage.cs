@@ -29,36 +29,34 @@ public static class CastingPage
         cc.Mass_Size = Field(page, column, "MassRow", "Casting_Label_Mass", "Mass_Size", 1000000);
 
         Caption(page, column, "TehnologyCaption", "Casting_Label_Tehnology");
-        cc.dd_tehnology = column.Add(new Dropdown("dd_tehnology") { PreferredHeight = ProcessHeight, MinHeight = ProcessHeight, ItemHeight = ProcessHeight });
-        Wrapped(cc.dd_tehnology.CaptionText);
+        cc.dd_tehnology = PageLayout.DropdownRow(column, "dd_tehnology", ProcessHeight);
+        cc.dd_tehnology.ItemHeight = ProcessHeight;
         LocalizeDropdown.Create(page, cc.dd_tehnology, LocalizedLists.CastingTehnology);
         cc.dd_tehnology.Shown += () => WrapItems(cc.dd_tehnology);
         ColoringDropDown.Create(page, cc.dd_tehnology, cc);
 
         Caption(page, column, "MaterialCaption", "Casting_Label_Material");
-        cc.dd_material = column.Add(new Dropdown("dd_material") { PreferredHeight = Palette.ControlHeight, MinHeight = Palette.ControlHeight });
-        Wrapped(cc.dd_material.CaptionText);
+        cc.dd_material = PageLayout.DropdownRow(column, "dd_material");
         LocalizeDropdown.Create(page, cc.dd_material, LocalizedLists.CastingMaterial);
         cc.dd_material.Shown += () => WrapItems(cc.dd_material);
 
         var toggles = PageLayout.Panel(column, "AreaToggleGroup");
         sm.AreaToggleGroup = toggles;
-        cc.HeatTreatment = CheckRow(page, toggles, "HeatTreatment", "Casting_Toggle_HeatTreatment");
-        cc.MultiTurnForm = CheckRow(page, toggles, "MultiTurnForm", "Casting_Toggle_MultipleForm");
+        cc.HeatTreatment = PageLayout.CheckRow(page, toggles, "HeatTreatmentRow", "HeatTreatment", "Casting_Toggle_HeatTreatment");
+        cc.MultiTurnForm = PageLayout.CheckRow(page, toggles, "MultiTurnFormRow", "MultiTurnForm", "Casting_Toggle_MultipleForm");
 
         // The four indicators, each with its picker and its tolerance, and the designation they make.
         PageLayout.ResultsFromHere(page, column);
         PageLayout.Section(page, column, "AccuracyTitle", "Casting_Section_Accuracy");
         var card = PageLayout.ResultCard(column, "ResultCard", 72);
-        var designationCaption = card.Add(new Text("Caption") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.UpperLeft });
-        designationCaption.Stretch(12, 0, 12, 6);
+        var designation = PageLayout.Stack(PageLayout.CardRow(card), "Designation");
+        var designationCaption = designation.Add(new Text("Caption") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.UpperLeft, PreferredHeight = Palette.FontSmall * 1.2f, FlexibleHeight = 0 });
         LocalizedText.Create(page, designationCaption, "Casting_Label_Designation");
-        cc.T_CastingResult = card.Add(new Text("T_CastingResult")
+        cc.T_CastingResult = designation.Add(new Text("T_CastingResult")
         {
-            FontSize = Palette.FontTitle, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.LowerCenter,
+            FontSize = Palette.FontTitle, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleCenter,
             AutoSize = true, AutoSizeMin = Palette.FontLarge, AutoSizeMax = Palette.FontTitle,
         });
-        cc.T_CastingResult.Stretch(12, 6, 12, 24);
 
         Caption(page, column, "SizeClassCaption", "Casting_Label_SizeClass");
         cc.gabarit_Tol = PageLayout.PickerRow(page, column, "gabarit_Tol");
@@ -71,9 +69,8 @@ public static class CastingPage
         Caption(page, column, "SurfaceCaption", "Casting_Label_Surface");
         cc.DegreeSurface = PageLayout.PickerRow(page, column, "DegreeSurface");
         sm.T_accuarySurface = Result(page, sm, column, "SurfaceToleranceRow", "Casting_Label_SurfaceTolerance", "T_accuarySurface");
-        var (roughnessCaption, roughness) = PageLayout.CaptionValue(page, column, "RoughnessRow", null, PageLayout.ValueText("T_Roughness"), height: Palette.RowHeight);
+        var (roughnessCaption, roughness) = PageLayout.ResultRow(page, column, "RoughnessRow", null, "T_Roughness");
         roughnessCaption.Name = "T_LabelRoughness";
-        roughnessCaption.Color = Palette.TextMuted;
         sm.T_LabelRoughness = roughnessCaption;
         sm.RoughnessCaption = LocalizedText.Create(page, roughnessCaption, Casting_calculate.RoughnessRaKey);
         sm.T_Roughness = roughness;
@@ -89,14 +86,13 @@ public static class CastingPage
         Caption(page, column, "AllowanceCaption", "Casting_Label_AllowanceRow");
         cc.Alowance = PageLayout.PickerRow(page, column, "Alowance");
         Caption(page, column, "ProcessingCaption", "Casting_Label_Processing");
-        cc.dd_tFinalProcessing = column.Add(new Dropdown("dd_tFinalProcessing") { PreferredHeight = Palette.ControlHeight, MinHeight = Palette.ControlHeight });
-        Wrapped(cc.dd_tFinalProcessing.CaptionText);
+        cc.dd_tFinalProcessing = PageLayout.DropdownRow(column, "dd_tFinalProcessing");
         LocalizeDropdown.Create(page, cc.dd_tFinalProcessing, LocalizedLists.CastingProcessing);
         sm.T_MinCastingAllowance = Result(page, sm, column, "MinAllowanceRow", "Casting_Label_MinAllowance", "T_MinCastingAllowance");
         sm.T_GeneralCastingAllowance = Result(page, sm, column, "GenAllowanceRow", "Casting_Label_GenAllowance", "T_GeneralCastingAllowance");
 
         // Wrapped to the lines it needs: the hint is long in the smallest window.
-        var hint = column.Add(new Text("AllowanceHint") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.UpperLeft, Wrap = true });
+        var hint = PageLayout.Paragraph(column, "AllowanceHint", Palette.FontSmall, Palette.TextMuted);
         sm.AllowanceHint = LocalizedText.Create(page, hint, "Casting_Hint_RowAndMachining");
         sm.SaveButton = PageLayout.SaveRow(page, column);
         sm.Toast = ErrorMessage.Create(page, page.Root, "Toast");
@@ -122,51 +118,23 @@ public static class CastingPage
         sm.SaveButton.Clicked += sm.SaveAtOnce;
     }
 
-    private static EnterSizePanel Field(Page page, Widget column, string rowName, string captionKey, string name, float max)
-    {
-        var (_, holder) = PageLayout.CaptionValue(page, column, rowName, captionKey, new Widget(name + "Holder"), 58, 42);
-        var field = EnterSizePanel.Create(page, holder, name, 0, max, NumberText.SizeMm);
-        field.input.Placeholder.Value = "0";
-        field.input.CharacterLimit = 12;
-        return field;
-    }
+    private static EnterSizePanel Field(Page page, Widget column, string rowName, string captionKey, string name, float max) =>
+        PageLayout.NumberRow(page, column, rowName, captionKey, name, 0, max, NumberText.SizeMm).Field;
 
     private static void Wire(EnterSizePanel field, Action handler) => field.Changed += handler;
 
-    private static void Caption(Page page, Widget column, string name, string key)
-    {
-        var caption = column.Add(new Text(name)
-        {
-            FontSize = Palette.FontBody,
-            Color = Palette.Text,
-            Alignment = TextAnchor.LowerLeft,
-            PreferredHeight = 28,
-            MinHeight = 28,
-        });
-        LocalizedText.Create(page, PageLayout.Fit(caption), key);
-    }
+    private static void Caption(Page page, Widget column, string name, string key) => PageLayout.Caption(page, column, name, key);
 
     private static Text Result(Page page, Casting_Scene_Manager sm, Widget column, string rowName, string captionKey, string name)
     {
-        var (caption, value) = PageLayout.CaptionValue(page, column, rowName, captionKey, PageLayout.ValueText(name), 62, 38, Palette.RowHeight);
-        caption.Color = Palette.TextMuted;
+        var (caption, value) = PageLayout.ResultRow(page, column, rowName, captionKey, name);
         sm.CopiedResults.Add((caption, value));
         return value;
     }
 
-    private static Toggle CheckRow(Page page, Widget column, string name, string key)
-    {
-        var row = PageLayout.Row(column, name + "Row", Palette.RowHeight);
-        var toggle = row.Add(new Toggle(name));
-        LocalizedText.Create(page, PageLayout.Fit(toggle.Label), key);
-        return toggle;
-    }
-
     // A long caption wraps and shrinks before it ends in "…".
-    private static Text Wrapped(Text text) => PageLayout.Fit(text);
-
     private static void WrapItems(Dropdown dropdown)
     {
-        foreach (var item in dropdown.Items) Wrapped(item.Label);
+        foreach (var item in dropdown.Items) PageLayout.Fit(item.Label);
     }
 }

@@ -20,16 +20,10 @@ public static class ChainsPage
     public static void Build(Page page)
     {
         ArgumentNullException.ThrowIfNull(page);
-        var backKey = page.Add(new Background_Function());
         var root = page.Root;
-        root.Add(new Image("Background") { Color = Palette.Background }).Stretch();
 
         // Header: the project name (press it to rename), the way back, the rule.
-        var header = root.Add(new Image("Header") { Color = Palette.Surface });
-        header.TopBand(0, Header);
-        header.Add(new Image("Rule") { Color = Palette.Orange }).TopBand(Header - 2, 2);
-        var nameButton = header.Add(new Button("LabelPName") { Color = Palette.Surface });
-        nameButton.Stretch(Margin - 4, 6, Margin + 56, 6);
+        var nameButton = new Button("LabelPName") { Color = Palette.Surface, FlexibleWidth = 1 };
         var title = nameButton.Label;
         title.Name = "T_PName";
         title.FontSize = Palette.FontTitle;
@@ -41,21 +35,10 @@ public static class ChainsPage
         title.AutoSizeMax = Palette.FontTitle;
         title.Overflow = TextOverflow.Ellipsis;
         title.Margins = new Padding(4, 4, 0, 0);
-        var nameInput = header.Add(new InputField("InputPName") { FontSize = Palette.FontLarge });
-        nameInput.Stretch(Margin, 6, Margin + 56 + 48, 6);
-        nameInput.Active = false;
-        var counter = header.Add(new Text("T_countSymbol") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
-        counter.AnchorMin = new Vector2(1, 0);
-        counter.AnchorMax = new Vector2(1, 1);
-        counter.OffsetMin = new Vector2(-Margin - 56 - 44, 0);
-        counter.OffsetMax = new Vector2(-Margin - 56, 0);
-        counter.Active = false;
-        var back = header.Add(new Button("Back", "<") { Color = Palette.Control });
-        back.At(new Vector2(1, 0.5f), new Vector2(Palette.ControlHeight, Palette.RowHeight), new Vector2(-Margin, 1), new Vector2(1, 0.5f));
-        back.Label.FontSize = Palette.FontLarge;
-        back.Label.Bold = true;
-        back.Clicked += backKey.Back;
-        header.RaycastTarget = true;
+        // While renaming, the field and its count of characters left stand in the name's place.
+        var nameInput = new InputField("InputPName") { FontSize = Palette.FontLarge, FlexibleWidth = 1, Active = false };
+        var counter = new Text("T_countSymbol") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight, PreferredWidth = 44, Active = false };
+        PageLayout.Header(page, true, nameButton, nameInput, counter);
 
         // Everything under the header; hidden while the editor or the settings cover it, so Tab stays on them.
         var main = root.Add(new Widget("Main"));
@@ -68,10 +51,7 @@ public static class ChainsPage
         var tools = Row(side, "Tools", Header + Palette.Gap, Palette.ControlHeight);
         var add = ToolButton(page, tools, "B_AddLink", "B_Accept");
         var close = ToolButton(page, tools, "B_FindAndCalculate", "RRC_CloseChain");
-        var save = ToolButton(page, tools, "B_Save", "Button_Save");
-        save.Color = Palette.Green;
-        save.Label.Color = Palette.OnGreen;
-        save.Label.Bold = true;
+        var save = PageLayout.Green(ToolButton(page, tools, "B_Save", "Button_Save"));
         // A short caption: a narrower share leaves the longest caption two lines at the narrowest window.
         var sheet = ToolButton(page, tools, "SheetButton", "Sheet_Button");
         ((HorizontalLayoutGroup)tools).ChildForceExpandWidth = false;
@@ -97,7 +77,7 @@ public static class ChainsPage
         // The closing link's strip: caption over the size and its deviations, the limits on the right.
         const float StripHeight = 64;
         float stripTop = settingsTop + SettingsHeight + Palette.Gap;
-        var strip = side.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = 1.5f });
+        var strip = side.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = Palette.OutlineWidth });
         strip.TopBand(stripTop, StripHeight, Margin, Margin);
         const float Line = 20 / StripHeight;
         var caption = StripText(strip, "Caption", 0, 0.56f, 2 * Line, 1, Palette.FontSmall, Palette.TextMuted, false);
@@ -122,7 +102,7 @@ public static class ChainsPage
 
         // The shelf at the bottom and the work table between; their sizes follow the window (ChainLayout).
         float tableTop = stripTop + StripHeight + Palette.Gap;
-        var table = main.Add(new Image("WorkTable") { Color = Palette.Surface, OutlineColor = Palette.Border, OutlineWidth = 1.5f, RaycastTarget = true, ClipChildren = true });
+        var table = main.Add(new Image("WorkTable") { Color = Palette.Surface, OutlineColor = Palette.Border, OutlineWidth = Palette.OutlineWidth, RaycastTarget = true, ClipChildren = true });
         table.Stretch(Margin, Palette.Gap * 2, Margin, tableTop);
         var wtm = table.Add(new Widget("WTM"));
         wtm.Stretch();
@@ -150,17 +130,7 @@ public static class ChainsPage
         shelf.AnchorMin = Vector2.Zero;
         shelf.AnchorMax = new Vector2(1, 0);
         shelf.Pivot = new Vector2(0.5f, 0);
-        var grid = new GridLayoutGroup("FGL")
-        {
-            Constraint = GridConstraint.FixedColumnCount,
-            ConstraintCount = 3,
-            VerticalFit = ContentFit.PreferredSize,
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0, 1),
-            OffsetMin = Vector2.Zero,
-            OffsetMax = Vector2.Zero,
-        };
+        var grid = Layout.Grid("FGL", 3);
         shelf.SetContent(grid);
         var shelfArea = shelf.Add(new OverlapArea("BC", HandleVisual.HomeTable));
         var hint = shelf.Add(new Text("ShelfHint") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleCenter });
@@ -201,7 +171,7 @@ public static class ChainsPage
             buttonSettingPanel = settingsSummary,
             workTableElementManager = elements,
             ResultStrip = info,
-            InfoPanel = SavedNotice(page, root),
+            InfoPanel = PageLayout.Notice(page, root, "SavedNotice", "RRC_Saved"),
             SaveButton = save,
         });
         page.Add(new ChainKeys(parts, manager));
@@ -217,22 +187,6 @@ public static class ChainsPage
         save.Clicked += manager.SaveProgram;
         fit.Clicked += manager.B_FindAllPanels;
         settingsButton.Clicked += settings.Show;
-    }
-
-    /// <summary>The save confirmation: a toast near the bottom, hidden until a save.</summary>
-    private static Widget SavedNotice(Page page, Widget root)
-    {
-        var notice = root.Add(new Image("SavedNotice") { Color = Palette.Toast, CornerRadius = Palette.RadiusLarge });
-        notice.AnchorMin = new Vector2(0.08f, 0);
-        notice.AnchorMax = new Vector2(0.92f, 0);
-        notice.Pivot = new Vector2(0.5f, 0);
-        notice.OffsetMin = new Vector2(0, Margin * 2);
-        notice.OffsetMax = new Vector2(0, (Margin * 2) + Palette.ControlHeight + Palette.Gap);
-        var text = notice.Add(new Text("Text") { Color = Palette.White, FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleCenter });
-        text.Stretch(Margin, 0, Margin, 0);
-        LocalizedText.Create(page, PageLayout.Fit(text), "RRC_Saved");
-        notice.Active = false;
-        return notice;
     }
 
     private static Widget Row(Widget root, string name, float top, float height)
@@ -280,84 +234,21 @@ public static class ChainsPage
 
     // ---- Sub-panels ----
 
-    /// <summary>A panel over the page below the header, with one scrolling column of rows.</summary>
     private static (Widget Panel, VerticalLayoutGroup Column) Overlay(Widget root, string name) => PageLayout.Overlay(root, name);
 
-    internal static HorizontalLayoutGroup ColumnRow(Widget column, string name, float height)
-        => column.Add(new HorizontalLayoutGroup(name)
-        {
-            Spacing = Palette.Gap,
-            ChildControlWidth = true,
-            ChildControlHeight = true,
-            ChildForceExpandWidth = true,
-            ChildForceExpandHeight = true,
-            PreferredHeight = height,
-        });
+    internal static EnterSizePanel NumberRow(Page page, Widget column, string rowName, string captionKey, string name, float min, float max, string format) =>
+        PageLayout.NumberRow(page, column, rowName, captionKey, name, min, max, format).Field;
 
-    private static Text Section(Page page, Widget column, string name, string key)
-    {
-        var t = column.Add(new Text(name) { FontSize = Palette.FontLarge, Bold = true, Color = Palette.TextDark, PreferredHeight = 36, Alignment = TextAnchor.MiddleLeft });
-        if (key.Length != 0) LocalizedText.Create(page, Fitted(t), key);
-        return t;
-    }
-
-    internal static Toggle ChoiceToggle(Page page, Widget row, string name, string key, ToggleGroup group, bool on = false)
-    {
-        var t = row.Add(new Toggle(name, "", on) { PreferredWidth = 0, FlexibleWidth = 1, Look = ToggleLook.Segment });
-        t.Group = group;
-        LocalizedText.Create(page, Fitted(t.Label), key);
-        return t;
-    }
-
-    internal static EnterSizePanel NumberRow(Page page, Widget column, string rowName, string captionKey, string name, float min, float max, string format)
-    {
-        var row = ColumnRow(column, rowName, Palette.ControlHeight);
-        var caption = row.Add(new Text("Caption") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft, PreferredWidth = 0, FlexibleWidth = 55 });
-        LocalizedText.Create(page, Fitted(caption), captionKey);
-        var holder = row.Add(new Widget("Holder") { PreferredWidth = 0, FlexibleWidth = 45 });
-        var field = EnterSizePanel.Create(page, holder, name, min, max, format);
-        field.input.Placeholder.Value = "0";
-        field.input.CharacterLimit = 12;
-        return field;
-    }
-
-    private static SnapScrolling PickerRow(Page page, Widget column, string rowName, string name)
-    {
-        var row = column.Add(new Image(rowName) { Color = Palette.Surface, CornerRadius = Palette.Radius, OutlineColor = Palette.Border, OutlineWidth = 1.5f, PreferredHeight = 56 });
-        row.ClipChildren = true;
-        var marker = row.Add(new Image("Marker") { Color = Palette.Highlight, CornerRadius = Palette.RadiusSmall });
-        marker.AnchorMin = new Vector2(0.5f, 0.08f);
-        marker.AnchorMax = new Vector2(0.5f, 0.92f);
-        marker.OffsetMin = new Vector2(-30, 0);
-        marker.OffsetMax = new Vector2(30, 0);
-        var picker = SnapScrolling.Create(page, row, name);
-        picker.panOffset = 14;
-        return picker;
-    }
-
-    private static (Button Accept, Button Cancel) Buttons(Page page, Widget column, string acceptKey, string prefix)
-    {
-        var row = ColumnRow(column, "Buttons", Palette.ControlHeight);
-        var accept = row.Add(new Button(prefix + "_Accept") { Color = Palette.Green, PreferredWidth = 0, FlexibleWidth = 1 });
-        accept.Label.Color = Palette.OnGreen;
-        accept.Label.Bold = true;
-        LocalizedText.Create(page, Fitted(accept.Label), acceptKey);
-        var cancel = row.Add(new Button(prefix + "_Cancel") { PreferredWidth = 0, FlexibleWidth = 1 });
-        LocalizedText.Create(page, Fitted(cancel.Label), "RRC_Cancel");
-        return (accept, cancel);
-    }
+    private static (Button Accept, Button Cancel) Buttons(Page page, Widget column, string acceptKey, string prefix) =>
+        PageLayout.AcceptRow(page, column, "Buttons", prefix + "_Accept", acceptKey, prefix + "_Cancel", "RRC_Cancel");
 
     private static RRC_CreateMenu BuildEditor(Page page, Widget root)
     {
         var (panel, column) = Overlay(root, "CreateMenu");
-        var title = Section(page, column, "Title", "");
-        var kinds = new ToggleGroup();
-        var kindRow1 = ColumnRow(column, "Kind1", 40);
-        var iso = ChoiceToggle(page, kindRow1, "TogISOFits", "RRC_KindIso", kinds, on: true);
-        var free = ChoiceToggle(page, kindRow1, "TogFreeFits", "RRC_KindFree", kinds);
-        var kindRow2 = ColumnRow(column, "Kind2", 40);
-        var closing = ChoiceToggle(page, kindRow2, "TogClosingLink", "RRC_ClosingLink", kinds);
-        var compensator = ChoiceToggle(page, kindRow2, "TogCompensator", "RRC_KindBalancing", kinds);
+        var title = PageLayout.Section(page, column, "Title", null);
+        var k = PageLayout.Choice(page, column, "Kind",
+            [("TogISOFits", "RRC_KindIso"), ("TogFreeFits", "RRC_KindFree"), ("TogClosingLink", "RRC_ClosingLink"), ("TogCompensator", "RRC_KindBalancing")], perRow: 2);
+        var (iso, free, closing, compensator) = (k[0], k[1], k[2], k[3]);
         var kind = page.Add(new GroupTypePanelSize((iso, TypeSizeCell.ISOFits), (free, TypeSizeCell.FreeFits),
             (closing, TypeSizeCell.ClosingLink), (compensator, TypeSizeCell.Compensator)));
 
@@ -365,36 +256,29 @@ public static class ChainsPage
         var sizeRow = size.RT_SizePanel.Parent!.Parent!;
         var inches = column.Add(new Text("ConvertorSize") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, PreferredHeight = 20, Alignment = TextAnchor.MiddleRight });
 
-        var systems = new ToggleGroup();
-        var systemRow = ColumnRow(column, "SystemRow", 40);
-        var shaft = ChoiceToggle(page, systemRow, "Shaft", "Label_Shaft", systems, on: true);
-        var hole = ChoiceToggle(page, systemRow, "Hole", "Label_Hole", systems);
+        var (shaft, hole) = PageLayout.TogglePair(page, column, "SystemRow", "Shaft", "Label_Shaft", "Hole", "Label_Hole");
+        var systemRow = shaft.Parent!;
         var system = page.Add(new GroupTypeSystem(shaft, hole));
-        var letters = PickerRow(page, column, "LetterRow", "SwipeTolerance");
-        var grades = PickerRow(page, column, "GradeRow", "SwipeQuality");
+        var letters = PageLayout.PickerRow(page, column, "SwipeTolerance", rowName: "LetterRow");
+        var grades = PageLayout.PickerRow(page, column, "SwipeQuality", rowName: "GradeRow");
 
         var es = NumberRow(page, column, "UpperRow", "Label_UpperDeviation", "deviation_ES", -9999.999f, 9999.999f, "0.######");
         var ei = NumberRow(page, column, "LowerRow", "Label_LowerDeviation", "deviation_EI", -9999.999f, 9999.999f, "0.######");
-        var symmetricRow = ColumnRow(column, "SymmetricRow", Palette.ControlHeight);
-        var symmetric = symmetricRow.Add(new Button("B_Symmetric") { PreferredWidth = 0, FlexibleWidth = 1 });
-        LocalizedText.Create(page, Fitted(symmetric.Label), "RRC_Symmetric");
+        var symmetric = PageLayout.ButtonsRow(page, column, "SymmetricRow", ("B_Symmetric", "RRC_Symmetric"))[0];
+        var symmetricRow = symmetric.Parent!;
 
         var min = NumberRow(page, column, "MinRow", "RRC_SmallestSize", "MinCloseSize", 0, 9999.999f, "0.####");
         var max = NumberRow(page, column, "MaxRow", "RRC_LargestSize", "MaxCloseSize", 0, 9999.999f, "0.####");
 
-        var onlyRow = ColumnRow(column, "OnlyStandartRow", 40);
-        var onlyStandard = onlyRow.Add(new Toggle("UseOnlyStandart", "", true));
-        LocalizedText.Create(page, Fitted(onlyStandard.Label), "RRC_OnlyStandard");
-        var sides = new ToggleGroup();
-        var sideRow = ColumnRow(column, "ZoneSideRow", 40);
-        var up = ChoiceToggle(page, sideRow, "TogUp", "RRC_ZoneUp", sides);
-        var down = ChoiceToggle(page, sideRow, "TogDown", "RRC_ZoneDown", sides, on: true);
-        var sym = ChoiceToggle(page, sideRow, "TogSymmetric", "RRC_ZoneSymmetric", sides);
+        var onlyStandard = PageLayout.CheckRow(page, column, "OnlyStandartRow", "UseOnlyStandart", "RRC_OnlyStandard", on: true);
+        var onlyRow = onlyStandard.Parent!;
+        var z = PageLayout.Choice(page, column, "ZoneSideRow", [("TogUp", "RRC_ZoneUp"), ("TogDown", "RRC_ZoneDown"), ("TogSymmetric", "RRC_ZoneSymmetric")], on: 1);
+        var (up, down, sym) = (z[0], z[1], z[2]);
+        var sideRow = up.Parent!;
         var side = page.Add(new GroupTypeDeviation((up, TypeDeviation.Up), (down, TypeDeviation.Down), (sym, TypeDeviation.Symmetric)));
 
-        var card = column.Add(new Image("DeviationCard") { Color = Palette.Surface, CornerRadius = Palette.Radius, OutlineColor = Palette.Border, OutlineWidth = 1.5f, PreferredHeight = Palette.ControlHeight });
-        var deviation = card.Add(new ResultBlock2("RB_deviation", Aligen.Center));
-        deviation.Stretch(8, 4, 8, 4);
+        var card = PageLayout.ResultCard(column, "DeviationCard");
+        var deviation = PageLayout.InCard(card, new ResultBlock2("RB_deviation", Aligen.Center));
 
         var process = ProcessEditor.Build(page, column);
 
@@ -418,40 +302,35 @@ public static class ChainsPage
     private static SettingPanel BuildSettings(Page page, Widget root, ButtonSettingPanel summary)
     {
         var (panel, column) = Overlay(root, "SettingPanel");
-        Section(page, column, "Title", "RRC_Settings");
+        PageLayout.Section(page, column, "Title", "RRC_Settings");
 
-        Section(page, column, "TaskCaption", "SP_LabelTypeTask");
-        var tasks = new ToggleGroup();
-        var taskRow = ColumnRow(column, "TaskRow", 40);
-        var direct = ChoiceToggle(page, taskRow, "TogTaskDirect", "Tog_Task_LabelDirect", tasks, on: true);
-        var inverse = ChoiceToggle(page, taskRow, "TogTaskInverce", "Tog_Task_LabelInverse", tasks);
+        PageLayout.Caption(page, column, "TaskCaption", "SP_LabelTypeTask");
+        var t = PageLayout.Choice(page, column, "TaskRow", [("TogTaskDirect", "Tog_Task_LabelDirect"), ("TogTaskInverce", "Tog_Task_LabelInverse")]);
+        var (direct, inverse) = (t[0], t[1]);
         var task = page.Add(new GroupTypeTask((direct, TypeCalculateRRC.DirectTask), (inverse, TypeCalculateRRC.InverseTask)));
 
-        Section(page, column, "MethodCaption", "SP_LabelTypeMetod");
-        var methods = new ToggleGroup();
-        var complete = ChoiceToggle(page, ColumnRow(column, "CompleteRow", 40), "TogTypeComplete", "Tog_TypeM_LabelFull", methods, on: true);
-        var partial = ChoiceToggle(page, ColumnRow(column, "PartialRow", 40), "TogTypePartial", "Tog_TypeM_LabelIncompl", methods);
+        // One choice a row: their names are long in both languages.
+        PageLayout.Caption(page, column, "MethodCaption", "SP_LabelTypeMetod");
+        var m = PageLayout.Choice(page, column, "MethodRow", [("TogTypeComplete", "Tog_TypeM_LabelFull"), ("TogTypePartial", "Tog_TypeM_LabelIncompl")], perRow: 1);
+        var (complete, partial) = (m[0], m[1]);
         var method = page.Add(new GroupTypeMetod((complete, TypePrecissionMethod.Complete), (partial, TypePrecissionMethod.Partial)));
 
-        Section(page, column, "WayCaption", "RRC_Way");
-        var ways = new ToggleGroup();
-        var equal = ChoiceToggle(page, ColumnRow(column, "EqualRow", 40), "TogTypeEqualTolerances", "Tog_TypeM_LabelsameEqual", ways, on: true);
-        var grade = ChoiceToggle(page, ColumnRow(column, "QualityRow", 40), "TogTypeSameQuality", "Tog_TypeM_LabelsameQuality", ways);
+        PageLayout.Caption(page, column, "WayCaption", "RRC_Way");
+        var w = PageLayout.Choice(page, column, "WayRow", [("TogTypeEqualTolerances", "Tog_TypeM_LabelsameEqual"), ("TogTypeSameQuality", "Tog_TypeM_LabelsameQuality")], perRow: 1);
+        var (equal, grade) = (w[0], w[1]);
         var way = page.Add(new GroupTypeWay((equal, TypeWay.equalTolerances), (grade, TypeWay.sameQuality)));
 
-        Section(page, column, "LawCaption", "RRC_Law");
-        var laws = new ToggleGroup();
-        // One law a row: their names are long in both languages.
-        var gauss = ChoiceToggle(page, ColumnRow(column, "GaussRow", 40), "TogGause", "RRC_Gauss", laws, on: true);
-        var simpson = ChoiceToggle(page, ColumnRow(column, "SimpsonRow", 40), "TogSimpson", "RRC_Simpson", laws);
-        var uniform = ChoiceToggle(page, ColumnRow(column, "UniformRow", 40), "TogEque", "RRC_Uniform", laws);
+        PageLayout.Caption(page, column, "LawCaption", "RRC_Law");
+        var l = PageLayout.Choice(page, column, "LawRow", [("TogGause", "RRC_Gauss"), ("TogSimpson", "RRC_Simpson"), ("TogEque", "RRC_Uniform")], perRow: 1);
+        var (gauss, simpson, uniform) = (l[0], l[1], l[2]);
         var law = page.Add(new GroupRelativeDispersionCoefficient((gauss, TypeLaw.Gaus), (simpson, TypeLaw.Simpson), (uniform, TypeLaw.Equal)));
 
-        Section(page, column, "RiskCaption", "RRC_RiskFactor");
-        var riskRow = ColumnRow(column, "RiskRow", Palette.ControlHeight);
-        var risk = riskRow.Add(new Dropdown("ddRiskFactor") { PreferredWidth = 0, FlexibleWidth = 45 });
-        risk.SetOptions(SettingPanel.RiskT.Select(t => NumberText.Format(t, "0.0")));
-        var percent = riskRow.Add(new Text("txtPercentRisk") { FontSize = Palette.FontBody, Color = Palette.TextDark, Alignment = TextAnchor.MiddleRight, PreferredWidth = 0, FlexibleWidth = 55 });
+        // The risk factor and, beside it, the share of parts outside that it means.
+        PageLayout.Caption(page, column, "RiskCaption", "RRC_RiskFactor");
+        var (percent, risk) = PageLayout.FieldRow(page, column, "RiskRow", null, new Dropdown("ddRiskFactor"));
+        percent.Name = "txtPercentRisk";
+        percent.Color = Palette.TextDark;
+        risk.SetOptions(SettingPanel.RiskT.Select(r => NumberText.Format(r, "0.0")));
 
         var (accept, cancel) = Buttons(page, column, "RRC_Apply", "SP");
         var settings = page.Add(new SettingPanel(panel, risk, percent, inverse)

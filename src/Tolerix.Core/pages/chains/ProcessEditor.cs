@@ -64,24 +64,20 @@ public sealed class ProcessEditor
     internal static ProcessEditor Build(Page page, Widget column)
     {
         // One row while the process is the default: the editor's buttons stay in view in the smallest window.
-        var kinds = new ToggleGroup();
-        var kindRow = ChainsPage.ColumnRow(column, "ProcessKindRow", 40);
-        var centred = ChainsPage.ChoiceToggle(page, kindRow, "TogProcessCentred", "Process_Centred", kinds, on: true);
-        var byCapability = ChainsPage.ChoiceToggle(page, kindRow, "TogProcessCapability", "Process_ByCapability", kinds);
-        var bySigma = ChainsPage.ChoiceToggle(page, kindRow, "TogProcessSigma", "Process_BySigma", kinds);
+        var k = PageLayout.Choice(page, column, "ProcessKindRow",
+            [("TogProcessCentred", "Process_Centred"), ("TogProcessCapability", "Process_ByCapability"), ("TogProcessSigma", "Process_BySigma")]);
+        var (centred, byCapability, bySigma) = (k[0], k[1], k[2]);
+        var kindRow = centred.Parent!;
         var kind = page.Add(new GroupProcessKind((centred, ProcessKind.Centred), (byCapability, ProcessKind.Capability), (bySigma, ProcessKind.SigmaMean)));
 
         // Wide ranges: a value no process can have is refused with its reason, never clamped.
         var cp = ChainsPage.NumberRow(page, column, "ProcessCpRow", "Process_Cp", "ProcessCp", -1e6f, 1e6f, "0.######");
         var cpk = ChainsPage.NumberRow(page, column, "ProcessCpkRow", "Process_Cpk", "ProcessCpk", -1e6f, 1e6f, "0.######");
-        var sides = new ToggleGroup();
-        var towardRow = ChainsPage.ColumnRow(column, "ProcessTowardRow", 40);
-        var up = ChainsPage.ChoiceToggle(page, towardRow, "TogTowardUpper", "Process_TowardUpper", sides, on: true);
-        var down = ChainsPage.ChoiceToggle(page, towardRow, "TogTowardLower", "Process_TowardLower", sides);
+        var (up, down) = PageLayout.TogglePair(page, column, "ProcessTowardRow", "TogTowardUpper", "Process_TowardUpper", "TogTowardLower", "Process_TowardLower");
+        var towardRow = up.Parent!;
         var s = ChainsPage.NumberRow(page, column, "ProcessSigmaRow", "Process_Sigma", "ProcessSigma", -1e9f, 1e9f, "0.######");
         var mean = ChainsPage.NumberRow(page, column, "ProcessMeanRow", "Process_Mean", "ProcessMean", -1e9f, 1e9f, "0.######");
-        var note = column.Add(new Text("ProcessNote") { FontSize = Palette.FontSmall, Color = Palette.Text, PreferredHeight = 40, Alignment = TextAnchor.MiddleLeft });
-        ChainsPage.Fitted(note);
+        var note = PageLayout.Paragraph(column, "ProcessNote", Palette.FontSmall, Palette.Text);
         Widget Row(EnterSizePanel f) => f.RT_SizePanel.Parent!.Parent!;
         var editor = new ProcessEditor(page, kind, cp, cpk, up, down, s, mean, note,
             [kindRow, Row(cp), Row(cpk), towardRow, Row(s), Row(mean), note], [Row(cp), Row(cpk), towardRow, note], [Row(s), Row(mean), note]);

@@ -11,20 +11,15 @@ public static class ToleranceFormsPage
     {
         ArgumentNullException.ThrowIfNull(page);
         var column = PageLayout.Frame(page, "Forms_Title");
-        var (_, sizeBox) = PageLayout.CaptionValue(page, column, "SizeRow", "Label_NominalSize", new Widget("SizeBox"), 55, 45);
-        var size = EnterSizePanel.Create(page, sizeBox, "Size", minSize: 0.001f, maxSize: Tolerance.Fits_calculate.IsoMaxSize);
-        size.input.CharacterLimit = 12;
-        var (_, grade) = PageLayout.CaptionValue(page, column, "GradeRow", "Forms_Grade", new Dropdown("Grade"), 55, 45);
+        var (_, size) = PageLayout.NumberRow(page, column, "SizeRow", "Label_NominalSize", "Size", 0.001f, Tolerance.Fits_calculate.IsoMaxSize, "0.######", placeholder: "");
+        var (_, grade) = PageLayout.FieldRow(page, column, "GradeRow", "Forms_Grade", new Dropdown("Grade"));
 
         // The zone pointed at or pressed, above the charts so it stays in view beside them.
         var card = PageLayout.ResultCard(column, "DetailsCard");
-        var details = card.Add(new Text("Details") { FontSize = Palette.FontBody, Color = Palette.TextDark, Alignment = TextAnchor.MiddleCenter });
-        details.Stretch(Palette.Gap, 4, Palette.Gap, 4);
-        PageLayout.Fit(details);
+        var details = PageLayout.Fit(PageLayout.InCard(card, new Text("Details") { FontSize = Palette.FontBody, Color = Palette.TextDark, Alignment = TextAnchor.MiddleCenter }));
 
         // The bars stand on a square-root scale (zones near the line keep room): the axis must say so.
-        var scale = column.Add(new Text("ScaleNote") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft, Wrap = true, PreferredHeight = Palette.RowHeight });
-        LocalizedText.Create(page, PageLayout.Fit(scale), "Forms_ScaleNote");
+        LocalizedText.Create(page, PageLayout.Paragraph(column, "ScaleNote", Palette.FontSmall, Palette.TextMuted), "Forms_ScaleNote");
 
         var holesTitle = PageLayout.Section(page, column, "HolesCaption", "Forms_Holes");
         holesTitle.Color = Palette.Text;

@@ -97,25 +97,19 @@ public sealed class FitExtras : Behaviour
     /// <summary>A muted caption above a group of rows.</summary>
     public static Text Hint(Page page, Widget panel, string name, string key)
     {
-        var text = panel.Add(PageLayout.Fit(new Text(name) { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.LowerLeft, PreferredHeight = 36, MinHeight = 36 }));
-        LocalizedText.Create(page, text, key);
-        return text;
+        return PageLayout.Caption(page, panel, name, key);
     }
 
     /// <summary>A number field with its caption, in a 48 px row; its text is read as the decimal typed.</summary>
     public static EnterSizePanel Field(Page page, Widget panel, string name, string key, float min, float max)
     {
-        var (_, holder) = PageLayout.CaptionValue(page, panel, name + "Row", key, new Widget(name + "Field"), 55, 45);
-        var field = EnterSizePanel.Create(page, holder, name, min, max, "0.######");
-        field.input.Placeholder.Value = "";
-        field.input.CharacterLimit = 12;
-        return field;
+        return PageLayout.NumberRow(page, panel, name + "Row", key, name, min, max, "0.######", placeholder: "").Field;
     }
 
     /// <summary>The materials of the table by name in the page's language, and last "typed" for a value of one's own.</summary>
     public static Dropdown MaterialDropdown(Page page, Widget panel, string name, string typedKey)
     {
-        var dropdown = panel.Add(new Dropdown(name) { PreferredHeight = Palette.ControlHeight, MinHeight = Palette.ControlHeight });
+        var dropdown = PageLayout.DropdownRow(panel, name);
         LocalizeDropdown.Create(page, dropdown, Materials.All.Select(Materials.KeyOf).Append(typedKey));
         return dropdown;
     }

@@ -73,23 +73,19 @@ public sealed class PressFitPanel : FitExtraPanel
         p.rzShaft = F(panel, "RzShaft", "Press_RzShaft", 0, 1000);
 
         PageLayout.Section(page, panel, "PressResultTitle", "Press_ResultTitle");
-        p.message = panel.Add(new Text("PressMessage") { FontSize = Palette.FontBody, Color = Palette.Unavailable, Wrap = true, PreferredHeight = 40, MinHeight = 40, Alignment = TextAnchor.MiddleLeft });
+        p.message = PageLayout.Paragraph(panel, "PressMessage", Palette.FontBody, Palette.Unavailable);
         p.table = PageLayout.Panel(panel, "PressTable");
-        var head = PageLayout.Row(p.table, "PressHead", 36);
-        PageLayout.Share(head.Add(new Widget("Caption")), 40);
-        foreach (var (name, key) in new[] { ("AtMin", "Press_AtMin"), ("AtMax", "Press_AtMax") })
+        var head = PageLayout.TableRow(page, p.table, "PressHead", null, "AtMin", "AtMax").Values;
+        foreach (var (t, key) in new[] { (head[0], "Press_AtMin"), (head[1], "Press_AtMax") })
         {
-            var t = PageLayout.Share(head.Add(Cell(name)), 30);
             t.Color = Palette.TextMuted;
             LocalizedText.Create(page, PageLayout.Fit(t), key);
         }
 
         foreach (var (name, key) in Rows)
         {
-            var row = PageLayout.Row(p.table, name + "Row", 36);
-            var caption = PageLayout.Share(row.Add(new Text("Caption") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft }), 40);
-            LocalizedText.Create(page, PageLayout.Fit(caption), key);
-            p.rows[name] = (PageLayout.Share(row.Add(Cell(name + "Min")), 30), PageLayout.Share(row.Add(Cell(name + "Max")), 30));
+            var cells = PageLayout.TableRow(page, p.table, name + "Row", key, name + "Min", name + "Max").Values;
+            p.rows[name] = (cells[0], cells[1]);
         }
 
         p.table.Active = false;

@@ -64,15 +64,12 @@ public sealed class TemperaturePanel : FitExtraPanel
 
     private static Text Result(Page page, Widget panel, string name, string key)
     {
-        var (caption, value) = PageLayout.CaptionValue(page, panel, name + "Row", key, PageLayout.ValueText(name), 55, 45, 36);
-        caption.Color = Palette.TextMuted;
-        return value;
+        return PageLayout.ResultRow(page, panel, name + "Row", key, name).Value;
     }
 
     private static (Text Value, LocalizedText Caption) KindRow(Page page, Widget panel, string name)
     {
-        var (caption, value) = PageLayout.CaptionValue(page, panel, name + "Row", null, PageLayout.ValueText(name), 55, 45, 36);
-        caption.Color = Palette.TextMuted;
+        var (caption, value) = PageLayout.ResultRow(page, panel, name + "Row", null, name);
         return (value, LocalizedText.Create(page, caption, "Label_Clear"));
     }
 

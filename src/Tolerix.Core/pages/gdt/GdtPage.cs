@@ -12,9 +12,6 @@ namespace Tolerix.Pages.GeometricTolerances;
 /// </summary>
 public static class GdtPage
 {
-    // Two lines of the smallest size fit: a long caption wraps rather than spill.
-    private const float CaptionHeight = Palette.RowHeight;
-
     public static void Build(Page page)
     {
         ArgumentNullException.ThrowIfNull(page);
@@ -54,7 +51,7 @@ public static class GdtPage
         sm.Helper = help;
 
         // Runout: radial or axial.
-        var runout = PageLayout.Row(main, "RunoutRow", Palette.RowHeight);
+        var runout = PageLayout.ChoiceRow(main, "RunoutRow");
         sm.RunoutRow = runout;
         var runoutCaption = PageLayout.Share(runout.Add(new Text("Label_Bienie") { FontSize = Palette.FontBody, Alignment = TextAnchor.MiddleLeft }), 30);
         LocalizedText.Create(page, PageLayout.Fit(runoutCaption), "GD_T_L_Bienie");
@@ -71,7 +68,7 @@ public static class GdtPage
         calc.Size = size;
 
         // Degree of accuracy from the IT grade and a level, or a general class.
-        var mode = PageLayout.Row(main, "ModeRow", Palette.RowHeight);
+        var mode = PageLayout.ChoiceRow(main, "ModeRow");
         (sm.T_Degree, sm.T_General) = TabPair(page, mode, "T_Degree", "Angle_Grade", "T_General", "GD_T_L_ByGeneral", 50);
         sm.T_Degree.SetIsOnWithoutNotify(true);
 
@@ -82,20 +79,18 @@ public static class GdtPage
         sm.SwipeQuality = picker;
         calc.SwipeQuality = picker;
         sm.Label_geom_tochn = Caption(page, degree, "Label_geom_tochn", "GD_T_L_Level");
-        var levels = PageLayout.Row(degree, "Levels", Palette.RowHeight);
+        var levels = PageLayout.ChoiceRow(degree, "Levels");
         var levelGroup = new ToggleGroup();
         sm.T_A = Tab(levels, "T_A", "A", levelGroup, isOn: true);
         sm.T_B = Tab(levels, "T_B", "B", levelGroup);
         sm.T_C = Tab(levels, "T_C", "C", levelGroup);
-        var levelText = degree.Add(Paragraph("Lab_Level"));
-        levelText.FontSize = Palette.FontSmall;
-        levelText.Color = Palette.TextMuted;
+        var levelText = PageLayout.Paragraph(degree, "Lab_Level", Palette.FontSmall, Palette.TextMuted);
         sm.Sw_Label_GeomTochn = Switch_Label_GeomTochn.Create(page, levelText, "GD_T_L_geom_tochn_A");
 
         var generalArea = PageLayout.Panel(main, "AreaGeneralTolerance");
         sm.AreaGeneralTolerance = generalArea;
         Caption(page, generalArea, "GeneralCaption", "GD_T_L_General");
-        var classes = PageLayout.Row(generalArea, "Classes", Palette.RowHeight);
+        var classes = PageLayout.ChoiceRow(generalArea, "Classes");
         var classGroup = new ToggleGroup();
         sm.T_H = Tab(classes, "T_H", "H", classGroup);
         sm.T_K = Tab(classes, "T_K", "K", classGroup, isOn: true);
@@ -105,32 +100,28 @@ public static class GdtPage
         PageLayout.ResultsFromHere(page, main);
         // The result and the frame it is written in.
         var card = PageLayout.ResultCard(main, "ResultCard");
-        var resultCaption = card.Add(new Text("ResultCaption") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
-        resultCaption.Stretch(12, 0, 0, 0);
-        resultCaption.AnchorMax = new Vector2(0.4f, 1);
+        var cells = PageLayout.CardRow(card);
+        var resultCaption = PageLayout.Share(cells.Add(new Text("ResultCaption") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft }), 30);
         LocalizedText.Create(page, PageLayout.Fit(resultCaption), "Label_Tolerance");
-        var result = card.Add(new Text("Result") { FontSize = 32, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleRight, AutoSize = true, AutoSizeMin = Palette.FontLarge, AutoSizeMax = 32 });
-        result.Stretch(0, 0, 56, 0);
-        result.AnchorMin = new Vector2(0.4f, 0);
-        var units = card.Add(new Text("Result_units") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
-        units.At(new Vector2(1, 0.5f), new Vector2(48, 40), new Vector2(-4, 0), new Vector2(1, 0.5f));
+        // The value with its unit; in its place, when there is none, why.
+        var cell = PageLayout.Share(cells.Add(new Widget("ResultCell")), 70);
+        var valueRow = PageLayout.Fill(cell.Add(new HorizontalLayoutGroup("ValueRow") { ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = true }));
+        var result = valueRow.Add(new Text("Result") { FontSize = 32, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleRight, AutoSize = true, AutoSizeMin = Palette.FontLarge, AutoSizeMax = 32, FlexibleWidth = 1 });
+        var units = valueRow.Add(new Text("Result_units") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft, PreferredWidth = Palette.ControlHeight });
+        units.Margins = new Padding(Palette.Gap / 2, 0, 0, 0);
         LocalizedText.Create(page, units, "unit_mm");
-        var noGeneral = card.Add(new Text("Result_txt") { FontSize = Palette.FontBody, Color = Palette.Text, Wrap = true, Alignment = TextAnchor.MiddleLeft });
-        noGeneral.Stretch(12, 0, 12, 0);
-        noGeneral.AnchorMin = new Vector2(0.3f, 0);
+        var noGeneral = PageLayout.Fill(cell.Add(new Text("Result_txt") { FontSize = Palette.FontBody, Color = Palette.Text, Wrap = true, Alignment = TextAnchor.MiddleLeft }));
         sm.NoGeneralText = LocalizedText.Create(page, PageLayout.Fit(noGeneral), "GD_T_L_NoGeneral");
         noGeneral.Active = false;
-        var noTable = card.Add(new Text("Result_noTable") { FontSize = Palette.FontBody, Color = Palette.Text, Wrap = true, Alignment = TextAnchor.MiddleLeft });
-        noTable.Stretch(12, 0, 12, 0);
-        noTable.AnchorMin = new Vector2(0.3f, 0);
+        var noTable = PageLayout.Fill(cell.Add(new Text("Result_noTable") { FontSize = Palette.FontBody, Color = Palette.Text, Wrap = true, Alignment = TextAnchor.MiddleLeft }));
         LocalizedText.Create(page, PageLayout.Fit(noTable), "GD_T_L_NoTable");
         noTable.Active = false;
         sm.Result_noTable = noTable;
         sm.Result = calc.Result = result;
         sm.Result_txt = calc.Result_txt = noGeneral;
         sm.Result_units = units;
-        sm.Label_Degree = main.Add(new Text("Label_Degree") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft, PreferredHeight = CaptionHeight });
-        PageLayout.Fit(sm.Label_Degree);
+        sm.Label_Degree = PageLayout.Caption(page, main, "Label_Degree", null);
+        sm.Label_Degree.Color = Palette.TextMuted;
         sm.Frame = main.Add(new GdtFrame("Frame") { PreferredHeight = 52 });
 
         var save = PageLayout.SaveRow(page, main);
@@ -139,24 +130,22 @@ public static class GdtPage
         // The help panel: title, sketch, definition, how it is written on a drawing.
         var helpPanel = PageLayout.Panel(column, "HelperPanel");
         sm.HelperPanel = helpPanel;
-        var helpTitle = helpPanel.Add(Paragraph("Help_Title"));
-        helpTitle.FontSize = Palette.FontLarge;
+        var helpTitle = PageLayout.Paragraph(helpPanel, "Help_Title", Palette.FontLarge);
         helpTitle.Bold = true;
         sm.Help_Title = helpTitle;
         sm.Sw_Label_HT = Switch_Label_HelpTitle.Create(page, helpTitle);
         var sketchCard = PageLayout.ResultCard(helpPanel, "SketchCard", 190);
-        sm.Help_Shema = sketchCard.Add(new GdtSketch("Help_Shema"));
-        sm.Help_Shema.Stretch(12, 10, 12, 10);
+        sm.Help_Shema = PageLayout.InCard(sketchCard, new GdtSketch("Help_Shema"));
         PageLayout.Section(page, helpPanel, "DefinitionCaption", "GD_T_L_Definition");
-        sm.Help_Definition = helpPanel.Add(Paragraph("Help_Definition"));
+        sm.Help_Definition = PageLayout.Paragraph(helpPanel, "Help_Definition");
         sm.Sw_Label_Def = Switch_Label_Def.Create(page, sm.Help_Definition);
         PageLayout.Section(page, helpPanel, "DrawingCaption", "GD_T_L_OnDrawing");
         sm.Help_Frame = helpPanel.Add(new GdtFrame("Help_Frame") { PreferredHeight = 52 });
-        sm.Expression_Tol = helpPanel.Add(Paragraph("Expression_Tol"));
+        sm.Expression_Tol = PageLayout.Paragraph(helpPanel, "Expression_Tol");
         sm.Sw_Label_VirajDopusk = Switch_Label_VirajDopusk.Create(page, sm.Expression_Tol);
-        sm.Help_Base = helpPanel.Add(Paragraph("Help_Base"));
+        sm.Help_Base = PageLayout.Paragraph(helpPanel, "Help_Base");
         sm.Sw_Label_IndBase = Switch_Label_IndBase.Create(page, sm.Help_Base);
-        sm.Help_Link = helpPanel.Add(Paragraph("Help_Link"));
+        sm.Help_Link = PageLayout.Paragraph(helpPanel, "Help_Link");
         sm.Sw_Label_HLink = Switch_Label_HLink.Create(page, sm.Help_Link);
         var close = PageLayout.ButtonRow(page, helpPanel, "HelpClose", "Button_Close");
         sm.HelpClose = close;
@@ -204,25 +193,7 @@ public static class GdtPage
         save.Clicked += saver.Save;
     }
 
-    /// <summary>A caption above a control: body size, ink colour; it shrinks and wraps to fit.</summary>
-    private static Text Caption(Page page, Widget parent, string name, string? key)
-    {
-        var text = parent.Add(new Text(name)
-        {
-            FontSize = Palette.FontBody,
-            Color = Palette.Text,
-            Alignment = TextAnchor.LowerLeft,
-            PreferredHeight = CaptionHeight,
-            MinHeight = CaptionHeight,
-        });
-        PageLayout.Fit(text);
-        if (key is not null) LocalizedText.Create(page, text, key);
-        return text;
-    }
-
-    /// <summary>A wrapped body text that takes the height its lines need.</summary>
-    private static Text Paragraph(string name) =>
-        new(name) { FontSize = Palette.FontBody, Color = Palette.TextDark, Wrap = true, Alignment = TextAnchor.UpperLeft };
+    private static Text Caption(Page page, Widget parent, string name, string? key) => PageLayout.Caption(page, parent, name, key);
 
     private static GdtTab Tab(Widget row, string name, string label, ToggleGroup group, bool isOn = false)
     {

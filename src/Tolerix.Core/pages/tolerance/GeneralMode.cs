@@ -47,8 +47,7 @@ public sealed class GeneralMode : Behaviour, ICopyableResult, IBackKeyHandler
         ArgumentNullException.ThrowIfNull(iso);
         ArgumentNullException.ThrowIfNull(save);
         var standardRow = iso.Parent!;
-        var general = standardRow.Add(new Toggle("General") { Look = ToggleLook.Segment, Group = iso.Group });
-        LocalizedText.Create(page, PageLayout.Fit(general.Label), "General_Toggle");
+        var general = PageLayout.Segment(page, standardRow, "General", "General_Toggle", "", iso.Group);
 
         // Everything of the zone mode below the size row gives way; the selection keeps its own switch.
         var sizeRow = column.Children.First(w => w.Name == "SizeRow");
@@ -60,21 +59,14 @@ public sealed class GeneralMode : Behaviour, ICopyableResult, IBackKeyHandler
         var mode = page.Add(new GeneralMode(sm, selection, general, panel, rows));
 
         PageLayout.Section(page, panel, "GeneralTitle", "General_Title");
-        var classRow = PageLayout.Row(panel, "GeneralClass", Palette.RowHeight);
-        classRow.Spacing = Palette.Gap / 2;
-        var group = new ToggleGroup();
-        mode.classes = GeneralTolerances.Classes.Select(c =>
-        {
-            var t = classRow.Add(new Toggle("Class_" + c, "", isOn: c == "m") { Look = ToggleLook.Segment, Group = group });
-            LocalizedText.Create(page, PageLayout.Fit(t.Label), "General_Class_" + c);
-            return t;
-        }).ToArray();
+        var classes = GeneralTolerances.Classes.ToList();
+        mode.classes = PageLayout.Choice(page, panel, "GeneralClass", classes.Select(c => ("Class_" + c, "General_Class_" + c)).ToList(), on: classes.IndexOf("m"));
         (mode.linear, mode.edge) = PageLayout.TogglePair(page, panel, "GeneralKind", "Linear", "General_Linear", "Edge", "General_Edge");
         mode.deviation = Result(page, panel, "GeneralDeviation", "General_Deviation");
         mode.limits = Result(page, panel, "GeneralLimits", "General_Limits");
         mode.range = Result(page, panel, "GeneralRange", "General_Range");
         mode.grade = Result(page, panel, "GeneralGrade", "General_NearestGrade");
-        mode.message = panel.Add(new Text("GeneralMessage") { FontSize = Palette.FontBody, Color = Palette.Unavailable, Wrap = true, PreferredHeight = Palette.ControlHeight, MinHeight = Palette.ControlHeight, Alignment = TextAnchor.MiddleLeft });
+        mode.message = PageLayout.Paragraph(panel, "GeneralMessage", Palette.FontBody, Palette.Unavailable);
 
         general.ValueChanged += on =>
         {
@@ -103,9 +95,7 @@ public sealed class GeneralMode : Behaviour, ICopyableResult, IBackKeyHandler
 
     private static Text Result(Page page, Widget panel, string row, string key)
     {
-        var (caption, value) = PageLayout.CaptionValue(page, panel, row, key, PageLayout.ValueText(row + "Value"), 40, 60);
-        caption.Color = Palette.TextMuted;
-        return value;
+        return PageLayout.ResultRow(page, panel, row, key, row + "Value").Value;
     }
 
     public override void Start()

@@ -24,11 +24,7 @@ public static class TolerancePage
         // Standard and nominal size: both modes use them.
         var (iso, asme) = PageLayout.TogglePair(page, column, "Standard", "ISO286", "Label_ISO286", "ASMEB41", "Label_ASMEB41");
         sm.typeStandart = page.Add(new GroupTypeStandart(iso, asme));
-        var (sizeCaption, sizeHolder) = PageLayout.CaptionValue(page, column, "SizeRow", null, new Widget("SizeField"), 45, 55);
-        sm.size = EnterSizePanel.Create(page, sizeHolder, "size", 0, Fits_calculate.IsoMaxSize, NumberText.SizeMm);
-        sm.size.input.Placeholder.Value = "0";
-        sm.size.input.FontSize = Palette.FontLarge;
-        sm.size.input.CharacterLimit = 12;
+        (var sizeCaption, sm.size) = PageLayout.NumberRow(page, column, "SizeRow", null, "size", 0, Fits_calculate.IsoMaxSize, NumberText.SizeMm);
         sm.size.RangeKey = "Toast_SizeRange";
         sm.size.UnitKey = "unit_mm";
         sm.Sw_Label_NomSize = Switch_Label_unitsNomSize.Create(page, sizeCaption, "Label_NominalSize");
@@ -48,30 +44,17 @@ public static class TolerancePage
         (sm.deviation_EI, sm.Label_EI) = DeviationRow(page, panel, "LowerRow", "Label_LowerDeviation", "deviation_EI");
         var (inscribe, describe) = PageLayout.TogglePair(page, panel, "TypeChoose", "inscribe", "Label_Inscribe", "describe", "Label_Describe");
         sm.typeChoose = page.Add(new GroupTypeSelection(inscribe, describe));
-        var offers = panel.Add(new HorizontalLayoutGroup("Container")
-        {
-            ChildControlWidth = true,
-            ChildControlHeight = true,
-            ChildForceExpandHeight = true,
-            ChildAlignment = TextAnchor.MiddleLeft,
-            PreferredHeight = Palette.ControlHeight,
-            MinHeight = Palette.ControlHeight,
-        });
+        var offers = PageLayout.OffersRow(panel);
         chc.Container = offers;
-        chc.OffersToolerance = () => new OffersTolerancess { MinWidth = 52, PreferredWidth = 84 };
+        chc.OffersToolerance = PageLayout.Offer;
 
         // Results.
         PageLayout.ResultsFromHere(page, column);
-        var titleRow = PageLayout.Row(column, "ResultTitleRow", Palette.SectionHeight);
-        var resultTitle = titleRow.Add(new Text("Sw_Label_UnitsTitle") { FontSize = Palette.FontLarge, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.LowerLeft });
-        PageLayout.Fit(PageLayout.Share(resultTitle, 75));
+        var (resultTitle, units) = PageLayout.UnitSection(page, column, "ResultTitleRow", "Sw_Label_UnitsTitle", null, "Sw_Label_Units");
         sm.Sw_Label_UnitsTitle = Switch_Label_unitsTitle.Create(page, resultTitle, "Label_ResultTitle");
-        var units = titleRow.Add(new Text("Sw_Label_Units") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.LowerRight });
-        PageLayout.Share(units, 25);
         sm.Sw_Label_Units = Switch_Label_units.Create(page, units, "unit_mm");
         var card = PageLayout.ResultCard(column, "ResultFrame");
-        var answer = card.Add(new ResultBlock2("ShowAnswerSize", Aligen.Center));
-        answer.Stretch(8, 4, 8, 4);
+        var answer = PageLayout.InCard(card, new ResultBlock2("ShowAnswerSize", Aligen.Center));
         sm.ShowAnswerSize = answer;
         sm.T_MaxSize = Result(page, column, "Max", "Label_MaxSize", "T_MaxSize");
         sm.T_MidSize = Result(page, column, "Mid", "Label_MidSize", "T_MidSize");
@@ -82,9 +65,8 @@ public static class TolerancePage
         sm.T_Roughness = Result(page, column, "Roughness", "Label_Roughness", "T_Roughness");
 
         // Opening and closing the selection share one place; saving is the last row.
-        var buttons = PageLayout.Row(column, "Buttons");
-        var open = PageLayout.ButtonRow(page, buttons, "B_OpenAddition", "Button_Selection");
-        var hide = PageLayout.ButtonRow(page, buttons, "B_HideAddition", "Button_Close");
+        var buttons = PageLayout.ButtonsRow(page, column, "Buttons", ("B_OpenAddition", "Button_Selection"), ("B_HideAddition", "Button_Close"));
+        var (open, hide) = (buttons[0], buttons[1]);
         hide.Active = false;
         sm.B_OpenAddition = open;
         sm.B_HideAddition = hide;
@@ -122,24 +104,16 @@ public static class TolerancePage
         hide.Clicked += selection.Close;
     }
 
-    private static Text Result(Page page, Widget column, string rowName, string captionKey, string valueName)
-    {
-        var (caption, value) = PageLayout.CaptionValue(page, column, rowName, captionKey, PageLayout.ValueText(valueName));
-        caption.Color = Palette.TextMuted;
-        return value;
-    }
+    private static Text Result(Page page, Widget column, string rowName, string captionKey, string valueName) =>
+        PageLayout.ResultRow(page, column, rowName, captionKey, valueName).Value;
 
     private static (EnterSizePanel Field, LocalizedText Caption) DeviationRow(Page page, Widget panel, string rowName, string captionKey, string name)
     {
         // The caption follows the unit of the standard, so the page keeps it.
-        var (label, holder) = PageLayout.CaptionValue(page, panel, rowName, null, new Widget("Field"), 45, 55);
-        var caption = LocalizedText.Create(page, label, captionKey);
         // Limits are offsets from the size, in mm or in: negative values are common.
-        var field = EnterSizePanel.Create(page, holder, name, -9999.999f, 9999.999f, "0.######");
-        field.input.Placeholder.Value = "0";
-        field.input.CharacterLimit = 12;
+        var (label, field) = PageLayout.NumberRow(page, panel, rowName, null, name, -9999.999f, 9999.999f, "0.######");
         field.RangeKey = "Toast_DeviationRange";
         field.UnitKey = "unit_mm";
-        return (field, caption);
+        return (field, LocalizedText.Create(page, label, captionKey));
     }
 }

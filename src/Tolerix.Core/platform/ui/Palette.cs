@@ -55,6 +55,37 @@ public static class Palette
     /// <summary>A section title, with the gap above it.</summary>
     public const float SectionHeight = 36;
 
+    /// <summary>A caption above the control it names: two lines of a long caption fit at the smallest size.</summary>
+    public const float CaptionHeight = 36;
+
+    /// <summary>A result read, caption : value: lower than a control, two lines of a long caption fit.</summary>
+    public const float ResultRowHeight = 40;
+
+    /// <summary>A result row's split of the width, caption : value.</summary>
+    public const float ResultCaptionShare = 62;
+    public const float ResultValueShare = 38;
+
+    /// <summary>A number row's split of the width, caption : field.</summary>
+    public const float FieldCaptionShare = 55;
+    public const float FieldValueShare = 45;
+
+    /// <summary>A table of values (the hole's and the shaft's): the caption's share, the rest split among the columns.</summary>
+    public const float TableCaptionShare = 40;
+
+    /// <summary>A section title's share beside its unit.</summary>
+    public const float SectionTitleShare = 70;
+
+    /// <summary>An offered class in the offers row: its narrowest and its usual width.</summary>
+    public const float OfferMinWidth = 52;
+    public const float OfferWidth = 72;
+
+    /// <summary>A result card, and the inset of what it holds.</summary>
+    public const float CardHeight = 64;
+    public const float CardInset = 8;
+
+    /// <summary>A notice card near the foot of the window (saved, press back again to quit).</summary>
+    public const float NoticeHeight = ControlHeight + Gap;
+
     /// <summary>Outlines of fields, cards and boxes, in <see cref="Border"/>.</summary>
     public const float OutlineWidth = 1.5f;
 

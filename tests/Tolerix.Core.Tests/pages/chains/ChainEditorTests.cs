@@ -61,7 +61,7 @@ public sealed class ChainEditorTests : ChainPageFixture
         TypeInto("Size", "12");
         TypeInto("deviation_ES", "-0.02");
         Click("B_Symmetric");
-        Assert.Equal(("0.02", "-0.02"), (Field("deviation_ES"), Field("deviation_EI")));
+        Assert.Equal(("0.02", "-0.02"), (TextOf("deviation_ES"), TextOf("deviation_EI")));
         Click("B_Accept");
 
         var c = Assert.Single(Project.HomePanel);
@@ -166,6 +166,4 @@ public sealed class ChainEditorTests : ChainPageFixture
     }
 
     private Tolerix.Platform.UI.InputField InputOf(string name) => Host.Find(name).Find<Tolerix.Platform.UI.InputField>("Input")!;
-
-    private string Field(string name) => Host.Find(name).Find<Tolerix.Platform.UI.InputField>("Input")!.Value;
 }

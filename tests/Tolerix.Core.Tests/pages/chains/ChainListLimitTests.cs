@@ -22,8 +22,6 @@ public sealed class ChainListLimitTests : ChainPageFixture
         Assert.EndsWith("*", TextOf("T_PName"), StringComparison.Ordinal);
     }
 
-    private List<object?> Stored() => [.. SaveFile.Decode(Folder.Read(SaveFile.FileName)!).SaveData.Select(c => c.Variable)];
-
     [Fact]
     public void ProjectSaved_ListOf16Zones_KeepsThemAll()
     {

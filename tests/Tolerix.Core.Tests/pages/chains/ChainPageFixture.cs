@@ -11,52 +11,19 @@ using Tolerix.Standards;
 
 namespace Tolerix.Core.Tests.Pages.Chains;
 
-/// <summary>The chain page in a headless host over a temporary data folder, driven with the pointer.</summary>
-[Collection(SharedStatics.Name)]
-public abstract class ChainPageFixture : IDisposable
+/// <summary>The chain page on <see cref="PageFixture"/>, driven with the pointer; the codes of "ErrorMessage" are kept.</summary>
+public abstract class ChainPageFixture : PageFixture
 {
     protected readonly List<int> Errors = [];
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "tolerix-chains-" + Guid.NewGuid().ToString("N"));
-
-    protected ChainPageFixture()
-    {
-        ProcessStatics.Reset();
-        Directory.CreateDirectory(dir);
-        Folder = new DataFolder(dir);
-    }
-
-    protected DataFolder Folder { get; }
-
-    /// <summary>Where the page's sheets go: inside the test's folder, never the user's documents.</summary>
-    protected string SheetFolder => Path.Combine(dir, "sheets");
-
-    protected HeadlessHost Host { get; private set; } = null!;
 
     protected RRC2 Project => RRC_Calculator.calculator_RRC;
 
     protected RRC_Scene_Manager Manager => Host.Page.Get<RRC_Scene_Manager>()!;
 
-    public void Dispose()
-    {
-        ProcessStatics.Reset();
-        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        GC.SuppressFinalize(this);
-    }
-
     /// <summary>Opens the page, from the saved list when a project is given.</summary>
-    protected void Open(RRC2? saved = null, int width = 540, int height = 960)
-    {
-        if (saved is not null)
-        {
-            Constants.LoadfromSavePanel = true;
-            Constants.Buffer_Tip2.Variable = saved;
-        }
-        Host = new HeadlessHost(new EngineOptions { Data = Folder, Settings = SettingsStore.InMemory(), SheetFolder = SheetFolder }, PageCatalog.RegisterAll);
-        if (width != 540 || height != 960) Host.Resize(width, height);
-        Host.Start(PageNames.Chains);
-        EventManager.SubscribeToEvent("ErrorMessage", e => Errors.Add(e!.GetIntParameter("code")));
-        Host.Step(5);
-    }
+    protected void Open(RRC2? saved = null, int width = 540, int height = 960) => Open(PageNames.Chains, saved, width: width, height: height);
+
+    protected override void Started() => EventManager.SubscribeToEvent("ErrorMessage", e => Errors.Add(e!.GetIntParameter("code")));
 
     /// <summary>A free link of a size (mm) with deviations (µm) at a place on the table (mm from its centre).</summary>
     protected static Cell_RRC Link(string id, float size, float es = 0, float ei = 0, float x = 0, float y = 0, TypeSizeCell kind = TypeSizeCell.FreeFits)
@@ -98,22 +65,4 @@ public abstract class ChainPageFixture : IDisposable
         Drag(from, target + grabOffset, steps);
     }
 
-    protected void Click(string name)
-    {
-        Host.Click(name);
-        Host.Step(3);
-    }
-
-    protected void TypeInto(string field, string text)
-    {
-        var input = Host.Find(field).Find<InputField>("Input")!;
-        Host.Click(input.WorldRect.Center);
-        Host.PressKey(Key.A, control: true);
-        Host.PressKey(Key.Backspace);
-        if (text.Length > 0) Host.Type(text);
-        Host.PressKey(Key.Enter);
-        Host.Step(3);
-    }
-
-    protected string TextOf(string name) => Host.Find<Text>(name).Value;
 }

@@ -29,62 +29,6 @@ public abstract class FitsPageFixture : PageFixture
     protected (string Max, string MaxCaption, string Min, string MinCaption) FitValues()
         => (TextOf("TR_max"), Manager.MaxCaption.Target.Value, TextOf("TR_min"), Manager.MinCaption.Target.Value);
 
-    /// <summary>Brings a widget of the scrolling column into view with the wheel.</summary>
-    protected void Reveal(Widget w)
-    {
-        var view = Host.Find("Scroll");
-        for (var guard = 0; guard < 60 && !(w.WorldRect.Y >= view.WorldRect.Y && w.WorldRect.Bottom <= view.WorldRect.Bottom); guard++)
-        {
-            // In the right margin, where no picker takes the wheel.
-            Host.Wheel(w.WorldRect.Y < view.WorldRect.Y ? 1 : -1, new System.Numerics.Vector2(view.WorldRect.Right - 4, view.WorldRect.Center.Y));
-            Host.Step(10);
-        }
-    }
-
-    /// <summary>Clicks into a number field, replaces its text, and leaves it with Enter.</summary>
-    protected new void TypeInto(string field, string text)
-    {
-        var input = Host.Find(field).Find<InputField>("Input")!;
-        Reveal(input);
-        Host.Click(input.WorldRect.Center);
-        Host.PressKey(Key.A, control: true);
-        Host.PressKey(Key.Backspace);
-        if (text.Length > 0) Host.Type(text);
-        Host.PressKey(Key.Enter);
-        Settle();
-    }
-
-    protected new void Click(string name)
-    {
-        var w = Host.Find(name);
-        Reveal(w);
-        Host.Click(w.WorldRect.Center);
-        Settle();
-    }
-
-    /// <summary>Clicks the picker option that shows <paramref name="text"/>, turning the wheel over the picker until it is in view.</summary>
-    protected new void Pick(string picker, string text)
-    {
-        var p = Picker(picker);
-        var view = p.scrollRect;
-        Reveal(view);
-        for (var guard = 0; guard < 60; guard++)
-        {
-            var at = p.FindIndex(text);
-            if (at < 0) throw new InvalidOperationException($"{picker} has no option {text}.");
-            var c = p.instPans[at].WorldRect.Center;
-            if (view.WorldRect.Contains(c))
-            {
-                Host.Click(c);
-                Settle();
-                return;
-            }
-            Host.Wheel(c.X < view.WorldRect.Center.X ? 1 : -1, view.WorldRect.Center);
-            Host.Step(6);
-        }
-        throw new InvalidOperationException($"{text} never came into view in {picker}.");
-    }
-
     protected IReadOnlyList<string> RedOptions(string picker)
         => Picker(picker).pansText.Where(t => t.Color == Palette.Unavailable).Select(t => t.Value).ToList();
 

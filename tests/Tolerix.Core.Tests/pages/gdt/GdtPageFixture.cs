@@ -29,31 +29,11 @@ public abstract class GdtPageFixture : PageFixture
     /// <summary>Clicks the type tab of the type with key suffix <paramref name="key"/> ("Pl", "Bienie").</summary>
     protected void ChooseType(string key) => Press("Type_" + key);
 
-    /// <summary>Clicks a widget, scrolling the column to it first.</summary>
-    protected void Press(string name)
-    {
-        Reveal(Host.Find(name));
-        Click(name);
-    }
-
-    /// <summary>Scrolls the page's column until <paramref name="widget"/> is inside the window.</summary>
-    protected void Reveal(Widget widget)
-    {
-        var scroll = Host.Find<ScrollView>("Scroll");
-        var view = scroll.WorldRect;
-        var r = widget.WorldRect;
-        if (r.Bottom > view.Bottom) scroll.ContentPosition += new System.Numerics.Vector2(0, r.Bottom - view.Bottom + 8);
-        else if (r.Y < view.Y) scroll.ContentPosition -= new System.Numerics.Vector2(0, view.Y - r.Y + 8);
-        scroll.StopMovement();
-        Host.Step(2);
-    }
+    /// <summary>Clicks a widget; the shared driver scrolls the column to it first.</summary>
+    protected void Press(string name) => Click(name);
 
     /// <summary>Replaces the size field's text and leaves the field with Enter.</summary>
-    protected void TypeSize(string text)
-    {
-        Reveal(Host.Find("Size"));
-        TypeInto("Size", text);
-    }
+    protected void TypeSize(string text) => TypeInto("Size", text);
 
     protected void PickGrade(string grade) => Pick("SwipeQuality", grade);
 

@@ -1,6 +1,6 @@
 namespace Tolerix.Core.Tests.Saves.Nrbf;
 
-/// <summary>Classes shaped like the saved records, serialisable by the classic formatter too.</summary>
+/// <summary>Classes shaped like the saved records, serialisable by the classic formatter too; the benchmarks compare on them as well.</summary>
 public static class RecordShapes
 {
     public enum TypeStandart { ISO286, ASMEB41, OST }
@@ -44,15 +44,28 @@ public static class RecordShapes
     }
 
     [Serializable]
+    public class GDT
+    {
+        public float Size;
+        public float Deviation;
+        public int TypeDeviation;
+        public int DirectionDeviation;
+        public string? DegreeOfPrecission;
+        public string? Quality;
+    }
+
+    [Serializable]
     public class Casting
     {
         public float OverallSize;
         public string? SizeAccuaryClass;
+        public string? NumAlowance;
         public TypeStandart Typetehnology;
         public int MinTehnology;
         public ListTehnology? legitimlistTehnology;
         public bool HeatTreatment;
         public int[,]? _rangSizeMax;
+        public int[,]? _rangPovMin;
         public int[,,]? _rangCube;
 
         [Serializable]
@@ -127,7 +140,7 @@ public static class RecordShapes
 
     public static readonly Type[] All =
     [
-        typeof(SaveDataT2), typeof(SaveCell), typeof(Fits), typeof(Fits_gen), typeof(Landing), typeof(Casting),
+        typeof(SaveDataT2), typeof(SaveCell), typeof(Fits), typeof(Fits_gen), typeof(Landing), typeof(GDT), typeof(Casting),
         typeof(Casting.ListTehnology), typeof(Cell_RRC), typeof(RRC2), typeof(Vector2), typeof(Everything), typeof(TypeStandart), typeof(Position),
     ];
 }

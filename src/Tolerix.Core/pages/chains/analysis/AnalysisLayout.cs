@@ -36,10 +36,10 @@ public static class AnalysisLayout
         var scroll = PageLayout.ScrollOf(column);
 
         PageLayout.Section(page, column, "AnalysisTitle", "Analysis_Title");
-        var message = column.Add(new Text("AnalysisMessage") { FontSize = Palette.FontBody, Color = Palette.TextDark, Wrap = true, Alignment = TextAnchor.UpperLeft });
+        var message = PageLayout.Paragraph(column, "AnalysisMessage");
 
         var body = PageLayout.Panel(column, "AnalysisBody");
-        var conditions = body.Add(new Text("T_Conditions") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Wrap = true, Alignment = TextAnchor.UpperLeft });
+        var conditions = PageLayout.Paragraph(body, "T_Conditions", Palette.FontSmall, Palette.TextMuted);
 
         // The closing link: each limit beside the line that marks it over the histogram.
         var nominal = LegendRow(page, body, "NominalRow", "Analysis_Nominal", "T_Nominal", NominalColour, dashed: true);
@@ -50,24 +50,21 @@ public static class AnalysisLayout
 
         PageLayout.Section(page, body, "MonteCarloTitle", "Analysis_MonteCarlo");
         var histogram = body.Add(new Histogram("Histogram") { PreferredHeight = HistogramHeight, MinHeight = HistogramHeight });
-        var axis = body.Add(new Widget("HistogramAxis") { PreferredHeight = 20, MinHeight = 20 });
-        var axisLow = axis.Add(new Text("T_AxisLow") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft });
-        axisLow.Stretch(0, 0, 0, 0);
-        axisLow.AnchorMax = new Vector2(0.5f, 1);
-        var axisHigh = axis.Add(new Text("T_AxisHigh") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight });
-        axisHigh.Stretch(0, 0, 0, 0);
-        axisHigh.AnchorMin = new Vector2(0.5f, 0);
+        // The axis's ends under the histogram: part of the drawing, one line of the small size.
+        var axis = PageLayout.Row(body, "HistogramAxis", 20);
+        var axisLow = PageLayout.Share(axis.Add(new Text("T_AxisLow") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleLeft }), 50);
+        var axisHigh = PageLayout.Share(axis.Add(new Text("T_AxisHigh") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleRight }), 50);
 
-        var progressRow = body.Add(new Widget("ProgressRow") { PreferredHeight = 44, MinHeight = 44 });
-        var progress = progressRow.Add(new FractionBar("RunProgress") { Fill = Palette.Text });
-        progress.TopBand(0, 8);
-        var status = progressRow.Add(new Text("T_RunStatus") { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Wrap = true });
-        status.Stretch(0, 0, 0, 12);
+        var progressRow = PageLayout.Stack(body, "ProgressRow");
+        progressRow.PreferredHeight = progressRow.MinHeight = 44;
+        progressRow.Spacing = 4;
+        progressRow.ChildForceExpandHeight = false;
+        var progress = progressRow.Add(new FractionBar("RunProgress") { Fill = Palette.Text, PreferredHeight = 8, MinHeight = 8 });
+        var status = progressRow.Add(new Text("T_RunStatus") { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Wrap = true, FlexibleHeight = 1 });
 
         var summary = PageLayout.Panel(body, "Summary");
         var mean = SummaryRow(page, summary, "MeanRow", "Analysis_Mean", "T_Mean");
-        // Three lines of room: the Russian term wraps twice at the narrowest width.
-        var stdDev = SummaryRow(page, summary, "StdDevRow", "Analysis_StdDev", "T_StdDev", 56);
+        var stdDev = SummaryRow(page, summary, "StdDevRow", "Analysis_StdDev", "T_StdDev");
         var extremes = SummaryRow(page, summary, "ExtremesRow", "Analysis_Extremes", "T_Extremes");
         var capability = SummaryRow(page, summary, "CapabilityRow", "Analysis_Capability", "T_Capability");
         var (against, normalNote) = CapabilityRows.Notes(summary);
@@ -81,24 +78,16 @@ public static class AnalysisLayout
 
         var samples = FieldRow(page, body, "SamplesRow", "Analysis_Samples", "SamplesField", 8);
         var seed = FieldRow(page, body, "SeedRow", "Analysis_Seed", "SeedField", 20);
-        var fieldError = body.Add(new Text("T_FieldError") { FontSize = Palette.FontSmall, Color = Palette.Unavailable, Wrap = true, Alignment = TextAnchor.UpperLeft });
+        var fieldError = PageLayout.Paragraph(body, "T_FieldError", Palette.FontSmall, Palette.Unavailable);
         fieldError.Active = false;
-        var buttons = PageLayout.Row(body, "RunButtons");
-        var run = buttons.Add(new Button("B_Run") { Color = Palette.Green, PreferredWidth = 0, FlexibleWidth = 1 });
-        run.Label.Color = Palette.OnGreen;
-        run.Label.Bold = true;
-        LocalizedText.Create(page, PageLayout.Fit(run.Label), "Analysis_Run");
-        var cancel = buttons.Add(new Button("B_CancelRun") { PreferredWidth = 0, FlexibleWidth = 1 });
-        LocalizedText.Create(page, PageLayout.Fit(cancel.Label), "Analysis_Cancel");
+        var (run, cancel) = PageLayout.AcceptRow(page, body, "RunButtons", "B_Run", "Analysis_Run", "B_CancelRun", "Analysis_Cancel");
 
         PageLayout.Section(page, body, "SharesTitle", "Analysis_Shares");
         LegendBar(page, body, "WorstShareLegend", "Analysis_WorstShare", WorstShareColour);
         LegendBar(page, body, "VarianceShareLegend", "Analysis_VarianceShare", VarianceShareColour);
         var shares = PageLayout.Panel(body, "Shares");
 
-        var closeRow = PageLayout.Row(column, "CloseRow");
-        var close = closeRow.Add(new Button("B_CloseAnalysis") { PreferredWidth = 0, FlexibleWidth = 1 });
-        LocalizedText.Create(page, PageLayout.Fit(close.Label), "Button_Close");
+        var close = PageLayout.ButtonsRow(page, column, "CloseRow", ("B_CloseAnalysis", "Button_Close"))[0];
 
         var component = page.Add(new AnalysisPanel(panel, new AnalysisWidgets(message, body, conditions, nominal, worst, statistical, given,
             histogram, axisLow, axisHigh, progress, status, summary, mean, stdDev, extremes, outsideClosing, outsideStatistical,
@@ -117,17 +106,10 @@ public static class AnalysisLayout
     /// <summary>A limit's line, its caption and its value: "Worst case   +33 / −39 µm".</summary>
     private static Text LegendRow(Page page, Widget column, string name, string key, string valueName, Rgba colour, bool dashed, float width = 2)
     {
-        var row = column.Add(new Widget(name) { PreferredHeight = 36, MinHeight = 36 });
-        row.Add(new LegendSwatch("Swatch", colour, dashed, width)).At(new Vector2(0, 0.5f), new Vector2(16, 32), Vector2.Zero, new Vector2(0, 0.5f));
-        var caption = row.Add(new Text("Caption") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
-        caption.Stretch(24, 0, 0, 0);
-        caption.AnchorMax = new Vector2(0.5f, 1);
-        LocalizedText.Create(page, PageLayout.Fit(caption), key);
-        var value = row.Add(PageLayout.ValueText(valueName));
-        value.FontSize = Palette.FontBody;
-        value.AutoSizeMax = Palette.FontBody;
-        value.Stretch(0, 0, 0, 0);
-        value.AnchorMin = new Vector2(0.5f, 0);
+        var (caption, value) = PageLayout.ResultRow(page, column, name, key, valueName);
+        caption.Color = Palette.Text;
+        var swatch = caption.Parent!.Add(new LegendSwatch("Swatch", colour, dashed, width) { PreferredWidth = 16, MinWidth = 16 });
+        swatch.SetAsFirstSibling();
         return value;
     }
 
@@ -135,26 +117,18 @@ public static class AnalysisLayout
     private static void LegendBar(Page page, Widget column, string name, string key, Rgba colour)
     {
         // Two lines of room: the longer language wraps in the narrowest window.
-        var row = column.Add(new Widget(name) { PreferredHeight = 36, MinHeight = 36 });
-        row.Add(new FractionBar("Swatch") { Fill = colour, Fraction = 1 }).At(new Vector2(0, 0.5f), new Vector2(24, 10), Vector2.Zero, new Vector2(0, 0.5f));
-        var caption = row.Add(new Text("Caption") { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Wrap = true });
-        caption.Stretch(32, 0, 0, 0);
+        var row = PageLayout.Row(column, name, 36);
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        row.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Add(new FractionBar("Swatch") { Fill = colour, Fraction = 1, PreferredWidth = 24, MinWidth = 24, PreferredHeight = 10, MinHeight = 10 });
+        var caption = row.Add(new Text("Caption") { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Wrap = true, FlexibleWidth = 1, FlexibleHeight = 1 });
         LocalizedText.Create(page, caption, key);
     }
 
-    private static Text SummaryRow(Page page, Widget column, string name, string key, string valueName, float height = Palette.ControlHeight)
-    {
-        var value = PageLayout.ValueText(valueName);
-        value.FontSize = Palette.FontBody;
-        value.AutoSizeMax = Palette.FontBody;
-        PageLayout.CaptionValue(page, column, name, key, value, 55, 45, height);
-        return value;
-    }
+    private static Text SummaryRow(Page page, Widget column, string name, string key, string valueName) =>
+        PageLayout.ResultRow(page, column, name, key, valueName).Value;
 
-    private static InputField FieldRow(Page page, Widget column, string name, string key, string fieldName, int limit)
-    {
-        var field = new InputField(fieldName) { TextColor = Palette.Text, CharacterLimit = limit, CharacterFilter = char.IsAsciiDigit };
-        PageLayout.CaptionValue(page, column, name, key, field, 55, 45);
-        return field;
-    }
+    private static InputField FieldRow(Page page, Widget column, string name, string key, string fieldName, int limit) =>
+        PageLayout.FieldRow(page, column, name, key, new InputField(fieldName) { TextColor = Palette.Text, CharacterLimit = limit, CharacterFilter = char.IsAsciiDigit }).Control;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
@@ -19,16 +18,14 @@ public static class CapabilityRows
     /// <summary>"My assembly must stay within": its swatch, the upper and lower limit fields, and a line for a refusal.</summary>
     internal static (InputField ES, InputField EI, Text Note) Limits(Page page, Widget column)
     {
-        var row = column.Add(new Widget("TypedLimitsRow") { PreferredHeight = 36, MinHeight = 36 });
-        row.Add(new LegendSwatch("Swatch", TypedColour, false, 2)).At(new Vector2(0, 0.5f), new Vector2(16, 32), Vector2.Zero, new Vector2(0, 0.5f));
-        var caption = row.Add(new Text("Caption") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft });
-        caption.Stretch(24, 0, 0, 0);
+        var row = PageLayout.Row(column, "TypedLimitsRow", 36);
+        row.ChildForceExpandWidth = false;
+        row.Add(new LegendSwatch("Swatch", TypedColour, false, 2) { PreferredWidth = 16, MinWidth = 16 });
+        var caption = row.Add(new Text("Caption") { FontSize = Palette.FontBody, Color = Palette.Text, Alignment = TextAnchor.MiddleLeft, FlexibleWidth = 1 });
         LocalizedText.Create(page, PageLayout.Fit(caption), "Process_LimitsTitle");
-        var es = Field("LimitESField");
-        PageLayout.CaptionValue(page, column, "LimitESRow", "Process_LimitES", es);
-        var ei = Field("LimitEIField");
-        PageLayout.CaptionValue(page, column, "LimitEIRow", "Process_LimitEI", ei);
-        var note = column.Add(new Text("T_LimitsNote") { FontSize = Palette.FontSmall, Color = Palette.Unavailable, Wrap = true, Alignment = TextAnchor.UpperLeft });
+        var es = PageLayout.FieldRow(page, column, "LimitESRow", "Process_LimitES", Field("LimitESField")).Control;
+        var ei = PageLayout.FieldRow(page, column, "LimitEIRow", "Process_LimitEI", Field("LimitEIField")).Control;
+        var note = PageLayout.Paragraph(column, "T_LimitsNote", Palette.FontSmall, Palette.Unavailable);
         note.Active = false;
         return (es, ei, note);
     }
@@ -43,8 +40,8 @@ public static class CapabilityRows
     /// <summary>Under Cp and Cpk: which limits they are measured against, and where the normal model is an assumption.</summary>
     internal static (Text Against, Text Normal) Notes(Widget column)
     {
-        var against = column.Add(new Text("T_CapabilityAgainst") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Wrap = true, Alignment = TextAnchor.UpperLeft });
-        var normal = column.Add(new Text("T_NormalAssumed") { FontSize = Palette.FontSmall, Color = Palette.TextMuted, Wrap = true, Alignment = TextAnchor.UpperLeft });
+        var against = PageLayout.Paragraph(column, "T_CapabilityAgainst", Palette.FontSmall, Palette.TextMuted);
+        var normal = PageLayout.Paragraph(column, "T_NormalAssumed", Palette.FontSmall, Palette.TextMuted);
         normal.Active = false;
         return (against, normal);
     }

@@ -15,29 +15,9 @@ public static class GalleryPage
         var background = root.Add(new Image("Background") { Color = Palette.Background });
         background.Stretch();
 
-        var header = root.Add(new Image("Header") { Color = Palette.Surface });
-        header.TopBand(0, 56);
-        var title = header.Add(new Text("Title", "Widget gallery") { FontSize = Palette.FontTitle, Bold = true, Alignment = TextAnchor.MiddleLeft });
-        title.Stretch(Palette.Margin, 0, Palette.Margin, 0);
-        header.Add(new Image("Rule") { Color = Palette.Orange }).TopBand(54, 2);
-
-        var scroll = root.Add(new ScrollView("Scroll"));
-        scroll.Stretch(0, 0, 0, 56);
-        var content = new VerticalLayoutGroup("Content")
-        {
-            Padding = new Padding(Palette.Margin, Palette.Margin, Palette.Margin, Palette.Margin * 2),
-            Spacing = Palette.Gap,
-            ChildControlWidth = true,
-            ChildControlHeight = true,
-            ChildForceExpandWidth = true,
-            VerticalFit = ContentFit.PreferredSize,
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0, 1),
-            OffsetMin = Vector2.Zero,
-            OffsetMax = Vector2.Zero,
-        };
-        scroll.SetContent(content);
+        var (_, titleBar) = Layout.Header(root);
+        titleBar.Add(Layout.Title("Title", "Widget gallery"));
+        var content = Layout.ScrollColumn(root, Palette.HeaderHeight);
 
         Section(content, "Text");
         content.Add(new Text("Rich", "Limits <color=#DA9F48>+0.021</color> / <color=red>-0.013</color> mm, <b>bold</b> <i>kept</i>")
@@ -150,24 +130,7 @@ public static class GalleryPage
         hold.LongPress += _ => holdText.Value = "Held!";
     }
 
-    private static void Section(Widget content, string caption) =>
-        content.Add(new Text("Section " + caption, caption)
-        {
-            FontSize = Palette.FontLarge,
-            Bold = true,
-            Alignment = TextAnchor.LowerLeft,
-            Color = Palette.TextDark,
-            PreferredHeight = 36,
-        });
+    private static void Section(Widget content, string caption) => content.Add(Layout.Section("Section " + caption, caption));
 
-    private static HorizontalLayoutGroup Row(Widget content, string name, float height) =>
-        content.Add(new HorizontalLayoutGroup(name)
-        {
-            Spacing = Palette.Gap,
-            ChildControlWidth = true,
-            ChildControlHeight = true,
-            ChildForceExpandWidth = true,
-            ChildForceExpandHeight = true,
-            PreferredHeight = height,
-        });
+    private static HorizontalLayoutGroup Row(Widget content, string name, float height) => Layout.Row(content, name, height);
 }

@@ -79,7 +79,7 @@ public sealed class ProcessEditorTests : ChainPageFixture
     }
 
     [Fact]
-    public void Editor_NegativeCpkIsShownRedAndTaken_ThePanelOfTheLinkKeepsIt()
+    public void Editor_NegativeCpkIsShownRedAndTaken_AnUndoStepThePanelOfTheLinkKeeps()
     {
         Open(OneLink());
         EditLink("WP2");
@@ -93,6 +93,13 @@ public sealed class ProcessEditorTests : ChainPageFixture
         Accept();
         Assert.False(Editor.IsShown);
         Assert.Equal(new LinkProcess { Kind = ProcessKind.Capability, Cp = 1, Cpk = -0.5m }, RRC_Calculator.Processes.For("WP2"));
+
+        // A step of its own: undone and redone like any change of the project.
+        var history = Host.Page.Get<ChainHistory>()!;
+        history.Undo();
+        Assert.True(RRC_Calculator.Processes.IsEmpty);
+        history.Redo();
+        Assert.Equal(-0.5m, RRC_Calculator.Processes.For("WP2").Cpk);
 
         EditLink("WP2");
         Assert.True(Host.Find("ProcessCpRow").ActiveInHierarchy);

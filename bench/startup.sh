@@ -73,13 +73,14 @@ first_frame() {
 median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 
 # Pairs: each pair runs both, in turns first, so a drift of the machine falls on both alike.
-ratios=(); app_ms=(); base_ms=(); window=(); built=(); drawn=(); atlases=(); warm=()
+ratios=(); app_ms=(); base_ms=(); bare_window=(); window=(); built=(); drawn=(); atlases=(); warm=()
 for i in $(seq "$runs"); do
     if [ $((i % 2)) -eq 1 ]; then
-        read -r b _ < <(first_frame --baseline-window); read -r a w p f t u < <(first_frame)
+        read -r b bw _ < <(first_frame --baseline-window); read -r a w p f t u < <(first_frame)
     else
-        read -r a w p f t u < <(first_frame); read -r b _ < <(first_frame --baseline-window)
+        read -r a w p f t u < <(first_frame); read -r b bw _ < <(first_frame --baseline-window)
     fi
+    bare_window+=("$bw")
     base_ms+=("$b"); app_ms+=("$a"); window+=("$w"); built+=("$p"); drawn+=("$f"); atlases+=("$t"); warm+=("$u")
     ratios+=("$(awk "BEGIN {printf \"%.3f\", $a/$b}")")
 done
@@ -87,6 +88,7 @@ m() { printf '%s\n' "$@" | median; }
 echo "pairs (app/bare ms): $(for i in "${!app_ms[@]}"; do printf '%s/%s ' "${app_ms[$i]}" "${base_ms[$i]}"; done)"
 echo "start-up to first frame: app $(m "${app_ms[@]}") ms, bare raylib window $(m "${base_ms[@]}") ms (medians of $runs pairs)"
 echo "the app's own marks (medians, ms from Main): window open $(m "${window[@]}"), first page built $(m "${built[@]}"), first frame $(m "${drawn[@]}"); font atlases $(m "${atlases[@]}") of CPU (mostly while the window opens); warm-up beside the window's opening $(m "${warm[@]}")"
+echo "the bare window's own: window open $(m "${bare_window[@]}") ms from Main"
 echo "start-up ratio (median of the pairs' ratios): $(m "${ratios[@]}")"
 
 # CPU seconds (user+system) used over 5 s of an untouched main menu.

@@ -26,13 +26,34 @@ internal static class DesktopApp
         var (logicalW, logicalH) = saved is { } s0 ? (s0.Width, s0.Height) : (options.Width, options.Height);
         var (width, height) = DisplayCheck.Fit(Px(logicalW, screenScale), Px(logicalH, screenScale), Px(MinWidth, screenScale), Px(MinHeight, screenScale));
         if ((width, height) != (Px(logicalW, screenScale), Px(logicalH, screenScale))) Log.Write($"Window size {logicalW}x{logicalH} asked, {width}x{height} opened.");
-        // Opening the window is most of a start, spent in the GL driver: meanwhile the fonts are rasterised and the
-        // code of a first page is run once on another thread, so the first frame finds both warm.
+        // Opening the window is most of a start, spent in the GL driver: meanwhile, on another thread, the locale
+        // tables are read, the fonts rasterised at the scale expected, and the engine and the menu built and laid out
+        // once, so the first frame finds them ready and their code warm.
         var predicted = screenScale * zoom.Factor(width / screenScale, height / screenScale);
         var fonts = new FontCache(predicted);
-        var warm = StartupWarmup.Start(fonts, (int)(width / predicted), (int)(height / predicted));
+        // Nothing of the engine or the menu needs the window, and the menu's components start in the first frame, on
+        // this thread. Another first page is built on this thread once the window is open: it may keep state per thread.
+        Engine Build(Localization localization)
+        {
+            var built = new Engine(new EngineOptions
+            {
+                Measurer = fonts,
+                Clipboard = new RaylibClipboard(),
+                Settings = settings,
+                Data = new DataFolder(paths.DataDir),
+                Localization = localization,
+            });
+            PageCatalog.RegisterAll(built.Pages);
+            if (options.Gallery) GalleryPage.Register(built.Pages);
+            // The language and automatic saving as chosen, even when the first page is not the menu.
+            Pages.Menu.Manager_MainMenu.ApplySettings(built);
+            if (First(built) == PageNames.MainMenu) built.Start(PageNames.MainMenu);
+            return built;
+        }
+        string First(Engine e) => options.StartPage is { } p && e.Pages.Has(p) ? p : PageNames.MainMenu;
+        var warm = StartupWarmup.Start(fonts, (int)(width / predicted), (int)(height / predicted), Build);
         InitWindowAway(width, height, paths.DataDir);
-        var localization = warm.Finish();
+        var engine = warm.Finish(Build);
         Log.Write($"Warm-up took {warm.Elapsed.TotalMilliseconds:0} ms.");
         // Off X11 the scale is known only now.
         var actual = ScreenScale(Raylib.GetWindowScaleDPI().X);
@@ -58,20 +79,7 @@ internal static class DesktopApp
         float Raster() => OperatingSystem.IsMacOS() ? scale * Raylib.GetWindowScaleDPI().X : scale;
         fonts.Scale = Raster();
         var renderer = new Renderer(fonts);
-        var engine = new Engine(new EngineOptions
-        {
-            Measurer = fonts,
-            Clipboard = new RaylibClipboard(),
-            Settings = settings,
-            Data = new DataFolder(paths.DataDir),
-            Localization = localization,
-        });
-        PageCatalog.RegisterAll(engine.Pages);
-        if (options.Gallery) GalleryPage.Register(engine.Pages);
-        var first = options.StartPage is { } p && engine.Pages.Has(p) ? p : PageNames.MainMenu;
-        // The language and automatic saving as chosen, even when the first page is not the menu.
-        Pages.Menu.Manager_MainMenu.ApplySettings(engine);
-        engine.Start(first);
+        if (engine.Pages.Current is null) engine.Start(First(engine));
         Log.Write($"First page built after {startClock.ElapsedMilliseconds} ms.");
         var dump = options.DumpState is { } d ? new StateDump(d) : null;
 
@@ -227,6 +235,7 @@ internal static class DesktopApp
         Raylib.InitWindow(width, height, AppInfo.Name);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        Log.Write($"Window open after {startClock.ElapsedMilliseconds} ms.");
         var font = Raylib.LoadFontEx(Assets.PathOf("fonts/DejaVuSans.ttf"), 20, null!, 0);
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !Raylib.IsKeyDown(KeyboardKey.Escape))

@@ -93,6 +93,12 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         if (glyphs == null) throw new InvalidDataException($"The font {(isBold ? bold : regular)} cannot be read.");
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, px, GlyphPadding, 0);
+        // Each glyph's own bitmap is in the atlas now and nothing draws from it: freed at once, not at the end.
+        for (var i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         var atlas = new Atlas
         {
             Font = new Font { BaseSize = px, GlyphCount = cps.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs },

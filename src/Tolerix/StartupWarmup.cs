@@ -1,16 +1,14 @@
 using System.Diagnostics;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
-using Tolerix.Platform.UI.Gallery;
 
 namespace Tolerix.Desktop;
 
 /// <summary>
-/// Work done while the window opens: the locale tables read, the fonts' atlases rasterised (no texture yet, on
-/// threads of their own) and
-/// the widget gallery built, laid out and drawn once, so the code every page runs is warm for the first page.
-/// It runs in an engine of its own on its thread: no setting, data file, event or log line of the app's is touched;
-/// the gallery neither reads nor changes the locale tables it shares.
+/// The start-up's work that needs no window, done on another thread while the window opens: the locale tables, the
+/// event bus's configuration and the cultures read, the fonts' atlases rasterised (no texture yet), the app's engine
+/// built with its first page when that is the menu, and that page laid out and drawn once into a list nobody paints,
+/// which rasterises the atlases it needs and runs its layout code once. Only work the first frame needs anyway.
 /// </summary>
 internal sealed class StartupWarmup
 {
@@ -18,26 +16,30 @@ internal sealed class StartupWarmup
     private readonly Task atlases;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private Localization? localization;
+    private Engine? engine;
     private Exception? fault;
 
-    private StartupWarmup(FontCache fonts, int width, int height)
+    private StartupWarmup(FontCache fonts, int width, int height, Func<Localization, Engine> build)
     {
-        thread = new Thread(() => Run(fonts, width, height)) { IsBackground = true, Name = "Start-up warm-up" };
-        atlases = new Task(() => fonts.Prepare(Sizes()));
+        thread = new Thread(() => Run(width, height, build)) { IsBackground = true, Name = "Start-up" };
+        // The palette's sizes in both weights, beside the rest: most of a page's texts use them.
+        atlases = new Task(() => fonts.Prepare(
+            new[] { Palette.FontBody, Palette.FontSmall, Palette.FontLarge, Palette.FontTitle }.SelectMany(s => new[] { (s, false), (s, true) })));
     }
 
     public TimeSpan Elapsed { get; private set; }
 
-    public static StartupWarmup Start(FontCache fonts, int width, int height)
+    /// <summary>Starts the work; <paramref name="build"/> makes the app's engine from the tables read.</summary>
+    public static StartupWarmup Start(FontCache fonts, int width, int height, Func<Localization, Engine> build)
     {
-        var w = new StartupWarmup(fonts, width, height);
+        var w = new StartupWarmup(fonts, width, height, build);
         w.atlases.Start();
         w.thread.Start();
         return w;
     }
 
-    /// <summary>Waits for the warm-up and hands over the locale tables it read; a warm-up that failed only costs time.</summary>
-    public Localization Finish()
+    /// <summary>Waits for the work and hands over the engine built; work that failed is done again here, and fails as it would have.</summary>
+    public Engine Finish(Func<Localization, Engine> build)
     {
         thread.Join();
         try
@@ -46,49 +48,29 @@ internal sealed class StartupWarmup
         }
         catch (AggregateException e)
         {
-            // The first frame rasterises what is missing, and fails there as it would have.
             fault ??= e.InnerException;
         }
-        if (fault is not null) Log.Write($"The start-up warm-up failed: {fault}");
-        return localization ?? Localization.FromAssets();
+        if (fault is not null) Log.Write($"The start-up's work beside the window failed: {fault}");
+        return engine ?? build(localization ?? Localization.FromAssets());
     }
 
-    /// <summary>
-    /// Every size a caption can take, both weights: the palette's, and those between its smallest and largest that
-    /// captions shrinking to fit end at. The palette's first, as most texts use them.
-    /// </summary>
-    private static IEnumerable<(int Size, bool Bold)> Sizes()
-    {
-        int[] palette = [Palette.FontBody, Palette.FontSmall, Palette.FontLarge, Palette.FontTitle];
-        foreach (var size in palette.Concat(Enumerable.Range(Palette.FontSmall, Palette.FontTitle - Palette.FontSmall + 1).Except(palette)))
-        {
-            yield return (size, false);
-            yield return (size, true);
-        }
-    }
-
-    private void Run(FontCache fonts, int width, int height)
+    private void Run(int width, int height, Func<Localization, Engine> build)
     {
         try
         {
-            // The tables' own complaints are the app's, logged; the gallery's lines are not.
             localization = Localization.FromAssets();
-            // Loaded once for the whole process, whichever thread asks first: the event bus's configuration and
-            // the cultures behind the languages' names (the globalisation library loads with the first).
+            // Loaded once for the whole process, whichever thread asks first; the globalisation library loads
+            // with the first culture.
             _ = Events.EventManager.DefinedEventsList;
             foreach (var language in localization.Languages) _ = language.NativeName;
-            Log.Muted = true;
-            var engine = new Engine(new EngineOptions
+            var built = build(localization);
+            // Laid out at the size the window is asked for; the first frame lays it out again, started.
+            if (built.Pages.Current is { } page)
             {
-                Measurer = fonts,
-                Settings = SettingsStore.InMemory(),
-                Localization = localization,
-            });
-            GalleryPage.Register(engine.Pages);
-            engine.Start(GalleryPage.Name);
-            var input = new InputFrame { ScreenWidth = Math.Max(1, width), ScreenHeight = Math.Max(1, height), Dpi = 96 };
-            engine.Frame(input, 0);
-            engine.Frame(input, 1 / 60.0);
+                page.Root.Layout(Math.Max(1, width), Math.Max(1, height));
+                page.Root.Draw(new DrawList());
+            }
+            engine = built;
         }
         catch (Exception e)
         {

@@ -69,12 +69,47 @@ public class MonteCarloBench
     }
 }
 
-/// <summary>Adds the numpy figure and how many times slower it is than each row.</summary>
+/// <summary>Adds the numpy figure, how many times slower it is than each row, and how loaded the shared machine was.</summary>
 public sealed class NumpyConfig : ManualConfig
 {
     public NumpyConfig()
     {
-        AddColumn(new NumpyColumn(ratio: false), new NumpyColumn(ratio: true));
+        AddColumn(new NumpyColumn(ratio: false), new NumpyColumn(ratio: true), new LoadColumn());
+    }
+}
+
+/// <summary>The one-minute load average when the summary is made, right after the numpy run (Linux only).</summary>
+public sealed class LoadColumn : IColumn
+{
+    public string Id => "LoadAverage";
+    public string ColumnName => "load (1 min)";
+    public bool AlwaysShow => true;
+    public ColumnCategory Category => ColumnCategory.Custom;
+    public int PriorityInCategory => 2;
+    public bool IsNumeric => true;
+    public UnitType UnitType => UnitType.Dimensionless;
+    public string Legend => "the machine's one-minute load average after the run: on a shared machine the times mean little without it";
+
+    public bool IsAvailable(Summary summary) => true;
+
+    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
+
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "?";
+        }
     }
 }
 

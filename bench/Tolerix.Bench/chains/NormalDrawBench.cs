@@ -26,7 +26,7 @@ public class NormalDrawBench
         return s;
     }
 
-    /// <summary>The analysis's own way: blocks of 256 draws added into sums, four lanes at a time.</summary>
+    /// <summary>The analysis's own way: blocks of 256 draws added into sums, four generator lanes at a time.</summary>
     [Benchmark]
     public double ZigguratLanes()
     {

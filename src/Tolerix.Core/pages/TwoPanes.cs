@@ -56,6 +56,8 @@ public sealed class TwoPanes : Behaviour
         {
             Place(MathF.Min(Engine.Screen.Width / 2f, MaxPaneWidth));
             Flow(results!, more!, right!.Viewport.RectSize.Y - Pad.Vertical);
+            // One column keeps the window's margin; two take some of it back for their captions.
+            ((LayoutGroup)results!.Parent!).Padding = more!.Active ? Pad : Pad with { Right = Palette.Margin };
             if (inputColumns?.Parent is { } home)
             {
                 // The room under whatever stands above the inputs in the column, down to its bottom margin.
@@ -112,8 +114,8 @@ public sealed class TwoPanes : Behaviour
         return sum + (Palette.Gap * Math.Max(0, rows - 1));
     }
 
-    // No margin on the side of the inputs, whose own margin parts the panes: two columns of results get the width
-    // of a phone's column.
+    // No margin on the side of the inputs, whose own margin parts the panes, and half of it on the window's side:
+    // two columns of results get about the width of a phone's column.
     private static readonly Padding Pad = new(0, Palette.Gap, Palette.Margin, Palette.Margin * 2);
 
     // Both panes hang from the middle of the window; setting the same offsets again changes nothing.

@@ -79,12 +79,8 @@ public static partial class Log
         }
     }
 
-    /// <summary>Lines written on this thread are dropped: the start-up's warm-up page is no page the user opened.</summary>
-    [ThreadStatic] public static bool Muted;
-
     public static void Write(string message)
     {
-        if (Muted) return;
         var line = StripTags(message);
         lock (Gate)
         {

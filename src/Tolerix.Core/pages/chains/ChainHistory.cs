@@ -7,7 +7,7 @@ using Tolerix.Saves;
 namespace Tolerix.Pages.Chains;
 
 /// <summary>
-/// Undo and redo of the chain page: after any change (links, joints, places, settings, the name) the project as a
+/// Undo and redo of the chain page: after any change (links, joints, places, settings, the name, the links' processes) the project as a
 /// save would keep it becomes a step; Ctrl+Z goes back, Ctrl+Shift+Z and Ctrl+Y forward. A step is taken only
 /// when nothing is held, so a drag is one step and a drag put back with Escape none.
 /// </summary>
@@ -130,7 +130,21 @@ public sealed class ChainHistory : Behaviour
         return t;
     }
 
-    private static byte[] Encode(RRC2 project) => SaveFile.Encode(new SaveDataT2 { SaveData = [new SaveCell(project)] });
+    // A step is the project as a save keeps it (its length first), then its links' processes, kept beside the list in a save.
+    private static byte[] Encode(RRC2 project)
+    {
+        var list = SaveFile.Encode(new SaveDataT2 { SaveData = [new SaveCell(project)] });
+        var processes = System.Text.Encoding.UTF8.GetBytes(RRC_Calculator.Processes.ToJson()?.ToJsonString() ?? "");
+        return [.. BitConverter.GetBytes(list.Length), .. list, .. processes];
+    }
 
-    private static RRC2 Decode(byte[] bytes) => SaveFile.Decode(bytes).SaveData[0].Variable as RRC2 ?? new RRC2();
+    private static RRC2 Decode(byte[] bytes)
+    {
+        var length = BitConverter.ToInt32(bytes, 0);
+        var processes = System.Text.Encoding.UTF8.GetString(bytes, 4 + length, bytes.Length - 4 - length);
+        RRC_Calculator.Processes = processes.Length == 0 ? new Tolerix.Chains.Analysis.ChainProcesses()
+            : Tolerix.Chains.Analysis.ChainProcesses.FromJson(System.Text.Json.Nodes.JsonNode.Parse(processes));
+        RRC_Calculator.ProcessesEdited = true;
+        return SaveFile.Decode(bytes.AsSpan(4, length).ToArray()).SaveData[0].Variable as RRC2 ?? new RRC2();
+    }
 }

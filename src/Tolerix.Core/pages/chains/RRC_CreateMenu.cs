@@ -381,7 +381,8 @@ public sealed class RRC_CreateMenu : Behaviour, IBackKeyHandler
             cell.CopyAllData(buffer);
             cell.Standart = TypeStandart.ISO286;
             Project.Create_Cell(cell);
-            SetProcess(cell.Id, buffer.typeCell == TypeSizeCell.ClosingLink ? LinkProcess.Centred : process);
+            // A second closing link is refused and gets no id.
+            if (cell.Id.Length > 0) SetProcess(cell.Id, buffer.typeCell == TypeSizeCell.ClosingLink ? LinkProcess.Centred : process);
         }
         if (ChangeSize && ChangerCell is not null) ChainPageEvents.ConnectPanel(ChangerCell.Id);
         ChangeSize = false;

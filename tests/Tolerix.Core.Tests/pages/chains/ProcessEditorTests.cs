@@ -79,7 +79,7 @@ public sealed class ProcessEditorTests : ChainPageFixture
     }
 
     [Fact]
-    public void Editor_NegativeCpkIsShownRedAndTaken_ThePanelOfTheLinkKeepsIt()
+    public void Editor_NegativeCpkIsShownRedAndTaken_AnUndoStepThePanelOfTheLinkKeeps()
     {
         Open(OneLink());
         EditLink("WP2");
@@ -93,6 +93,13 @@ public sealed class ProcessEditorTests : ChainPageFixture
         Accept();
         Assert.False(Editor.IsShown);
         Assert.Equal(new LinkProcess { Kind = ProcessKind.Capability, Cp = 1, Cpk = -0.5m }, RRC_Calculator.Processes.For("WP2"));
+
+        // A step of its own: undone and redone like any change of the project.
+        var history = Host.Page.Get<ChainHistory>()!;
+        history.Undo();
+        Assert.True(RRC_Calculator.Processes.IsEmpty);
+        history.Redo();
+        Assert.Equal(-0.5m, RRC_Calculator.Processes.For("WP2").Cpk);
 
         EditLink("WP2");
         Assert.True(Host.Find("ProcessCpRow").ActiveInHierarchy);
@@ -150,5 +157,23 @@ public sealed class ProcessEditorTests : ChainPageFixture
 
         var stored = SaveFile.Read(Folder).List!.SaveData.Select(c => c.Variable).OfType<RRC2>().Single();
         Assert.Equal(processes.For("WP2"), ChainProcesses.Of(stored).For("WP2"));
+    }
+
+    [Fact]
+    public void AutomaticSaving_LeavingThePage_TakesTheProcessesToTheList()
+    {
+        Open(OneLink());
+        Constants.Autosave = true;
+        EditLink("WP2");
+        Choose("TogProcessSigma");
+        Type("ProcessSigma", "2");
+        Type("ProcessMean", "-8");
+        Accept();
+
+        Host.Back();
+        Host.Step(3);
+
+        var stored = SaveFile.Read(Folder).List!.SaveData.Select(c => c.Variable).OfType<RRC2>().Single();
+        Assert.Equal(2m, ChainProcesses.Of(stored).For("WP2").Sigma);
     }
 }

@@ -81,20 +81,26 @@ public static class ChainsPage
         // The closing link's strip: caption over the size and its deviations, the limits on the right.
         const float StripHeight = 64;
 
-        var strip = top.Add(new Image("InfoPanel") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = Palette.OutlineWidth, PreferredHeight = StripHeight, MinHeight = StripHeight, FlexibleHeight = 0 });
-        const float Line = 20 / StripHeight;
-        var caption = StripText(strip, "Caption", 0, 0.56f, 2 * Line, 1, Palette.FontSmall, Palette.TextMuted, false);
+        // Three columns left of the analysis chevron: the size under the caption, its deviations, its limits.
+        var strip = top.Add(new SpanGrid("InfoPanel", [26, 30, 44, -AnalysisChevronWidth], [24, 20, 20])
+        {
+            PreferredHeight = StripHeight, MinHeight = StripHeight, FlexibleHeight = 0,
+        });
+        var caption = strip.Place(StripText("Caption", Palette.FontSmall, Palette.TextMuted, false), 0, 0, 2);
         LocalizedText.Create(page, caption, "RRC_ClosingLink");
         var info = new RRC_InfoPanel(
-            StripText(strip, "size", 0, 0.26f, 0, 2 * Line, Palette.FontBody, Palette.TextDark, true),
-            StripText(strip, "maxSize", 0.56f, 1, 2 / 3f, 1, Palette.FontSmall, Palette.TextDark, false),
-            StripText(strip, "middSize", 0.56f, 1, 1 / 3f, 2 / 3f, Palette.FontSmall, Palette.TextDark, false),
-            StripText(strip, "minSize", 0.56f, 1, 0, 1 / 3f, Palette.FontSmall, Palette.TextDark, false),
-            StripText(strip, "ES", 0.26f, 0.56f, Line, 2 * Line, Palette.FontSmall, Palette.TextDark, false),
-            StripText(strip, "EI", 0.26f, 0.56f, 0, Line, Palette.FontSmall, Palette.TextDark, false));
-        // The whole strip opens the analysis; the chevron at its right end says so. Under the texts, inside the outline.
-        var analysisButton = strip.Add(new Button("B_Analysis") { Color = Palette.Surface, CornerRadius = Palette.RadiusSmall });
-        analysisButton.Stretch(1.5f, 1.5f, 1.5f, 1.5f);
+            strip.Place(StripText("size", Palette.FontBody, Palette.TextDark, true), 0, 1, 1, 2),
+            strip.Place(StripText("maxSize", Palette.FontSmall, Palette.TextDark, false), 2, 0),
+            strip.Place(StripText("middSize", Palette.FontSmall, Palette.TextDark, false), 2, 1),
+            strip.Place(StripText("minSize", Palette.FontSmall, Palette.TextDark, false), 2, 2),
+            strip.Place(StripText("ES", Palette.FontSmall, Palette.TextDark, false), 1, 1),
+            strip.Place(StripText("EI", Palette.FontSmall, Palette.TextDark, false), 1, 2));
+        // The whole strip opens the analysis; the chevron at its right end says so. The strip's card, under the texts.
+        var analysisButton = strip.Add(new Button("B_Analysis")
+        {
+            Color = Palette.Surface, CornerRadius = Palette.RadiusSmall, OutlineColor = Palette.Border, OutlineWidth = Palette.OutlineWidth, IgnoreLayout = true,
+        });
+        PageLayout.Fill(analysisButton);
         analysisButton.SetAsFirstSibling();
         analysisButton.Label.FontSize = Palette.FontTitle;
         analysisButton.Label.Color = Palette.Text;
@@ -207,19 +213,13 @@ public static class ChainsPage
         return text;
     }
 
-    private static Text StripText(Widget strip, string name, float x0, float x1, float y0, float y1, int size, Rgba colour, bool bold)
-    {
+    private static Text StripText(string name, int size, Rgba colour, bool bold) =>
         // Values with their units: shrunk to fit a narrow window before they are ever cut.
-        var t = strip.Add(new Text(name) { FontSize = size, Color = colour, Bold = bold, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis,
-            AutoSize = true, AutoSizeMin = Math.Min(size, Palette.FontSmall), AutoSizeMax = size });
-        t.AnchorMin = new Vector2(x0, y0);
-        t.AnchorMax = new Vector2(x1, y1);
-        // The fractions are of the width left of the analysis chevron.
-        const float Reserved = AnalysisChevronWidth;
-        t.OffsetMin = new Vector2(8 - (x0 * Reserved), 0);
-        t.OffsetMax = new Vector2(-4 - (x1 * Reserved), 0);
-        return t;
-    }
+        new(name)
+        {
+            FontSize = size, Color = colour, Bold = bold, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis,
+            AutoSize = true, AutoSizeMin = Math.Min(size, Palette.FontSmall), AutoSizeMax = size, Margins = new Padding(8, 4, 0, 0),
+        };
 
     // ---- Sub-panels ----
 

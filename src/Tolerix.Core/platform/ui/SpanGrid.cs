@@ -5,7 +5,7 @@ namespace Tolerix.Platform.UI;
 /// wide (a negative weight); each child placed with <see cref="Place"/> fills the cells it spans. For a card whose
 /// values stand on lines of different heights beside each other.
 /// </summary>
-public sealed class SpanGrid : LayoutGroup
+public class SpanGrid : LayoutGroup
 {
     private readonly Dictionary<Widget, (int Column, int Row, int Columns, int Rows)> cells = [];
 
@@ -21,19 +21,31 @@ public sealed class SpanGrid : LayoutGroup
     public float[] Columns { get; }
 
     /// <summary>Weights of the rows, top to bottom; -n is a row of n pixels.</summary>
-    public float[] Rows { get; }
+    public float[] Rows
+    {
+        get => rows;
+        set
+        {
+            rows = value ?? throw new ArgumentNullException(nameof(value));
+            Invalidate();
+        }
+    }
+
+    private float[] rows = [];
 
     /// <summary>Adds <paramref name="child"/> to fill the cells from (<paramref name="column"/>, <paramref name="row"/>) on.</summary>
     public T Place<T>(T child, int column, int row, int columnSpan = 1, int rowSpan = 1) where T : Widget
     {
         ArgumentNullException.ThrowIfNull(child);
-        Add(child);
+        if (child.Parent != this) Add(child);
         cells[child] = (column, row, columnSpan, rowSpan);
+        Invalidate();
         return child;
     }
 
     protected override void ArrangeChildren(UiContext ctx)
     {
+        if (Columns.Length == 0 || Rows.Length == 0) return;
         var xs = Edges(Columns, RectSize.X - Padding.Horizontal, Padding.Left);
         var ys = Edges(Rows, RectSize.Y - Padding.Vertical, Padding.Top);
         foreach (var child in LaidChildren())

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tolerix.Controls;
 using Tolerix.Platform;
 using Tolerix.Platform.UI;
@@ -10,7 +9,7 @@ namespace Tolerix.Pages.Chains.Analysis;
 /// share of the worst-case tolerance and one for its share of the variance. When the two texts do not fit on one
 /// line of the present width, the deviations move to a line of their own rather than be cut.
 /// </summary>
-public sealed class ShareRow : Widget
+public sealed class ShareRow : SpanGrid
 {
     private const float Line = 22;
     private const float BarLine = 20;
@@ -18,7 +17,7 @@ public sealed class ShareRow : Widget
 
     private bool? twoLines;
 
-    public ShareRow(string name, string link, string limits, double worstShare, double varianceShare) : base(name)
+    public ShareRow(string name, string link, string limits, double worstShare, double varianceShare) : base(name, [1, -Palette.Gap, -PercentWidth], [])
     {
         Link = Add(new Text("Link", link) { FontSize = Palette.FontSmall, Bold = true, Color = Palette.TextDark, Alignment = TextAnchor.MiddleLeft, Overflow = TextOverflow.Ellipsis });
         Limits = Add(new Text("Limits", limits) { FontSize = Palette.FontSmall, Color = Palette.TextDark, Alignment = TextAnchor.MiddleRight, Overflow = TextOverflow.Ellipsis });
@@ -57,20 +56,19 @@ public sealed class ShareRow : Widget
         if (two != twoLines) Arrange(two);
     }
 
+    // The link's line, the limits' line when they do not fit beside it, then a bar a line: 12 px in a line of 20.
     private void Arrange(bool two)
     {
         twoLines = two;
-        Link.TopBand(0, Line);
-        Limits.TopBand(two ? Line : 0, Line);
-        var bars = two ? 2 * Line : Line;
-        Bar(WorstBar, WorstText, bars);
-        Bar(VarianceBar, VarianceText, bars + BarLine);
-        PreferredHeight = MinHeight = bars + (2 * BarLine);
-    }
-
-    private static void Bar(FractionBar bar, Text text, float top)
-    {
-        bar.TopBand(top + 4, 12, 0, PercentWidth + Palette.Gap);
-        text.At(new Vector2(1, 1), new Vector2(PercentWidth, BarLine), new Vector2(0, -top), new Vector2(1, 1));
+        const float Pad = (BarLine - 12) / 2;
+        Rows = two ? [-Line, -Line, -Pad, -12, -Pad, -Pad, -12, -Pad] : [-Line, -Pad, -12, -Pad, -Pad, -12, -Pad];
+        var bars = two ? 2 : 1;
+        Place(Link, 0, 0, 3);
+        Place(Limits, 0, two ? 1 : 0, 3);
+        Place(WorstBar, 0, bars + 1);
+        Place(WorstText, 2, bars, 1, 3);
+        Place(VarianceBar, 0, bars + 4);
+        Place(VarianceText, 2, bars + 3, 1, 3);
+        PreferredHeight = MinHeight = (two ? 2 * Line : Line) + (2 * BarLine);
     }
 }

@@ -577,6 +577,38 @@ public static class PageLayout
         return (notice, text, undo);
     }
 
+    /// <summary>
+    /// A question over the page, in the middle of the window: its text (the card's child "Text") and two answers
+    /// side by side under it, the first green. Hidden until the page shows it; each answer's text is the page's.
+    /// </summary>
+    public static (Image Card, Text Text, Button Yes, Button No) Question(Widget root, string name, string yesName, string noName)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var card = root.Add(new Image(name) { Color = Palette.Surface, CornerRadius = Palette.Radius, OutlineColor = Palette.Border, OutlineWidth = Palette.OutlineWidth, RaycastTarget = true });
+        card.AnchorMin = new Vector2(0, 0.5f);
+        card.AnchorMax = new Vector2(1, 0.5f);
+        card.Pivot = new Vector2(0.5f, 0.5f);
+        card.OffsetMin = new Vector2(Palette.Margin, -QuestionHeight / 2);
+        card.OffsetMax = new Vector2(-Palette.Margin, QuestionHeight / 2);
+        var text = card.Add(new Text("Text") { Color = Palette.TextDark, FontSize = Palette.FontBody, Wrap = true, Alignment = TextAnchor.UpperLeft });
+        text.Stretch(Palette.Margin, Palette.ControlHeight + (2 * Palette.Gap), Palette.Margin, Palette.Margin);
+        var yes = Green(card.Add(new Button(yesName)));
+        yes.Label.Bold = false;
+        yes.AnchorMin = new Vector2(0, 0);
+        yes.AnchorMax = new Vector2(0.5f, 0);
+        yes.OffsetMin = new Vector2(Palette.Margin, Palette.Margin);
+        yes.OffsetMax = new Vector2(-Palette.Gap / 2, Palette.Margin + Palette.ControlHeight);
+        var no = card.Add(new Button(noName));
+        no.AnchorMin = new Vector2(0.5f, 0);
+        no.AnchorMax = new Vector2(1, 0);
+        no.OffsetMin = new Vector2(Palette.Gap / 2, Palette.Margin);
+        no.OffsetMax = new Vector2(-Palette.Margin, Palette.Margin + Palette.ControlHeight);
+        card.Active = false;
+        return (card, text, yes, no);
+    }
+
+    private const float QuestionHeight = 160;
+
     private const float UndoWidth = 116;
 
     private static Image NoticeCard(Widget root, string name, Rgba colour)

@@ -262,23 +262,7 @@ public sealed class RRC_Scene_Manager : Behaviour, ICopyableResult, IBackKeyHand
         var loc = Engine.Localization;
         if (clash is null)
         {
-            clash = parts.Page.Root.Add(new Image("NameClash") { Color = Palette.Surface, CornerRadius = Palette.Radius, OutlineColor = Palette.Border, OutlineWidth = 1.5f, RaycastTarget = true });
-            clash.AnchorMin = new System.Numerics.Vector2(0.04f, 0.5f);
-            clash.AnchorMax = new System.Numerics.Vector2(0.96f, 0.5f);
-            clash.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-            clash.OffsetMin = new System.Numerics.Vector2(0, -80);
-            clash.OffsetMax = new System.Numerics.Vector2(0, 80);
-            var text = clash.Add(new Text("Text") { Color = Palette.TextDark, FontSize = Palette.FontBody, Wrap = true, Alignment = TextAnchor.UpperLeft });
-            text.Stretch(Palette.Margin, Palette.ControlHeight + 2 * Palette.Gap, Palette.Margin, Palette.Margin);
-            var replace = clash.Add(new Button("B_ReplaceName") { Color = Palette.Green });
-            replace.Label.Color = Palette.OnGreen;
-            replace.At(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0, Palette.ControlHeight), new System.Numerics.Vector2(Palette.Margin, Palette.Margin), new System.Numerics.Vector2(0, 0));
-            replace.AnchorMax = new System.Numerics.Vector2(0.5f, 0);
-            replace.OffsetMax = new System.Numerics.Vector2(-Palette.Gap / 2, Palette.Margin + Palette.ControlHeight);
-            var keep = clash.Add(new Button("B_KeepName"));
-            keep.At(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(0, Palette.ControlHeight), new System.Numerics.Vector2(Palette.Gap / 2, Palette.Margin), new System.Numerics.Vector2(0, 0));
-            keep.AnchorMax = new System.Numerics.Vector2(1, 0);
-            keep.OffsetMax = new System.Numerics.Vector2(-Palette.Margin, Palette.Margin + Palette.ControlHeight);
+            (clash, _, var replace, var keep) = PageLayout.Question(parts.Page.Root, "NameClash", "B_ReplaceName", "B_KeepName");
             replace.Clicked += () => clash.Active = false;
             keep.Clicked += KeepOldName;
         }

@@ -69,6 +69,9 @@ public class ProcessTests
                 app.Key("Return");
                 app.WaitUntil(() => app.Value("ProcessNote") == "σ 4\u00A0µm, mean \u221212\u00A0µm, Cp 1.625, Cpk 1", "the process's note");
                 app.Screenshot(Path.Combine(fx.ShotsDir, "process-editor.png"));
+                app.ClickOn("TogMeanDeviation");
+                app.WaitUntil(() => app.Value("ProcessMean/Input") == "-0.012", "the mean rewritten in mm");
+                app.Screenshot(Path.Combine(fx.ShotsDir, "process-editor-mm.png"));
                 app.ClickOn("B_Accept");
                 app.WaitUntil(() => !app.State().ContainsKey("rect:CreateMenu"), "the editor closed");
 

@@ -39,6 +39,9 @@ public sealed record LinkProcess
     /// <summary>µm from the nominal.</summary>
     public decimal Mean { get; init; }
 
+    /// <summary>The mean was typed as a deviation in mm, as the link's ES and EI are; <see cref="Mean"/> stays in µm.</summary>
+    public bool MeanAsDeviation { get; init; }
+
     // Far beyond any process; keeps the sums finite.
     private const decimal Largest = 1_000_000_000m;
     private const decimal LargestRatio = 1000m;
@@ -86,6 +89,8 @@ public sealed record LinkProcess
     public JsonObject ToJson() => Kind switch
     {
         ProcessKind.Capability => new JsonObject { ["cp"] = Cp, ["cpk"] = Cpk, ["toward"] = Toward < 0 ? "lower" : "upper" },
+        // "meanAs" only says how to show the mean again; a reader that does not know it takes the µm as they are.
+        ProcessKind.SigmaMean when MeanAsDeviation => new JsonObject { ["sigma"] = Sigma, ["mean"] = Mean, ["meanAs"] = "deviation" },
         ProcessKind.SigmaMean => new JsonObject { ["sigma"] = Sigma, ["mean"] = Mean },
         _ => [],
     };
@@ -97,9 +102,12 @@ public sealed record LinkProcess
         if (Number(o["cp"]) is { } cp && Number(o["cpk"]) is { } cpk)
             return new LinkProcess { Kind = ProcessKind.Capability, Cp = cp, Cpk = cpk, Toward = o["toward"]?.GetValueKind() == System.Text.Json.JsonValueKind.String && (string?)o["toward"] == "lower" ? -1 : 1 };
         if (Number(o["sigma"]) is { } sigma && Number(o["mean"]) is { } mean)
-            return new LinkProcess { Kind = ProcessKind.SigmaMean, Sigma = sigma, Mean = mean };
+            return new LinkProcess { Kind = ProcessKind.SigmaMean, Sigma = sigma, Mean = mean, MeanAsDeviation = IsText(o["meanAs"], "deviation") };
         return o.Count == 0 ? Centred : null;
     }
+
+    private static bool IsText(JsonNode? node, string text)
+        => node?.GetValueKind() == System.Text.Json.JsonValueKind.String && (string?)node == text;
 
     internal static decimal? Number(JsonNode? node)
     {

@@ -35,6 +35,17 @@ public sealed class ProcessEditor
 
     public EnterSizePanel Mean { get; }
 
+    /// <summary>The mean is typed in µm from the nominal (the default).</summary>
+    public Toggle MeanInMicrons { get; }
+
+    /// <summary>The mean is typed as a deviation in mm, as the link's ES and EI are.</summary>
+    public Toggle MeanAsDeviation { get; }
+
+    private readonly LocalizedText meanCaption;
+
+    // The unit the mean's text is in now: a toggle that reports twice converts once.
+    private bool meanInMm;
+
     /// <summary>What the process gives (σ, mean, Cp, Cpk), red when refused or when Cpk is negative.</summary>
     public Text Note { get; }
 
@@ -46,11 +57,12 @@ public sealed class ProcessEditor
     /// <summary>Any value or choice changed.</summary>
     public event Action? Changed;
 
-    private ProcessEditor(Page page, GroupProcessKind kind, EnterSizePanel cp, EnterSizePanel cpk, Toggle up, Toggle down, EnterSizePanel s, EnterSizePanel mean, Text note,
-        Widget[] all, Widget[] capability, Widget[] sigma)
+    private ProcessEditor(Page page, GroupProcessKind kind, EnterSizePanel cp, EnterSizePanel cpk, Toggle up, Toggle down, EnterSizePanel s, EnterSizePanel mean,
+        (Toggle Microns, Toggle Deviation, LocalizedText Caption) meanUnit, Text note, Widget[] all, Widget[] capability, Widget[] sigma)
     {
         this.page = page;
         (Kind, Cp, Cpk, TowardUpper, TowardLower, Sigma, Mean, Note) = (kind, cp, cpk, up, down, s, mean, note);
+        (MeanInMicrons, MeanAsDeviation, meanCaption) = meanUnit;
         (this.all, this.capability, this.sigma) = (all, capability, sigma);
         kind.OnChanged += () =>
         {
@@ -59,6 +71,34 @@ public sealed class ProcessEditor
         };
         foreach (var f in new[] { cp, cpk, s, mean }) f.input.ValueChanged += _ => Changed?.Invoke();
         up.ValueChanged += _ => Changed?.Invoke();
+        MeanAsDeviation.ValueChanged += _ =>
+        {
+            ConvertMean();
+            Changed?.Invoke();
+        };
+    }
+
+    private const decimal MicronsPerMm = 1000m;
+
+    // Beyond any process in either unit; a larger text is refused, never multiplied out of the decimal's range.
+    private const decimal LargestTyped = 1_000_000_000_000m;
+
+    /// <summary>A new unit for the mean keeps its value: the text typed is rewritten in the unit chosen.</summary>
+    private void ConvertMean()
+    {
+        var deviation = MeanAsDeviation.IsOn;
+        if (deviation == meanInMm) return;
+        SetMeanUnit(deviation);
+        if (NumberText.TryReadExact(Mean.input.Value, out var typed) && Math.Abs(typed) <= LargestTyped)
+            Mean.input.SetValueWithoutNotify(Standards.Exact.Text(deviation ? typed / MicronsPerMm : typed * MicronsPerMm));
+        Mean.ResetColor();
+    }
+
+    private void SetMeanUnit(bool deviation)
+    {
+        meanInMm = deviation;
+        meanCaption.Key = deviation ? "Process_MeanDeviation" : "Process_Mean";
+        (Mean.MinSize, Mean.MaxSize) = deviation ? (-1e6f, 1e6f) : (-1e9f, 1e9f);
     }
 
     internal static ProcessEditor Build(Page page, Widget column)
@@ -76,11 +116,15 @@ public sealed class ProcessEditor
         var (up, down) = PageLayout.TogglePair(page, column, "ProcessTowardRow", "TogTowardUpper", "Process_TowardUpper", "TogTowardLower", "Process_TowardLower");
         var towardRow = up.Parent!;
         var s = ChainsPage.NumberRow(page, column, "ProcessSigmaRow", "Process_Sigma", "ProcessSigma", -1e9f, 1e9f, "0.######");
-        var mean = ChainsPage.NumberRow(page, column, "ProcessMeanRow", "Process_Mean", "ProcessMean", -1e9f, 1e9f, "0.######");
+        // The unit of the mean just above its field; the caption says the one chosen.
+        var (microns, deviation) = PageLayout.TogglePair(page, column, "ProcessMeanUnitRow", "TogMeanMicrons", "Process_MeanInMicrons", "TogMeanDeviation", "Process_MeanAsDeviation");
+        var unitRow = microns.Parent!;
+        var (meanCaptionText, mean) = PageLayout.NumberRow(page, column, "ProcessMeanRow", null, "ProcessMean", -1e9f, 1e9f, "0.######");
+        var meanCaption = LocalizedText.Create(page, meanCaptionText, "Process_Mean");
         var note = PageLayout.Paragraph(column, "ProcessNote", Palette.FontSmall, Palette.Text);
         Widget Row(EnterSizePanel f) => f.RT_SizePanel.Parent!.Parent!;
-        var editor = new ProcessEditor(page, kind, cp, cpk, up, down, s, mean, note,
-            [kindRow, Row(cp), Row(cpk), towardRow, Row(s), Row(mean), note], [Row(cp), Row(cpk), towardRow, note], [Row(s), Row(mean), note]);
+        var editor = new ProcessEditor(page, kind, cp, cpk, up, down, s, mean, (microns, deviation, meanCaption), note,
+            [kindRow, Row(cp), Row(cpk), towardRow, Row(s), unitRow, Row(mean), note], [Row(cp), Row(cpk), towardRow, note], [Row(s), unitRow, Row(mean), note]);
         editor.ShowRows(true);
         return editor;
     }
@@ -103,7 +147,12 @@ public sealed class ProcessEditor
         Put(Cp, process.Kind == ProcessKind.Capability ? process.Cp : null);
         Put(Cpk, process.Kind == ProcessKind.Capability ? process.Cpk : null);
         Put(Sigma, process.Kind == ProcessKind.SigmaMean ? process.Sigma : null);
-        Put(Mean, process.Kind == ProcessKind.SigmaMean ? process.Mean : null);
+        // The unit first: the mean is then written in it, without converting what was there.
+        var deviation = process.Kind == ProcessKind.SigmaMean && process.MeanAsDeviation;
+        MeanInMicrons.SetIsOnWithoutNotify(!deviation);
+        MeanAsDeviation.SetIsOnWithoutNotify(deviation);
+        SetMeanUnit(deviation);
+        Put(Mean, process.Kind == ProcessKind.SigmaMean ? (deviation ? process.Mean / MicronsPerMm : process.Mean) : null);
         TowardUpper.IsOn = process.Toward >= 0;
         TowardLower.IsOn = process.Toward < 0;
         ShowRows(true);
@@ -137,7 +186,15 @@ public sealed class ProcessEditor
                     return null;
                 }
 
-                process = new LinkProcess { Kind = ProcessKind.SigmaMean, Sigma = s, Mean = mean };
+                var asDeviation = meanInMm;
+                if (Math.Abs(mean) > LargestTyped)
+                {
+                    problem = "Process_OutOfRange";
+                    return null;
+                }
+
+                // Kept in µm whichever unit it was typed in: exact in decimal, so both give the same process.
+                process = new LinkProcess { Kind = ProcessKind.SigmaMean, Sigma = s, Mean = asDeviation ? mean * MicronsPerMm : mean, MeanAsDeviation = asDeviation };
                 break;
             default:
                 problem = null;

@@ -109,6 +109,54 @@ public sealed class ProcessEditorTests : ChainPageFixture
         Assert.True(RRC_Calculator.Processes.IsEmpty);
     }
 
+    private string MeanText => Host.Find("ProcessMean").Find<InputField>("Input")!.Value;
+
+    private (double Mean, double Sigma, double Cp, double Cpk, string Note) TypeSigmaAndMean(bool asDeviation, string mean)
+    {
+        Open(OneLink());
+        EditLink("WP2");
+        Choose("TogProcessSigma");
+        Type("ProcessSigma", "1.5");
+        if (asDeviation) Choose("TogMeanDeviation");
+        Type("ProcessMean", mean);
+        var note = Note.Value;
+        Accept();
+        Assert.False(Editor.IsShown);
+        var stack = ChainStack.From(Project, RRC_Calculator.Processes, out _)!;
+        return (stack.Mean, stack.Sigma, stack.Cp, stack.Cpk, note);
+    }
+
+    [Fact]
+    public void MeanTypedAsADeviationInMm_GivesTheProcessTypedInMicrons_AndIsShownAgainAsTyped()
+    {
+        // −0.0081 mm is −8.1 µm exactly; in floats it would come out −8.100000381.
+        var microns = TypeSigmaAndMean(asDeviation: false, "-8.1");
+        var byMicrons = RRC_Calculator.Processes.For("WP2");
+        var deviation = TypeSigmaAndMean(asDeviation: true, "-0.0081");
+        var byDeviation = RRC_Calculator.Processes.For("WP2");
+
+        Assert.Equal(microns, deviation);
+        Assert.Equal((ProcessKind.SigmaMean, 1.5m, -8.1m, false, true), (byDeviation.Kind, byDeviation.Sigma, byDeviation.Mean, byMicrons.MeanAsDeviation, byDeviation.MeanAsDeviation));
+
+        // Kept as today's µm; the unit is an extra member a reader without it ignores.
+        var kept = RRC_Calculator.Processes.ToJson()!["links"]!["WP2"]!.AsObject();
+        Assert.Equal(["sigma", "mean", "meanAs"], kept.Select(p => p.Key));
+        Assert.Equal(-8.1m, LinkProcess.Number(kept["mean"]));
+        kept.Remove("meanAs");
+        Assert.Equal(byMicrons, LinkProcess.FromJson(kept));
+        Assert.Equal(byDeviation, LinkProcess.FromJson(byDeviation.ToJson()));
+
+        // Reopened in the unit it was typed in; switching the unit keeps the value, so the note stays.
+        EditLink("WP2");
+        Assert.True(Host.Find<Toggle>("TogMeanDeviation").IsOn);
+        Assert.Equal(("-0.0081", Host.Engine.Localization.Get("Process_MeanDeviation")), (MeanText, Host.Find("ProcessMeanRow").Find<Text>("Caption")!.Value));
+        Choose("TogMeanMicrons");
+        Assert.Equal(("-8.1", microns.Note), (MeanText, Note.Value));
+        Assert.Equal(Host.Engine.Localization.Get("Process_Mean"), Host.Find("ProcessMeanRow").Find<Text>("Caption")!.Value);
+        Choose("TogMeanDeviation");
+        Assert.Equal(("-0.0081", microns.Note), (MeanText, Note.Value));
+    }
+
     [Fact]
     public void Saved_ProjectKeepsItsProcessesAcrossARestart_AndTheListFileReadsInTheClassicFormatter()
     {

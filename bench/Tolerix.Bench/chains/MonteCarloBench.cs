@@ -25,8 +25,8 @@ public class MonteCarloBench
     private double[] mid = null!;
     private double[] sigma = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    /// <summary>The benchmarks' chain: a closing link and 20 free links of seeded sizes and deviations, one in four decreasing.</summary>
+    internal static (RRC2 Project, List<Cell_RRC> Links) TwentyLinks(TypeLaw law)
     {
         var random = new Random(3);
         var closing = new Cell_RRC { Id = "K", typeCell = TypeSizeCell.ClosingLink, Quality = "", Tolerance = "" };
@@ -36,8 +36,15 @@ public class MonteCarloBench
             return new Cell_RRC { Id = "L" + i, Size = random.Next(5, 200), EI = ei, ES = ei + random.Next(5, 60), typeCell = TypeSizeCell.FreeFits, Quality = "", Tolerance = "" };
         }).ToList();
         ChainRing.Join(closing, links, j => j % 4 == 3);
-        var project = new RRC2 { typeCalculate = TypeCalculateRRC.InverseTask, typeLaw = TypeLaw.Gaus, t = 3 };
+        var project = new RRC2 { typeCalculate = TypeCalculateRRC.InverseTask, typeLaw = law, t = 3 };
         project.WorkPanel.Add([closing, .. links]);
+        return (project, links);
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var (project, _) = TwentyLinks(TypeLaw.Gaus);
         stack = ChainStack.From(project, out var problem) ?? throw new InvalidOperationException(problem);
         mid = stack.Links.Select(k => (k.Increasing ? 1 : -1) * (k.ES + k.EI) / 2.0).ToArray();
         sigma = stack.Links.Select(k => (k.ES - k.EI) / 6.0).ToArray();

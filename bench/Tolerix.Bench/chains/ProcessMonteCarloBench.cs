@@ -23,16 +23,7 @@ public class ProcessMonteCarloBench
     [GlobalSetup]
     public void Setup()
     {
-        var random = new Random(3);
-        var closing = new Cell_RRC { Id = "K", typeCell = TypeSizeCell.ClosingLink, Quality = "", Tolerance = "" };
-        var links = Enumerable.Range(1, 20).Select(i =>
-        {
-            var ei = -random.Next(5, 80);
-            return new Cell_RRC { Id = "L" + i, Size = random.Next(5, 200), EI = ei, ES = ei + random.Next(5, 60), typeCell = TypeSizeCell.FreeFits, Quality = "", Tolerance = "" };
-        }).ToList();
-        ChainRing.Join(closing, links, j => j % 4 == 3);
-        project = new RRC2 { typeCalculate = TypeCalculateRRC.InverseTask, typeLaw = Law, t = 3 };
-        project.WorkPanel.Add([closing, .. links]);
+        (project, var links) = MonteCarloBench.TwentyLinks(Law);
         processes = new ChainProcesses { Limits = (150, -150) };
         foreach (var (k, i) in links.Select((k, i) => (k, i)))
         {

@@ -216,12 +216,8 @@ public sealed class TwoPanes : Behaviour
             ChildControlHeight = true,
             ChildForceExpandWidth = true,
             VerticalFit = ContentFit.PreferredSize,
-            AnchorMin = new(0, 1),
-            AnchorMax = new(1, 1),
-            Pivot = new(0, 1),
-            OffsetMin = new(0, 0),
-            OffsetMax = new(0, 0),
         };
+        Layout.TopOf(columns);
         scroll.SetContent(columns);
         results = columns.Add(Column("Results"));
         more = columns.Add(Column("ResultsMore"));

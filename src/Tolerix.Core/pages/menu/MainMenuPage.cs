@@ -63,12 +63,8 @@ public static class MainMenuPage
             ChildControlHeight = true,
             ChildForceExpandWidth = true,
             VerticalFit = ContentFit.PreferredSize,
-            AnchorMin = new(0, 1),
-            AnchorMax = new(1, 1),
-            Pivot = new(0, 1),
-            OffsetMin = new(0, 0),
-            OffsetMax = new(0, 0),
         };
+        Layout.TopOf(plate);
         list.SetContent(plate);
         lsd.PlateSave = plate;
         var label = area.Add(new Text("PanelLabel") { FontSize = Palette.FontBody, Color = Palette.TextMuted, Alignment = TextAnchor.MiddleCenter });

@@ -109,8 +109,10 @@ public static class Layout
         MinHeight = Palette.SectionHeight,
     };
 
-    private static void TopOf(Widget w)
+    /// <summary>Hangs <paramref name="w"/> from the top of its parent across its width: a scroll view's content.</summary>
+    public static void TopOf(Widget w)
     {
+        ArgumentNullException.ThrowIfNull(w);
         w.AnchorMin = new Vector2(0, 1);
         w.AnchorMax = new Vector2(1, 1);
         w.Pivot = new Vector2(0, 1);

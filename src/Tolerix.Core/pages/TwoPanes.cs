@@ -87,7 +87,7 @@ public sealed class TwoPanes : Behaviour
             for (var k = 1; k < flowing.Count; k++)
             {
                 // A caption or a title on a line of its own stays with the row it names.
-                if (!flowing[k].Active || flowing[k - 1] is Text) continue;
+                if (!flowing[k].Active || Names(flowing[k - 1])) continue;
                 var tallest = MathF.Max(Height(0, k), Height(k, flowing.Count));
                 if (tallest < best - 0.5f)
                 {
@@ -100,6 +100,10 @@ public sealed class TwoPanes : Behaviour
         for (var i = 0; i < flowing.Count; i++) (i < split ? first : second).Add(flowing[i]);
         second.Active = split < flowing.Count;
     }
+
+    // A bare text, or the kit's section title (with its unit) or caption row.
+    private static bool Names(Widget row) =>
+        row is Text || PageLayout.KindOf(row) is PageLayout.RowKind.Section or PageLayout.RowKind.UnitSection or PageLayout.RowKind.Caption;
 
     private float Height(int from, int to)
     {

@@ -103,6 +103,13 @@ public sealed class TwoPanesTests : PageFixture
         Settle();
         Assert.Equal(order, TabOrder());
 
+        // 25 H8/h8 splits just after the fit's title: the title goes on with its rows.
+        (fit.Otv.Quality, fit.Val.Tolerance, fit.Val.Quality) = ("8", "h", "8");
+        Open(PageNames.Fits, saved: fit, width: width, height: height, language: language);
+        var first = Page.Root.Find("ResultsScroll/Viewport/ResultsColumns/Results")!;
+        var last = Enumerable.Range(0, first.ChildCount).Select(first.GetChild).Last(w => w.Active);
+        Assert.False(PageLayout.KindOf(last) is PageLayout.RowKind.Section or PageLayout.RowKind.UnitSection or PageLayout.RowKind.Caption, $"{last} ends the first column");
+
         Open(PageNames.Tolerance, width: width, height: height, language: language);
         Assert.False(Page.Root.Find("ResultsScroll/Viewport/ResultsColumns/ResultsMore")!.Active);
     }
